@@ -1,0 +1,16 @@
+namespace LaneFire.Platform;
+
+/// <summary>Something attached to a game object: a renderer, a collider, a behaviour.</summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+
+    /// <summary>The object this is attached to; set when it is added.</summary>
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Engine Engine => GameObject.Engine;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+}

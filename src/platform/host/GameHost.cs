@@ -1,0 +1,63 @@
+namespace LaneFire.Platform;
+
+/// <summary>
+/// Runs the frame loop: backend input, then each input source (scripted input, autopilot), then
+/// the engine frame, then presentation; until the game quits, the window closes or the frame
+/// limit is reached. At the end the quit steps run (the settings store is saved).
+/// </summary>
+public sealed class GameHost
+{
+    private readonly InputFrame _input = new();
+    private readonly List<IInputSource> _sources = new();
+
+    public GameHost(Engine engine, IBackend backend)
+    {
+        Engine = engine;
+        Backend = backend;
+    }
+
+    public Engine Engine { get; }
+    public IBackend Backend { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Called after each frame with the frame number (screenshots, probes).</summary>
+    public Action<long>? AfterFrame { get; set; }
+
+    public void AddInput(IInputSource source) => _sources.Add(source);
+
+    /// <summary>Runs one frame; false once the game has quit or the window was closed.</summary>
+    public bool Step()
+    {
+        if (Engine.HasQuit)
+        {
+            return false;
+        }
+        if (Backend.CloseRequested)
+        {
+            Engine.Shutdown();
+            return false;
+        }
+        _input.Clear();
+        var start = Backend.BeginFrame(_input);
+        Frames++;
+        foreach (var source in _sources)
+        {
+            source.Fill(Frames, _input, Engine);
+        }
+        Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
+        Backend.EndFrame(Engine);
+        AfterFrame?.Invoke(Frames);
+        return !Engine.HasQuit;
+    }
+
+    /// <summary>Runs until quit, close, or <paramref name="maxFrames"/> frames (null: no limit); then runs the quit steps.</summary>
+    public void Run(long? maxFrames = null)
+    {
+        while ((maxFrames is null || Frames < maxFrames) && Step())
+        {
+        }
+        Engine.Shutdown();
+    }
+}

@@ -1,0 +1,9 @@
+namespace LaneFire.Platform;
+
+public enum InputEventType
+{
+    PointerDown,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}

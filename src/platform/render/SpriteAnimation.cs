@@ -1,0 +1,33 @@
+namespace LaneFire.Platform;
+
+/// <summary>
+/// Plays sprite frames on its object's renderer at a fixed rate of game time. When the last
+/// frame has shown for its time, the method named <see cref="EndEvent"/> is called by name on
+/// the object's behaviours (once), and a looping animation starts over.
+/// </summary>
+public sealed class SpriteAnimation : Component
+{
+    public SpriteAnimation(IReadOnlyList<Sprite> frames, float framesPerSecond, string? endEvent = null, bool loop = false)
+    {
+        if (frames.Count == 0)
+        {
+            throw new ArgumentException("an animation needs at least one frame", nameof(frames));
+        }
+        Frames = frames;
+        FramesPerSecond = framesPerSecond;
+        EndEvent = endEvent;
+        Loop = loop;
+    }
+
+    public IReadOnlyList<Sprite> Frames { get; }
+    public float FramesPerSecond { get; }
+    public string? EndEvent { get; }
+    public bool Loop { get; }
+
+    /// <summary>Seconds of game time played so far in the current cycle.</summary>
+    public float Elapsed { get; internal set; }
+
+    internal bool Ended { get; set; }
+
+    public int CurrentFrame => Math.Min(Frames.Count - 1, (int)(Elapsed * FramesPerSecond));
+}

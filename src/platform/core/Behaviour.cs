@@ -17,41 +17,41 @@ public abstract class Behaviour : Component
     protected Input Input => Engine.Input;
     protected Gui Gui => Engine.Gui;
 
-    protected internal virtual void OnCreate()
+    public virtual void OnCreate()
     {
     }
 
-    protected internal virtual void OnStart()
+    public virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnFrame()
+    public virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    public virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnGui()
+    public virtual void OnGui()
     {
     }
 
     /// <summary>Another 2D collider began to overlap one of this object's colliders.</summary>
-    protected internal virtual void OnContact2D(Collider2D other)
+    public virtual void OnContact2D(Collider2D other)
     {
     }
 
     /// <summary>Another 3D collider began to overlap one of this object's 3D colliders.</summary>
-    protected internal virtual void OnContact3D(Collider3D other)
+    public virtual void OnContact3D(Collider3D other)
     {
     }
 
-    protected internal virtual void OnQuit()
+    public virtual void OnQuit()
     {
     }
 
-    protected internal virtual void OnDisable()
+    public virtual void OnDisable()
     {
     }
 

@@ -534,9 +534,14 @@ public sealed class Engine
             var t = go.Transform;
             Vector3 p = t.Position;
             Vector3 s = t.LossyScale;
-            float w = r.Sprite?.WorldWidth ?? 1f, h = r.Sprite?.WorldHeight ?? 1f;
+            float w = (r.Sprite?.WorldWidth ?? 1f) * s.X, h = (r.Sprite?.WorldHeight ?? 1f) * s.Y;
+            Vector2 center = new(p.X, p.Y);
+            if (r.Sprite is { } sprite && (sprite.PivotX != 0.5f || sprite.PivotY != 0.5f))
+            {
+                center += Transform.Rotate(new Vector2((0.5f - sprite.PivotX) * w, (0.5f - sprite.PivotY) * h), t.Rotation);
+            }
             Color tint = material is null ? r.Color : r.Color * material.Color;
-            _spriteScratch.Add(new SpriteDraw(texture, new Vector2(p.X, p.Y), new Vector2(w * s.X, h * s.Y), t.Rotation, tint,
+            _spriteScratch.Add(new SpriteDraw(texture, center, new Vector2(w, h), t.Rotation, tint,
                 material?.TextureOffset ?? Vector2.Zero, p.Z, go.Name));
         }
         // Stable: equal z keeps creation order.

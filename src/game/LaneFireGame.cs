@@ -1,0 +1,28 @@
+using LaneFire.Game.Scenes;
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>Wires the game into an engine: its scenes, camera and process-start loading.</summary>
+public static class LaneFireGame
+{
+    /// <summary>World units from the bottom of the view to its top.</summary>
+    public const float ViewHeight = 17f;
+
+    /// <summary>The scene a plain start opens.</summary>
+    public static string FirstScene => GameController.SceneName;
+
+    /// <summary>Registers every scene and sets the camera; call once per engine before its first frame.</summary>
+    public static void Register(Engine engine)
+    {
+        engine.Camera.WorldHeight = ViewHeight;
+        engine.Scenes.Register(Level01Scene.Definition);
+        engine.Scenes.Register(ResultPlaceholderScene.Definition);
+    }
+
+    /// <summary>What a new process does once, before the first frame: bought upgrades are in force from the start.</summary>
+    public static void OnProcessStart(Engine engine) => UpgradeLevels.LoadAtProcessStart(engine.Settings);
+
+    /// <summary>An input source that plays the run by itself (--autoplay); null while the game has none.</summary>
+    public static IInputSource? CreateAutopilot(Engine engine) => null;
+}

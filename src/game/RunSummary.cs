@@ -1,0 +1,42 @@
+using System.Text;
+using System.Text.Json;
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>The one-line JSON report a headless run prints when it stops.</summary>
+public static class RunSummary
+{
+    public static string ToJson(Engine engine)
+    {
+        var tags = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var go in engine.Objects)
+        {
+            if (!go.IsRemoved && go.Tag.Length > 0)
+            {
+                tags[go.Tag] = tags.GetValueOrDefault(go.Tag) + 1;
+            }
+        }
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", engine.Time.FrameCount);
+            json.WriteString("scene", engine.CurrentScene);
+            json.WriteNumber("gameTime", engine.Time.Time);
+            json.WriteNumber("distance", GameController.distance);
+            json.WriteNumber("score", DisplayScore.enemyAndDistance);
+            json.WriteNumber("coins", coinMove.coinCollections);
+            json.WriteNumber("level", GameController.temp);
+            json.WriteNumber("health", PlayerMove.barLength);
+            json.WriteStartObject("tags");
+            foreach (var (tag, count) in tags)
+            {
+                json.WriteNumber(tag, count);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

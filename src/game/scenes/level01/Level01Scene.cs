@@ -1,0 +1,27 @@
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Scenes;
+
+/// <summary>The run: its controller, the road and the car, and the traffic.</summary>
+internal static class Level01Scene
+{
+    public static SceneDefinition Definition { get; } = new([GameController.SceneName], Build);
+
+    private static void Build(Engine engine)
+    {
+        var controller = engine.CreateObject("GameController", "GameController");
+        controller.Add(new GameController
+        {
+            pause = RunArt.PauseButton,
+            pauseWindow = RunArt.PauseWindow,
+            resume = RunArt.ResumeButton,
+            restart = RunArt.RestartButton,
+            mainMenu = RunArt.MainMenuButton,
+            PlayerCar01 = PlayerCarTemplates.Car1,
+            PlayerCar02 = PlayerCarTemplates.Car2,
+            PlayerCar03 = PlayerCarTemplates.Car3,
+            PlayerCar04 = PlayerCarTemplates.Car4,
+        });
+    }
+}

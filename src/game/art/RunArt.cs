@@ -65,4 +65,48 @@ public static class RunArt
     public static GuiStyle ResumeButton => ResumeStyle.Value;
     public static GuiStyle RestartButton => RestartStyle.Value;
     public static GuiStyle MainMenuButton => MainMenuStyle.Value;
+
+    // Traffic, hazards, pickups and effects (flat stand-ins until painted).
+    private static readonly Lazy<Sprite> EnemyCarSprite = new(() => Placeholder.Sprite("enemy car", 1.0f, 1.8f, Color.FromHex(0xC0392B)));
+    public static Sprite EnemyCar => EnemyCarSprite.Value;
+    public static Sprite EnemyCarVariant(int variant) => EnemyCar;
+    private static readonly Lazy<Sprite> TruckSprite = new(() => Placeholder.Sprite("truck", 1.25f, 2.7f, Color.FromHex(0x7F8C8D)));
+    public static Sprite Truck => TruckSprite.Value;
+    private static readonly Lazy<Sprite> ThirdKindSprite = new(() => Placeholder.Sprite("buggy", 0.8f, 1.3f, Color.FromHex(0x8E44AD)));
+    public static Sprite ThirdKind => ThirdKindSprite.Value;
+    private static readonly Lazy<Sprite> TankSprite = new(() => Placeholder.Sprite("tank", 1.3f, 1.7f, Color.FromHex(0x556B2F)));
+    public static Sprite Tank => TankSprite.Value;
+    private static readonly Lazy<Sprite> TankBombSprite = new(() => Placeholder.Sprite("bomb", 0.3f, 0.3f, Color.FromHex(0x222222)));
+    public static Sprite TankBomb => TankBombSprite.Value;
+    private static readonly Lazy<Sprite> DividerSprite = new(() => Placeholder.Sprite("divider", 1.4f, 0.6f, Color.FromHex(0xBDC3C7)));
+    public static Sprite Divider => DividerSprite.Value;
+    private static readonly Lazy<Sprite> RocketSprite = new(() => Placeholder.Sprite("rocket", 0.4f, 1.2f, Color.FromHex(0xE74C3C)));
+    public static Sprite Rocket => RocketSprite.Value;
+    private static readonly Lazy<Sprite> RocketWarningSprite = new(() => Placeholder.Sprite("rocket warning", 1.2f, 1.2f, Color.FromHex(0xF1C40F, 0.7f)));
+    public static Sprite RocketWarning => RocketWarningSprite.Value;
+    private static readonly Lazy<Sprite> RoadBlockSprite = new(() => Placeholder.Sprite("road block", 1.3f, 0.6f, Color.FromHex(0xE67E22)));
+    public static Sprite RoadBlock => RoadBlockSprite.Value;
+    private static readonly Lazy<Sprite> MagnetPickupSprite = new(() => Placeholder.Sprite("magnet pickup", 0.8f, 0.8f, Color.FromHex(0xE74C3C)));
+    public static Sprite MagnetPickup => MagnetPickupSprite.Value;
+    private static readonly Lazy<Sprite> BoostPickupSprite = new(() => Placeholder.Sprite("boost pickup", 0.8f, 0.8f, Color.FromHex(0x1ABC9C)));
+    public static Sprite BoostPickup => BoostPickupSprite.Value;
+    private static readonly Lazy<Sprite> PowerShotPickupSprite = new(() => Placeholder.Sprite("power shot pickup", 0.8f, 0.8f, Color.FromHex(0xF39C12)));
+    public static Sprite PowerShotPickup => PowerShotPickupSprite.Value;
+    private static readonly Lazy<Sprite> DoubleScorePickupSprite = new(() => Placeholder.Sprite("double score pickup", 0.8f, 0.8f, Color.FromHex(0x9B59B6)));
+    public static Sprite DoubleScorePickup => DoubleScorePickupSprite.Value;
+    private static readonly Lazy<Sprite> RepairPickupSprite = new(() => Placeholder.Sprite("repair pickup", 0.8f, 0.8f, Color.FromHex(0x2ECC71)));
+    public static Sprite RepairPickup => RepairPickupSprite.Value;
+    private static readonly Lazy<Sprite> CoinSprite = new(() => Placeholder.Sprite("coin", 0.5f, 0.5f, Color.FromHex(0xF5C542)));
+    public static Sprite Coin => CoinSprite.Value;
+    public static Sprite ScoreText(int points, bool doubled) => Placeholder.Sprite($"+{points}", 1.2f, 0.6f, Color.FromHex(doubled ? 0xB388FFu : 0xFFFFFFu));
+    private static readonly Lazy<Sprite> MagnetEffectSprite = new(() => Placeholder.Sprite("magnet effect", 1.9f, 1.9f, Color.FromHex(0xFF5555, 0.3f)));
+    public static Sprite MagnetEffect => MagnetEffectSprite.Value;
+    private static readonly Lazy<Sprite> EnemyHealthBarSprite = new(() => new Sprite(Placeholder.Texture("enemy health", 8, 2, Color.FromHex(0x2ECC71)), 0.25f, 0.03f, 0f, 0.5f));
+    public static Sprite EnemyHealthBar => EnemyHealthBarSprite.Value;
+    private static readonly Lazy<Sprite> HealthBarFrameSprite = new(() => new Sprite(Placeholder.Texture("health frame", 32, 4, Color.FromHex(0x111111, 0.8f)), 3.0f, 0.3f, 0f, 0.5f));
+    public static Sprite HealthBarFrame => HealthBarFrameSprite.Value;
+    private static readonly Lazy<Sprite> HealthBarFillSprite = new(() => new Sprite(Placeholder.Texture("health fill", 32, 4, Color.FromHex(0x2ECC71)), 3.0f, 0.3f, 0f, 0.5f));
+    public static Sprite HealthBarFill => HealthBarFillSprite.Value;
+    private static readonly Lazy<Sprite> HealthBarRedSprite = new(() => new Sprite(Placeholder.Texture("health red", 32, 4, Color.FromHex(0xE74C3C)), 3.0f, 0.3f, 0f, 0.5f));
+    public static Sprite HealthBarRed => HealthBarRedSprite.Value;
 }

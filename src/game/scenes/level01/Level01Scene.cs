@@ -23,5 +23,7 @@ internal static class Level01Scene
             PlayerCar03 = PlayerCarTemplates.Car3,
             PlayerCar04 = PlayerCarTemplates.Car4,
         });
+        RoadAndHud.AddTo(engine);
+        Traffic.AddTo(engine);
     }
 }

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace LaneFire.Bench;
+
+/// <summary>Runs a scenario: warm-up frames first, then each measured frame timed on its own.</summary>
+internal static class Runner
+{
+    public static Measurement Run(Scenario scenario)
+    {
+        var game = scenario.Setup();
+        for (int i = 0; i < scenario.WarmupFrames; i++)
+        {
+            game.RunFrame();
+        }
+        var ticks = new long[scenario.Frames];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < scenario.Frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.RunFrame();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(ticks);
+        double toMicros = 1e6 / Stopwatch.Frequency;
+        double median = ticks[ticks.Length / 2] * toMicros;
+        double p99 = ticks[Math.Min(ticks.Length - 1, (int)(ticks.Length * 0.99))] * toMicros;
+        int live = game.Engine.Objects.Count(o => !o.IsRemoved);
+        return new Measurement(scenario.Name, scenario.Frames, median, p99, (double)allocated / scenario.Frames, live);
+    }
+}

@@ -1,0 +1,49 @@
+using LaneFire.Platform;
+
+namespace LaneFire.Tests.Platform;
+
+public sealed class MessageTests
+{
+    [Fact]
+    public void A_message_reaches_every_behaviour_with_the_method_and_ignores_the_rest()
+    {
+        GameObject? go = null;
+        var game = EngineFixture.WithScene(e =>
+        {
+            go = e.CreateObject("target");
+            go.Add(new Receiver());
+            go.Add(new Receiver());
+            go.Add(new Deaf());
+        });
+        game.RunFrame();
+
+        game.Engine.SendMessage(go!, "Hear", "hello");
+        game.Engine.SendMessage(go!, "Ping");
+        game.Engine.SendMessage(go!, "Nobody");
+
+        Assert.All(go!.Behaviours.OfType<Receiver>(), r => Assert.Equal(["hello", "ping"], r.Heard));
+    }
+
+    [Fact]
+    public void An_argument_of_another_type_arrives_as_the_default()
+    {
+        GameObject? go = null;
+        var game = EngineFixture.WithScene(e => (go = e.CreateObject("t")).Add(new Receiver()));
+        game.RunFrame();
+        game.Engine.SendMessage(go!, "Hear", 42);
+        Assert.Equal(["(null)"], go!.Get<Receiver>()!.Heard);
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public List<string> Heard { get; } = new();
+
+        public void Hear(string? text) => Heard.Add(text ?? "(null)");
+
+        public void Ping() => Heard.Add("ping");
+    }
+
+    private sealed class Deaf : Behaviour
+    {
+    }
+}

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+
+namespace LaneFire.Platform;
+
+/// <summary>Listens for SIGINT, SIGTERM and SIGHUP and saves a store on each; see <see cref="FileSettingsStore.RegisterSignalFlush"/>.</summary>
+internal sealed class SignalFlush : IDisposable
+{
+    private readonly List<PosixSignalRegistration> _registrations = new(3);
+
+    public SignalFlush(FileSettingsStore store, Action<PosixSignalContext>? afterFlush)
+    {
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                _registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    store.FlushOnSignal(context.Signal);
+                    afterFlush?.Invoke(context);
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // This system does not deliver that signal; quit and Dispose still save.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations)
+        {
+            registration.Dispose();
+        }
+        _registrations.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace LaneFire.Game.Art;
+
+/// <summary>How the open ends of a stroke are finished.</summary>
+public enum LineCap
+{
+    Butt,
+    Round,
+    Square,
+}

@@ -1,0 +1,10 @@
+namespace LaneFire.Game.Art;
+
+/// <summary>How a stroke turns its corners.</summary>
+public enum LineJoin
+{
+    Round,
+
+    /// <summary>Sharp corners, cut flat where the point would reach beyond four half-widths.</summary>
+    Miter,
+}

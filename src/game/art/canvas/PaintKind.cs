@@ -1,0 +1,9 @@
+namespace LaneFire.Game.Art;
+
+/// <summary>What a <see cref="Paint"/> fills with.</summary>
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// the level, runs the boost, magnet and double-score timers, writes the road's speeds and the
 /// spawning mode every frame, shows the pause window and ends the run.
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed class GameController : AdEventsBehaviour
 {
     public const string SceneName = "level01";
     public const string ResultScene = "result";

@@ -1,18 +1,227 @@
+using System.Globalization;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>The main menu, host of the key refill clock.</summary>
-public sealed class Menu_Scripts : Behaviour
+/// <summary>
+/// The main menu: play, garage, credits and help, a quit window on the back key, and the host of
+/// the key refill clock (resumed at start, stepped every frame).
+/// </summary>
+public sealed class Menu_Scripts : AdEventsBehaviour
 {
+    public const string SceneName = "menuScenes";
+
     /// <summary>Keys held, 0 to 3; copy of "keys".</summary>
     public static int pressPlay;
 
     /// <summary>Seconds left on the key countdown.</summary>
     public static float timer;
 
+    /// <summary>Show the key display; menu start clears it.</summary>
     public static bool displayTime;
 
     /// <summary>The countdown as minutes and seconds.</summary>
     public static string textTime = string.Empty;
+
+    public Texture? menu_Page;
+    public Texture? credit_Page;
+    public Texture? help_Page;
+    public Texture? Box;
+    public Texture? key;
+    public GuiStyle? Play_Btn;
+    public GuiStyle? CarSelection_Btn;
+    public GuiStyle? Credit_Btn;
+    public GuiStyle? Help_Btn;
+    public GuiStyle? back;
+    public GuiStyle? font;
+    public Texture? quitWindow;
+    public GuiStyle? yes;
+    public GuiStyle? no;
+    public bool menu__Keys;
+    public bool credit_Show;
+    public bool help_Show;
+    public bool message;
+    public bool Quiting;
+    public bool menu_Btn;
+    public bool exit;
+    public int timer_Min;
+    public int timer_Sec;
+
+    private readonly Action _exitGame;
+    private int _textTimeMin = int.MinValue;
+    private int _textTimeSec = int.MinValue;
+
+    public Menu_Scripts() => _exitGame = exitGame;
+
+    public override void OnStart()
+    {
+        timer = KeyClock.Period - KeyClock.SecondsSinceSaved();
+        Quiting = false;
+        menu_Btn = true;
+        var settings = Engine.Settings;
+        pressPlay = settings.GetInt(ProfileKeys.Keys);
+        Engine.Log.Info(settings.GetInt(ProfileKeys.Keys).ToString(CultureInfo.InvariantCulture) + "in start");
+        menu__Keys = true;
+        credit_Show = false;
+        help_Show = false;
+        exit = true;
+        displayTime = false;
+        message = false;
+    }
+
+    public override void OnFrame()
+    {
+        if (exit && Input.GetKey(Key.Escape))
+        {
+            Quiting = true;
+        }
+        ClockStep();
+    }
+
+    // Counts the key countdown down and grants a key when it runs out, up to three.
+    private void ClockStep()
+    {
+        timer -= Time.DeltaTime;
+        int t = (int)timer;
+        timer_Min = t / 60;
+        timer_Sec = t % 60;
+        if (timer > 0)
+        {
+            return;
+        }
+        resetClock();
+        pressPlay = Saturating.Add(pressPlay, 1);
+        var settings = Engine.Settings;
+        if (pressPlay > 2)
+        {
+            pressPlay = KeyClock.MaxKeys;
+            settings.SetInt(ProfileKeys.Keys, KeyClock.MaxKeys);
+            timer = 0;
+        }
+        settings.SetInt(ProfileKeys.Keys, pressPlay);
+    }
+
+    /// <summary>Saves the current moment and restarts the key countdown from it.</summary>
+    public void resetClock()
+    {
+        TimeManager.instance?.SaveDate();
+        timer = KeyClock.Period - KeyClock.SecondsSinceSaved();
+    }
+
+    // Reopens the back key's way to the quit window.
+    private void exitGame() => exit = true;
+
+    public override void OnGui()
+    {
+        int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        UpdateTextTime();
+        if (menu__Keys)
+        {
+            StartRoutine(0.1f, _exitGame);
+            Gui.DrawTexture(new Rect(0, 0, w, h), menu_Page);
+            if (displayTime)
+            {
+                DrawKeyDisplay(w, h);
+            }
+            if (menu_Btn)
+            {
+                MenuButtons(w, h);
+            }
+        }
+        if (message)
+        {
+            Gui.Label(new Rect(w / 2 - w / 8f, h / 2 - h / 6f, w / 2 - w / 7.5f, h / 2 - h / 6f), "Wait for 5 minutes to replesh the key..");
+        }
+        if (credit_Show)
+        {
+            ShowPage(credit_Page, ref credit_Show);
+        }
+        if (help_Show)
+        {
+            ShowPage(help_Page, ref help_Show);
+        }
+        if (Quiting)
+        {
+            menu_Btn = false;
+            Gui.DrawTexture(new Rect(0, 0, w, h), quitWindow);
+            if (Gui.Button(new Rect(0.5f * w - w / 1.482f, h / 2.015f, w / 1.15f, h / 4.7f), yes))
+            {
+                Engine.Quit();
+            }
+            if (Gui.Button(new Rect(w / 3.2f, h / 2.04f, w / 1.2f, h / 4.65f), no))
+            {
+                Quiting = false;
+                menu_Btn = true;
+            }
+        }
+    }
+
+    private void MenuButtons(int w, int h)
+    {
+        if (Gui.Button(new Rect(w / 2 - w / 4.5f, h / 2 - h / 3f, w / 2.35f, h / 4.4f), Play_Btn))
+        {
+            Engine.LoadScene(GameController.SceneName);
+        }
+        if (Gui.Button(new Rect(w / 2 - w / 2.37f, h / 2 - h / 9.2f, w / 1.17f, h / 6.4f), CarSelection_Btn))
+        {
+            Engine.LoadScene(car_Selection.SceneName);
+        }
+        if (Gui.Button(new Rect(w / 2 - w / 2.87f, h / 2 + h / 22.8f, w / 1.4f, h / 6.4f), Credit_Btn))
+        {
+            credit_Show = true;
+        }
+        if (Gui.Button(new Rect(w / 2 - w / 3.5f, h / 2 + h / 5.2f, w / 1.75f, h / 6.4f), Help_Btn))
+        {
+            help_Show = true;
+        }
+    }
+
+    // The credits or the help page with its back button; the held back key also closes it.
+    private void ShowPage(Texture? page, ref bool shown)
+    {
+        int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        menu__Keys = false;
+        Quiting = false;
+        Gui.DrawTexture(new Rect(0, 0, w, h), page);
+        if (Gui.Button(new Rect(w / 13 + w / 2, h / 2 + h / 2.8f, w / 2.1f, h / 5.8f), back))
+        {
+            menu__Keys = true;
+            shown = false;
+        }
+        if (Input.GetKey(Key.Escape))
+        {
+            exit = false;
+            menu__Keys = true;
+            shown = false;
+        }
+    }
+
+    private void DrawKeyDisplay(int w, int h)
+    {
+        float y = h / 2 - h / 2f, width = w / 2 - w / 7.5f, height = h / 2 - h / 2.5f;
+        Gui.Label(new Rect(w / 2 - w / 8f, y, width, height), textTime, font);
+        Gui.DrawTexture(new Rect(w / 2 - w / 2.3f, y, width, height), Box);
+        if (pressPlay < 1 || pressPlay > 5)
+        {
+            return;
+        }
+        float keyY = h / 2 - h / 2.06f, keyW = w / 2 - w / 2.7f, keyH = h / 2 - h / 2.3f;
+        ReadOnlySpan<float> divisors = [2.22f, 2.6f, 3.15f, 4f, 5.4f];
+        for (int i = 0; i < pressPlay; i++)
+        {
+            Gui.DrawTexture(new Rect(w / 2 - w / divisors[i], keyY, keyW, keyH), key);
+        }
+    }
+
+    // The countdown text; built again only when the minutes or seconds change.
+    private void UpdateTextTime()
+    {
+        if (timer_Min == _textTimeMin && timer_Sec == _textTimeSec && textTime.Length > 0)
+        {
+            return;
+        }
+        _textTimeMin = timer_Min;
+        _textTimeSec = timer_Sec;
+        textTime = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", timer_Min, timer_Sec);
+    }
 }

@@ -1,9 +1,13 @@
+using System.Globalization;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>The result screen.</summary>
-public sealed class Result_Script : Behaviour
+/// <summary>
+/// The result screen: totals the run that just ended, banks its coins once per visit, raises
+/// the high score, and shows the figures.
+/// </summary>
+public sealed class Result_Script : AdEventsBehaviour
 {
     /// <summary>The coin balance; every change is written to "coins" at once.</summary>
     public static int savedCoins;
@@ -15,4 +19,78 @@ public sealed class Result_Script : Behaviour
 
     /// <summary>The run's coins are still to be banked in this visit.</summary>
     public static bool coinsCount;
+
+    public Texture? result;
+    public Texture? box;
+    public Texture? coin;
+    public GuiStyle? coinCollect;
+    public GuiStyle? done;
+    public GuiStyle? distanceTravelled;
+    public GuiStyle? killScore;
+    public GuiStyle? bonus;
+    public GuiStyle? totalScore_Style;
+    public GuiStyle? coinsCollected;
+    public GuiStyle? highScore_Style;
+
+    public override void OnStart()
+    {
+        var settings = Engine.Settings;
+        coinsCount = true;
+        if (!settings.HasKey(ProfileKeys.Coins))
+        {
+            settings.SetInt(ProfileKeys.Coins, savedCoins);
+        }
+        savedCoins = settings.GetInt(ProfileKeys.Coins);
+        if (!settings.HasKey(ProfileKeys.HighScore))
+        {
+            settings.SetInt(ProfileKeys.HighScore, HighScore);
+        }
+        HighScore = settings.GetInt(ProfileKeys.HighScore);
+        Engine.Log.Info("high score : " + HighScore.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public override void OnFrame()
+    {
+        if (Input.GetKey(Key.Escape))
+        {
+            Engine.LoadScene(car_Selection.SceneAlias);
+        }
+        bonusScore = DisplayScore.enemyAndDistance / 25;
+        enemyScore = Saturating.Add(enemyCar01_AI.score, truck_Move.scoreTruck);
+        totalScore = Saturating.Add(Saturating.Add(bonusScore, enemyScore), (int)GameController.distance);
+        Engine.Log.Info("SAVED coins : " + savedCoins.ToString(CultureInfo.InvariantCulture));
+        if (coinsCount)
+        {
+            savedCoins = Saturating.Add(savedCoins, coinMove.coinCollections);
+            Engine.Settings.SetInt(ProfileKeys.Coins, savedCoins);
+            coinsCount = false;
+        }
+        if (totalScore > HighScore)
+        {
+            HighScore = totalScore;
+            Engine.Settings.SetInt(ProfileKeys.HighScore, totalScore);
+            Engine.Log.Info("high score = " + HighScore.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public override void OnGui()
+    {
+        int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        Gui.DrawTexture(new Rect(0, 0, w, h), result);
+        Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
+        Gui.DrawTexture(new Rect(w / 2 - w / 6.35f, h / 2 - h / 2.04f, w / 17f, h / 29f), coin);
+        Gui.Label(new Rect(w / 2 + w / 17.5f, h / 2 - h / 2.04f, w / 17f, h / 29f), savedCoins, coinCollect);
+        float figureX = w / 2 + w / 4.35f, figureW = w / 6f, figureH = h / 11f;
+        Gui.Label(new Rect(figureX, h / 2 - h / 4.2f, figureW, figureH), GuiText.Of((int)GameController.distance, "m"), distanceTravelled);
+        Gui.Label(new Rect(figureX, h / 2 - h / 7.2f, figureW, figureH), enemyScore, killScore);
+        Gui.Label(new Rect(figureX, h / 2 - h / 27f, figureW, figureH), bonusScore, bonus);
+        Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
+        Gui.Label(new Rect(w / 2 + w / 4.8f, h / 2 + h / 6.22f, figureW, figureH), coinMove.coinCollections, coinsCollected);
+        Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
+        if (Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done))
+        {
+            Engine.LoadScene(Menu_Scripts.SceneName);
+            Engine.Log.Info("done is pressed .....");
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -7,4 +8,41 @@ public sealed class TimeManager : Behaviour
 {
     /// <summary>The date keeper created last.</summary>
     public static TimeManager? instance;
+
+    /// <summary>Local date and time of the last elapsed-time check.</summary>
+    public DateTime currentDate;
+
+    /// <summary>Settings key of the saved moment.</summary>
+    public string saveLocation = string.Empty;
+
+    public override void OnCreate()
+    {
+        instance = this;
+        saveLocation = ProfileKeys.LastSavedData1;
+    }
+
+    /// <summary>Seconds elapsed since the saved moment; a missing or unreadable one counts from the first tick of year 1.</summary>
+    public float checkDate()
+    {
+        var clock = Engine.Clock;
+        currentDate = clock.LocalNow();
+        string saved = Engine.Settings.GetString(saveLocation, ProfileKeys.LastSavedDataDefault);
+        if (!DateStamp.TryDecode(saved, clock, out DateTime oldDate))
+        {
+            // Only a hand-edited profile gets here: count as if no moment had been saved.
+            Engine.Log.Info($"saved moment \"{saved}\" is not a date stamp; counting from the start of year 1");
+            DateStamp.TryDecode(ProfileKeys.LastSavedDataDefault, clock, out oldDate);
+        }
+        Engine.Log.Info("old Date : " + oldDate.ToString(CultureInfo.InvariantCulture));
+        TimeSpan difference = new(currentDate.Ticks - oldDate.Ticks);
+        Engine.Log.Info("Difference : " + difference.ToString());
+        return (float)difference.TotalSeconds;
+    }
+
+    /// <summary>Saves the current moment as the start of the countdown.</summary>
+    public void SaveDate()
+    {
+        Engine.Settings.SetString(saveLocation, DateStamp.EncodeNow(Engine.Clock));
+        Engine.Log.Info("Saving the date to prefs : " + Engine.Clock.LocalNow().ToString(CultureInfo.InvariantCulture));
+    }
 }

@@ -2,9 +2,40 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>A test panel with its own key countdown.</summary>
+/// <summary>A test panel with its own key countdown, a "Start Time" button and the raw countdown value.</summary>
 public sealed class TimerForKeys : Behaviour
 {
     public static float timer;
     public static bool startTime;
+
+    public override void OnStart() => timer = KeyClock.Period - KeyClock.SecondsSinceSaved();
+
+    public override void OnFrame()
+    {
+        if (Input.GetKey(Key.Escape))
+        {
+            Engine.Quit();
+        }
+        timer -= Time.DeltaTime;
+        if (timer <= 0)
+        {
+            timer = 0;
+        }
+    }
+
+    /// <summary>Restarts the countdown from now.</summary>
+    public void resetClock()
+    {
+        TimeManager.instance?.SaveDate();
+        timer = KeyClock.Period - KeyClock.SecondsSinceSaved();
+    }
+
+    public override void OnGui()
+    {
+        if (Gui.Button(new Rect(20, 50, 100, 50), "Start Time"))
+        {
+            resetClock();
+        }
+        Gui.Label(new Rect(20, 300, 200, 100), GuiText.Of(timer), null);
+    }
 }

@@ -2,9 +2,17 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>The garage: browse, unlock and fit the cars.</summary>
-public sealed class car_Selection : Behaviour
+/// <summary>
+/// The garage: browse the four cars (the one shown is the next run's car), unlock cars 2 to 4
+/// with coins, and buy main-weapon levels, armor and side weapons for an available car.
+/// </summary>
+public sealed partial class car_Selection : AdEventsBehaviour
 {
+    public const string SceneName = "carSelection";
+
+    /// <summary>The name the result screen loads the garage under.</summary>
+    public const string SceneAlias = "CarSelection";
+
     public static bool storeButton;
     public static bool doneButton;
     public static bool doneBtn_Fade;
@@ -17,9 +25,12 @@ public sealed class car_Selection : Behaviour
     public static int unLocked02;
     public static int unLocked03;
 
+    /// <summary>1 while car 2, 3 or 4 is shown and locked: the unlock offer is drawn.</summary>
     public static int unLockCar01;
     public static int unLockCar02;
     public static int unLockCar03;
+
+    /// <summary>1 while car 2, 3 or 4 is shown and locked: the lock picture is drawn.</summary>
     public static int locked01;
     public static int locked02;
     public static int locked03;
@@ -50,4 +61,205 @@ public sealed class car_Selection : Behaviour
     public static int l;
     public static int m;
     public static int n;
+
+    public Texture? carSelection_Menu;
+    public Texture? box;
+    public Texture? coin;
+    public GuiStyle? MainWeapon_Btn;
+    public GuiStyle? MainWeapon_Btn01;
+    public GuiStyle? Armor_Btn;
+    public GuiStyle? Armor_Btn01;
+    public GuiStyle? sideWeapon_Btn;
+    public GuiStyle? sideWeapon_Btn01;
+    public GuiStyle? store_Btn;
+    public GuiStyle? Done_Btn;
+    public GuiStyle? Done_Btn01;
+    public GuiStyle? next_Btn;
+    public GuiStyle? previous_Btn;
+    public GuiStyle? coinCollect;
+    public GuiStyle? carValue;
+    public GuiStyle? buy;
+    public GuiStyle? buyWeapon;
+    public GuiStyle? backWeapon;
+    public GuiStyle? backEnough_Coins;
+    public GuiStyle? weaponState;
+    public GuiStyle? ok;
+    public Texture? EnoughCoins_Window;
+    public Texture? unLock_Text;
+    public Texture? car_01;
+    public Texture? car_02;
+    public Texture? car_03;
+    public Texture? car_04;
+    public Texture? car02_Gun;
+    public Texture? car04_Gun;
+    public Texture? car01_Armor;
+    public Texture? car02_Armor;
+    public Texture? car03_Armor;
+    public Texture? car04_Armor;
+    public Texture? car01_SideWeapons;
+    public Texture? car02_SideWeapons;
+    public Texture? car03_SideWeapons;
+    public Texture? car04_SideWeapons;
+    public Texture? cars_MainWeapon;
+    public Texture? locker;
+    public Texture? buyingWeapons;
+
+    private bool nextButton;
+    private bool previousButton;
+    private int i;
+    private bool exit;
+    private bool enoughCoins;
+
+    private readonly Action _startExit;
+
+    public car_Selection() => _startExit = startExit;
+
+    /// <summary>Index of the car shown, 0 to 3.</summary>
+    internal int CarIndex => i;
+
+    /// <summary>Escape may leave the garage.</summary>
+    internal bool ExitAllowed => exit;
+
+    /// <summary>The not-enough-coins window is open.</summary>
+    internal bool NotEnoughCoinsShown => enoughCoins;
+
+    internal bool NextShown => nextButton;
+
+    internal bool PreviousShown => previousButton;
+
+    public override void OnStart()
+    {
+        var settings = Engine.Settings;
+        Result_Script.savedCoins = settings.GetInt(ProfileKeys.Coins);
+        k = settings.GetInt(ProfileKeys.MainWeapon01);
+        l = settings.GetInt(ProfileKeys.MainWeapon02);
+        m = settings.GetInt(ProfileKeys.MainWeapon03);
+        n = settings.GetInt(ProfileKeys.MainWeapon04);
+        exit = true;
+        enoughCoins = false;
+        value = 0;
+        weaponsValue = 0;
+        Weapons = false;
+        unLockCar01 = unLockCar02 = unLockCar03 = 0;
+        locked01 = locked02 = locked03 = 0;
+        for (int car = 1; car <= 3; car++)
+        {
+            string lockKey = GarageTables.LockKeys[car]!;
+            if (!settings.HasKey(lockKey))
+            {
+                settings.SetInt(lockKey, 1);
+            }
+            UnLockedFlag(car) = settings.GetInt(lockKey);
+        }
+        buyWindow = false;
+        storeButton = true;
+        doneButton = true;
+        doneBtn_Fade = false;
+        nextButton = true;
+        previousButton = true;
+        for (int car = 0; car < 4; car++)
+        {
+            ArmorField(car) = settings.GetInt(GarageTables.ArmorKeys[car]);
+        }
+        for (int car = 0; car < 4; car++)
+        {
+            SideWeaponsField(car) = settings.GetInt(GarageTables.SideWeaponKeys[car]);
+        }
+        for (int car = 0; car < 4; car++)
+        {
+            MainWeaponOpenedField(car) = settings.GetInt(GarageTables.MainWeaponOpenedKeys[car]);
+        }
+    }
+
+    public override void OnFrame()
+    {
+        // Not while the purchase window is open: there the back key closes the window only.
+        if (exit && !buyWindow && Input.GetKey(Key.Escape))
+        {
+            Engine.LoadScene(Menu_Scripts.SceneName);
+        }
+        if (Result_Script.savedCoins <= 0)
+        {
+            Result_Script.savedCoins = 0;
+            Engine.Settings.SetInt(ProfileKeys.Coins, 0);
+        }
+        GameController.carNum = i;
+        if (i <= 0)
+        {
+            nextButton = true;
+            previousButton = false;
+        }
+        else if (i < 3)
+        {
+            nextButton = true;
+            previousButton = true;
+        }
+        else
+        {
+            nextButton = false;
+            previousButton = true;
+        }
+        if (!buyWindow)
+        {
+            StartRoutine(0.2f, _startExit);
+        }
+        if (i is >= 1 and <= 3)
+        {
+            bool locked = UnLockedFlag(i) != 0;
+            int flag = locked ? 1 : 0;
+            UnLockedFlag(i) = flag;
+            OfferFlag(i) = flag;
+            LockPictureFlag(i) = flag;
+            Weapons = !locked;
+        }
+        if (!Weapons)
+        {
+            doneButton = false;
+            doneBtn_Fade = true;
+        }
+    }
+
+    private void startExit() => exit = true;
+
+    public override void OnGui()
+    {
+        int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        Gui.DrawTexture(new Rect(0, 0, w, h), carSelection_Menu);
+        Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
+        Gui.DrawTexture(new Rect(w / 2 - w / 6.35f, h / 2 - h / 2.04f, w / 17f, h / 29f), coin);
+        Gui.Label(new Rect(w / 2 + w / 17.5f, h / 2 - h / 2.04f, w / 17f, h / 29f), Result_Script.savedCoins, coinCollect);
+        if (Weapons)
+        {
+            UpgradeButtons(w, h);
+        }
+        if (storeButton && Gui.Button(new Rect(w / 2 - w / 2.23f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), store_Btn))
+        {
+            Engine.LoadScene(storeScript.SceneName);
+        }
+        if (doneButton && Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn))
+        {
+            Engine.LoadScene(Menu_Scripts.SceneName);
+        }
+        if (doneBtn_Fade)
+        {
+            Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn01);
+        }
+        if (nextButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 + h / 3.75f, w / 3.2f, h / 7f), next_Btn))
+        {
+            i = Math.Min(i + 1, 3);
+        }
+        if (previousButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 - h / 3.45f, w / 3.2f, h / 7f), previous_Btn))
+        {
+            i = Math.Max(i - 1, 0);
+        }
+        DrawShownCar(w, h);
+        if (buyWindow)
+        {
+            PurchaseWindow(w, h);
+        }
+        if (enoughCoins)
+        {
+            NotEnoughCoinsWindow(w, h);
+        }
+    }
 }

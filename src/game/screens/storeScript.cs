@@ -2,9 +2,14 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>The store of the six boosts.</summary>
-public sealed class storeScript : Behaviour
+/// <summary>
+/// The store: six boosts bought with coins, each from level 0 to 10, each purchase dearer than
+/// the last; a bar of ten indicators per boost lights up to its level.
+/// </summary>
+public sealed class storeScript : AdEventsBehaviour
 {
+    public const string SceneName = "StoreScene";
+
     /// <summary>Upgrade levels 0 to 10.</summary>
     public static int enable_Boost;
     public static int enable_Magnet;
@@ -20,4 +25,211 @@ public sealed class storeScript : Behaviour
     public static int repair_Amount;
     public static int doubleScore_Amount;
     public static int doubleCoins_Amount;
+
+    public Texture? box;
+    public Texture? coin;
+    public GuiStyle? coinCollect;
+    public GameObject[] Boost_Up = [];
+    public GameObject[] Magnet_Up = [];
+    public GameObject[] PowerShot_Up = [];
+    public GameObject[] Repair_Up = [];
+    public GameObject[] DoubleScore_Up = [];
+    public GameObject[] DoubleCoin_Up = [];
+    public GuiStyle? boost_Btn;
+    public GuiStyle? magnet_Btn;
+    public GuiStyle? powerShot_Btn;
+    public GuiStyle? repair_Btn;
+    public GuiStyle? doubleScore_Btn;
+    public GuiStyle? doubleCoins_Btn;
+    public GuiStyle? boost_Price;
+    public GuiStyle? magnet_Price;
+    public GuiStyle? powerShot_Price;
+    public GuiStyle? repair_Price;
+    public GuiStyle? doubleScore_Price;
+    public GuiStyle? doubleCoins_Price;
+    public GuiStyle? Done_Btn;
+
+    public override void OnStart()
+    {
+        var settings = Engine.Settings;
+        Result_Script.savedCoins = settings.GetInt(ProfileKeys.Coins);
+        for (int b = 0; b < StoreTables.Count; b++)
+        {
+            Level(b) = settings.GetInt(StoreTables.LevelKeys[b]);
+        }
+        for (int b = 0; b < StoreTables.Count; b++)
+        {
+            Price(b) = settings.GetInt(StoreTables.PriceKeys[b]);
+        }
+        for (int b = 0; b < StoreTables.Count; b++)
+        {
+            var indicators = Indicators(b);
+            for (int j = 0; j < StoreTables.Levels; j++)
+            {
+                SetShown(indicators, j, false);
+            }
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (Input.GetKey(Key.Escape))
+        {
+            Engine.LoadScene(car_Selection.SceneName);
+        }
+        for (int b = 0; b < StoreTables.Count; b++)
+        {
+            int level = Level(b);
+            if (level is < 1 or > StoreTables.Levels)
+            {
+                continue;
+            }
+            var indicators = Indicators(b);
+            for (int j = 0; j < level; j++)
+            {
+                SetShown(indicators, j, true);
+            }
+        }
+    }
+
+    public override void OnGui()
+    {
+        int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
+        Gui.DrawTexture(new Rect(w / 2 - w / 6.35f, h / 2 - h / 2.04f, w / 17f, h / 29f), coin);
+        Gui.Label(new Rect(w / 2 + w / 15f, h / 2 - h / 2.04f, w / 17f, h / 29f), Result_Script.savedCoins, coinCollect);
+        for (int b = 0; b < StoreTables.Count; b++)
+        {
+            if (Level(b) == 0)
+            {
+                Price(b) = StoreTables.BasePrices[b];
+            }
+            if (Gui.Button(ButtonRect(b, w, h), ButtonStyle(b)) && Result_Script.savedCoins >= Price(b))
+            {
+                Buy(b);
+            }
+            Gui.Label(PriceRect(b, w, h), Price(b), PriceStyle(b));
+        }
+        if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn))
+        {
+            Engine.LoadScene(car_Selection.SceneName);
+        }
+    }
+
+    // One purchase: the level, the balance and the price, each written at once.
+    private void Buy(int b)
+    {
+        var settings = Engine.Settings;
+        string levelKey = StoreTables.LevelKeys[b], priceKey = StoreTables.PriceKeys[b];
+        int cap = StoreTables.BasePrices[b] * (StoreTables.Levels + 1);
+        Level(b) = Saturating.Add(Level(b), 1);
+        settings.SetInt(levelKey, Level(b));
+        Result_Script.savedCoins = Saturating.Subtract(Result_Script.savedCoins, Price(b));
+        settings.SetInt(ProfileKeys.Coins, Result_Script.savedCoins);
+        Price(b) = Saturating.Add(Price(b), StoreTables.BasePrices[b]);
+        if (Price(b) >= cap)
+        {
+            Price(b) = cap;
+            settings.SetInt(priceKey, cap);
+        }
+        settings.SetInt(priceKey, Price(b));
+        if (Level(b) >= StoreTables.Levels)
+        {
+            Level(b) = StoreTables.Levels;
+            settings.SetInt(levelKey, StoreTables.Levels);
+        }
+    }
+
+    private static void SetShown(GameObject[] indicators, int index, bool shown)
+    {
+        if (index < indicators.Length && indicators[index].Renderer is { } renderer)
+        {
+            renderer.Enabled = shown;
+        }
+    }
+
+    private static Rect ButtonRect(int b, int w, int h)
+    {
+        float y = b switch
+        {
+            0 => h / 2 - h / 3.9f,
+            1 => h / 2 - h / 6.5f,
+            2 => h / 2 - h / 20f,
+            3 => h / 2 + h / 22f,
+            4 => h / 2 + h / 6.6f,
+            _ => h / 2 + h / 3.9f,
+        };
+        return new Rect(w / 2 + w / 9.3f, y, w / 2.6f, h * 0.125f);
+    }
+
+    private static Rect PriceRect(int b, int w, int h)
+    {
+        float y = b switch
+        {
+            0 => h / 2 - h / 3.85f,
+            1 => h / 2 - h / 6.4f,
+            2 => h / 2 - h / 19f,
+            3 => h / 2 + h / 24f,
+            4 => h / 2 + h / 6.7f,
+            _ => h / 2 + h / 3.95f,
+        };
+        float x = b < 4 ? w / 2 + w / 8.2f : w / 2 + w / 9.3f;
+        return new Rect(x, y, w / 2.6f, h * 0.125f);
+    }
+
+    private static ref int Level(int b)
+    {
+        switch (b)
+        {
+            case 0: return ref enable_Boost;
+            case 1: return ref enable_Magnet;
+            case 2: return ref enable_PowerShot;
+            case 3: return ref enable_Repair;
+            case 4: return ref enable_DoubleScore;
+            default: return ref enable_DoubleCoins;
+        }
+    }
+
+    private static ref int Price(int b)
+    {
+        switch (b)
+        {
+            case 0: return ref boost_Amount;
+            case 1: return ref magnet_Amount;
+            case 2: return ref powerShot_Amount;
+            case 3: return ref repair_Amount;
+            case 4: return ref doubleScore_Amount;
+            default: return ref doubleCoins_Amount;
+        }
+    }
+
+    private GameObject[] Indicators(int b) => b switch
+    {
+        0 => Boost_Up,
+        1 => Magnet_Up,
+        2 => PowerShot_Up,
+        3 => Repair_Up,
+        4 => DoubleScore_Up,
+        _ => DoubleCoin_Up,
+    };
+
+    private GuiStyle? ButtonStyle(int b) => b switch
+    {
+        0 => boost_Btn,
+        1 => magnet_Btn,
+        2 => powerShot_Btn,
+        3 => repair_Btn,
+        4 => doubleScore_Btn,
+        _ => doubleCoins_Btn,
+    };
+
+    private GuiStyle? PriceStyle(int b) => b switch
+    {
+        0 => boost_Price,
+        1 => magnet_Price,
+        2 => powerShot_Price,
+        3 => repair_Price,
+        4 => doubleScore_Price,
+        _ => doubleCoins_Price,
+    };
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>
+/// The level menu: two buttons step an index 0 to 2 (the next run's car), the object carrying
+/// the screen glides to the matching height, and a play button starts a run.
+/// </summary>
+public sealed class carSelecting : Behaviour
+{
+    public const string SceneName = "level_Menu";
+
+    /// <summary>Height of the carrying object for index 0, 1 and 2.</summary>
+    public static readonly float[] Positions = [-2f, 6f, 13.5f];
+
+    public GuiStyle? up;
+    public GuiStyle? down;
+    public GuiStyle? play;
+    public GameObject? BG;
+
+    private int i;
+    private bool leftButton;
+    private bool rightButton;
+
+    /// <summary>The index, 0 to 2.</summary>
+    internal int Index => i;
+
+    internal bool UpShown => leftButton;
+
+    internal bool DownShown => rightButton;
+
+    public override void OnStart()
+    {
+        Time.TimeScale = 1f;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Engine.LoadScene(SceneName);
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (Input.GetKey(Key.Escape))
+        {
+            Engine.LoadScene(Menu_Scripts.SceneName);
+        }
+        GameController.carNum = i;
+        if (i <= 0)
+        {
+            leftButton = true;
+            rightButton = false;
+        }
+        else
+        {
+            rightButton = true;
+            leftButton = i == 1;
+        }
+    }
+
+    public override void OnGui()
+    {
+        int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        if (leftButton && Gui.Button(new Rect(w / 2 - w / 10, h / 4 + h / 2, w / 8, h / 14.3f), up))
+        {
+            i = Math.Min(i + 1, 2);
+        }
+        if (rightButton && Gui.Button(new Rect(w / 2 - w / 10, h / 2 - h / 4, w / 8, h / 14.3f), down))
+        {
+            i = Math.Max(i - 1, 0);
+        }
+        if (i is >= 0 and <= 2)
+        {
+            float y = Transform.Position.Y;
+            float f = Math.Clamp(5f * Time.DeltaTime, 0f, 1f);
+            Transform.Position = new Vector3(0f, y + (Positions[i] - y) * f, 0f);
+        }
+        if (Gui.Button(new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play))
+        {
+            Engine.LoadScene(GameController.SceneName);
+        }
+    }
+}

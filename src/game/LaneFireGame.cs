@@ -10,14 +10,18 @@ public static class LaneFireGame
     public const float ViewHeight = 17f;
 
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => GameController.SceneName;
+    public static string FirstScene => Menu_Scripts.SceneName;
 
     /// <summary>Registers every scene and sets the camera; call once per engine before its first frame.</summary>
     public static void Register(Engine engine)
     {
         engine.Camera.WorldHeight = ViewHeight;
         engine.Scenes.Register(Level01Scene.Definition);
-        engine.Scenes.Register(ResultPlaceholderScene.Definition);
+        engine.Scenes.Register(MenuScene.Definition);
+        engine.Scenes.Register(GarageScene.Definition);
+        engine.Scenes.Register(StoreScene.Definition);
+        engine.Scenes.Register(ResultScene.Definition);
+        engine.Scenes.Register(LevelMenuScene.Definition);
     }
 
     /// <summary>What a new process does once, before the first frame: bought upgrades are in force from the start.</summary>

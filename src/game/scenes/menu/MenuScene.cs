@@ -1,0 +1,33 @@
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Scenes;
+
+/// <summary>The main menu with the key refill clock's date keeper and the quit-moment keeper.</summary>
+internal static class MenuScene
+{
+    public static SceneDefinition Definition { get; } = new([Menu_Scripts.SceneName], Build);
+
+    private static void Build(Engine engine)
+    {
+        engine.CreateObject("TimeManager").Add(new TimeManager());
+        engine.CreateObject("Keys").Add(new Keys());
+        engine.CreateObject("Menu").Add(new Menu_Scripts
+        {
+            menu_Page = MenuArt.MenuPage,
+            credit_Page = MenuArt.CreditsPage,
+            help_Page = MenuArt.HelpPage,
+            Box = MenuArt.KeyBox,
+            key = MenuArt.KeyIcon,
+            Play_Btn = MenuArt.Play,
+            CarSelection_Btn = MenuArt.Garage,
+            Credit_Btn = MenuArt.Credits,
+            Help_Btn = MenuArt.Help,
+            back = MenuArt.Back,
+            font = MenuArt.Countdown,
+            quitWindow = MenuArt.QuitWindow,
+            yes = MenuArt.Yes,
+            no = MenuArt.No,
+        });
+    }
+}

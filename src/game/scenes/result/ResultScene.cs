@@ -1,0 +1,28 @@
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Scenes;
+
+/// <summary>The result screen of a finished run.</summary>
+internal static class ResultScene
+{
+    public static SceneDefinition Definition { get; } = new([GameController.ResultScene], Build);
+
+    private static void Build(Engine engine)
+    {
+        engine.CreateObject("Result").Add(new Result_Script
+        {
+            result = ResultArt.Background,
+            box = ScreenKit.CoinPanel,
+            coin = ScreenKit.CoinIcon,
+            coinCollect = ScreenKit.Balance,
+            done = ResultArt.Done,
+            distanceTravelled = ResultArt.Figure,
+            killScore = ResultArt.Figure,
+            bonus = ResultArt.Figure,
+            totalScore_Style = ResultArt.Total,
+            coinsCollected = ResultArt.Figure,
+            highScore_Style = ResultArt.HighScore,
+        });
+    }
+}

@@ -3,9 +3,11 @@ namespace LaneFire.Platform;
 /// <summary>
 /// Writes each line to standard output and, when a path is given, appends it to a log file.
 /// A log file that cannot be opened is reported once on standard output and skipped.
+/// Lines may come from any thread (the profile saver, signal handlers); they never interleave.
 /// </summary>
 public sealed class TextLog : ILog, IDisposable
 {
+    private readonly object _gate = new();
     private readonly TextWriter _console;
     private readonly StreamWriter? _file;
 
@@ -33,9 +35,18 @@ public sealed class TextLog : ILog, IDisposable
 
     public void Info(string line)
     {
-        _console.WriteLine(line);
-        _file?.WriteLine(line);
+        lock (_gate)
+        {
+            _console.WriteLine(line);
+            _file?.WriteLine(line);
+        }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+        }
+    }
 }

@@ -7,4 +7,30 @@ public sealed class boxScript : Behaviour
 {
     /// <summary>Colour step 0 to 5, shared by every box.</summary>
     public static int i;
+
+    public override void OnFrame()
+    {
+        if (!Input.GetKeyDown(Key.Space))
+        {
+            return;
+        }
+        i++;
+        Color? color = i switch
+        {
+            1 => Color.Green,
+            2 => Color.Red,
+            3 => Color.Blue,
+            4 => Color.Black,
+            5 => Color.White,
+            _ => null,
+        };
+        if (i >= 6)
+        {
+            i = 0;
+        }
+        if (color is { } c && GameObject.Renderer?.SharedMaterial is { } material)
+        {
+            material.Color = c;
+        }
+    }
 }

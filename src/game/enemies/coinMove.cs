@@ -1,3 +1,4 @@
+using System.Numerics;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -5,9 +6,54 @@ namespace LaneFire.Game;
 /// <summary>A coin: falls, flies to the car under the magnet, counts when touched.</summary>
 public sealed class coinMove : Behaviour
 {
+    /// <summary>Closer than this to the car, a coin under the magnet closes in on it.</summary>
+    public const float PullDistance = 8f;
+
     /// <summary>The magnet is active.</summary>
     public static bool magnet_Move;
 
     /// <summary>Coins picked up in the current or last run.</summary>
     public static int coinCollections;
+
+    /// <summary>The player's car, looked up every physics step; null while there is none.</summary>
+    public Transform? target;
+
+    public float speed = 3f;
+
+    public override void OnPhysicsStep() => target = Engine.FindWithTag(TrafficTags.Player)?.Transform;
+
+    public override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        // With no car on the road the magnet has nothing to pull towards: the coin just falls.
+        Transform? car = magnet_Move && target is not null && !target.GameObject.IsRemoved ? target : null;
+        if (car is not null)
+        {
+            Vector3 to = car.Position - Transform.Position;
+            if (to.X != 0f || to.Y != 0f)
+            {
+                // Local x axis towards the car.
+                Transform.Rotation = MathF.Atan2(to.Y, to.X) * (180f / MathF.PI);
+            }
+        }
+        float h = Engine.Random.Range(-dt, dt);
+        Transform.TranslateWorld(new Vector3(h, -3.2f * speed * dt, 0));
+        if (car is not null && Vector3.Distance(Transform.Position, car.Position) < PullDistance)
+        {
+            Transform.Position = Vector3.Lerp(Transform.Position, car.Position, Math.Clamp(speed * dt, 0f, 1f));
+        }
+        if (Transform.Position.Y <= -8.5f)
+        {
+            Engine.Destroy(GameObject);
+        }
+    }
+
+    public override void OnContact2D(Collider2D other)
+    {
+        if (other.Tag == TrafficTags.Player)
+        {
+            coinCollections++;
+            Engine.Destroy(GameObject);
+        }
+    }
 }

@@ -1,9 +1,10 @@
+using System.Numerics;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
 /// <summary>An enemy car driving down the road.</summary>
-public sealed class enemyCar01_AI : Behaviour
+public sealed class enemyCar01_AI : EnemyVehicle
 {
     /// <summary>Downward speed of every enemy car, units per second.</summary>
     public static float Speed;
@@ -15,4 +16,59 @@ public sealed class enemyCar01_AI : Behaviour
     public static int score;
 
     public static bool double_Score;
+
+    public Template? repair;
+    public Template? score_20;
+    public Template? score_x40;
+
+    protected override float MoveSpeed => Speed;
+
+    protected override float BulletDamage => GameController.levelUp_02 ? 2f : 2.5f;
+
+    protected override bool BreaksOnDivider => true;
+
+    protected override Vector3 BarScale(float r) => new(4f * r, 4f, 4f);
+
+    protected override void AfterMove()
+    {
+        if (speeding_AI)
+        {
+            Speed = Engine.FindWithTag(TrafficTags.EnemyTank) is not null ? 2f : 3f;
+        }
+    }
+
+    /// <summary>The ray probe ahead along the world forward axis; only logs what it meets.</summary>
+    public override void OnPhysicsStep()
+    {
+        if (Engine.Physics3D.Raycast(Transform.Position, Vector3.UnitZ, 25f, out _))
+        {
+            Engine.Log.Info("hiot the somethign,.....");
+        }
+    }
+
+    protected override void Score()
+    {
+        if (double_Score)
+        {
+            score += 40;
+            Create(score_x40);
+        }
+        else
+        {
+            score += 20;
+            Create(score_20);
+        }
+    }
+
+    public override void Drop()
+    {
+        if (!Roll(200, magnet, TrafficTags.Magnet)
+            || !Roll(250, boost, TrafficTags.Boost)
+            || !Roll(220, powerUp, TrafficTags.PowerUp)
+            || !Roll(230, DoubleScore, TrafficTags.DoubleScore))
+        {
+            return;
+        }
+        Roll(220, repair, TrafficTags.Repair);
+    }
 }

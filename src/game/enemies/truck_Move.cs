@@ -1,9 +1,10 @@
+using System.Numerics;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
 /// <summary>A truck driving down the road.</summary>
-public sealed class truck_Move : Behaviour
+public sealed class truck_Move : EnemyVehicle
 {
     public static float Speed;
 
@@ -11,4 +12,66 @@ public sealed class truck_Move : Behaviour
     public static int scoreTruck;
 
     public static bool doubleScore;
+
+    public Template? repair;
+    public Template? score_20;
+    public Template? score_x40;
+
+    protected override float MoveSpeed => Speed;
+
+    protected override float BulletDamage => GameController.levelUp_02 ? 2f : 2.2f;
+
+    protected override bool BreaksOnDivider => true;
+
+    protected override Vector3 BarScale(float r) => new(2.5f * r, 2.75f, 3f);
+
+    /// <summary>
+    /// The truck ladder: the controller's car speeds map to slower truck speeds. Exact comparisons
+    /// of single-precision values, each seeing the result of the one before.
+    /// </summary>
+    protected override void AfterMove()
+    {
+        if (Speed == 3.6f)
+        {
+            Speed = 1.7f;
+        }
+        if (Speed == 4.2f)
+        {
+            Speed = 2.7f;
+        }
+        if (Speed == 4.8f)
+        {
+            Speed = 3.7f;
+        }
+        if (Speed == 6f)
+        {
+            Speed = 4.7f;
+        }
+    }
+
+    protected override void Score()
+    {
+        if (doubleScore)
+        {
+            scoreTruck += 60;
+            Create(score_x40);
+        }
+        else
+        {
+            scoreTruck += 30;
+            Create(score_20);
+        }
+    }
+
+    public override void Drop()
+    {
+        if (!Roll(25, magnet, TrafficTags.Magnet)
+            || !Roll(30, boost, TrafficTags.Boost)
+            || !Roll(30, powerUp, TrafficTags.PowerUp)
+            || !Roll(230, DoubleScore, TrafficTags.DoubleScore))
+        {
+            return;
+        }
+        Roll(210, repair, TrafficTags.Repair);
+    }
 }

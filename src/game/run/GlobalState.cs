@@ -32,6 +32,8 @@ public static class GlobalState
         coinMove.magnet_Move = false;
         coinMove.coinCollections = 0;
         boxScript.i = 0;
+        RunTally.kills = 0;
+        RunTally.maxLevel = 0;
 
         spawn_Enemy.minTime = spawn_Enemy.StartMinTime;
         spawn_Enemy.maxTime = spawn_Enemy.StartMaxTime;

@@ -1,0 +1,55 @@
+using System.Numerics;
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>
+/// What a lane spawner sends as its rocket: a blinking warning near the top of the lane, then the
+/// rocket itself, launched from above the view, so the player sees it coming.
+/// </summary>
+public sealed class RocketLaunch : Behaviour
+{
+    public Template? rocket;
+
+    /// <summary>Seconds the warning shows before the launch.</summary>
+    public float warningSeconds = 1.4f;
+
+    /// <summary>World y of the warning sign.</summary>
+    public float warningY = 7f;
+
+    /// <summary>World y the rocket starts from, above the view.</summary>
+    public float launchY = 9.6f;
+
+    /// <summary>Blinks per second of the warning.</summary>
+    public float blinkRate = 6f;
+
+    private float _shown;
+
+    /// <summary>Seconds until the rocket leaves.</summary>
+    public float TimeToLaunch => MathF.Max(0f, warningSeconds - _shown);
+
+    public override void OnStart()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, warningY, p.Z);
+    }
+
+    public override void OnFrame()
+    {
+        _shown += Time.DeltaTime;
+        if (GameObject.Renderer is { } r)
+        {
+            r.Enabled = (int)(_shown * blinkRate * 2f) % 2 == 0;
+        }
+        if (_shown < warningSeconds)
+        {
+            return;
+        }
+        if (rocket is not null)
+        {
+            var p = Transform.Position;
+            Engine.Instantiate(rocket, new Vector3(p.X, launchY, p.Z), Transform.Rotation);
+        }
+        Engine.Destroy(GameObject);
+    }
+}

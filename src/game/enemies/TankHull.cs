@@ -1,0 +1,86 @@
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>
+/// The tank's body: rolls down to a holding line, holds there while its gun fires, then backs
+/// up out of the view and is gone. It soaks up the car's projectiles and dies when its life is
+/// spent, leaving a coin.
+/// </summary>
+public sealed class TankHull : Behaviour
+{
+    /// <summary>World y where the tank stops.</summary>
+    public float holdY = 5.8f;
+
+    /// <summary>Seconds spent at the holding line.</summary>
+    public float holdSeconds = 10f;
+
+    /// <summary>Units per second, arriving and leaving.</summary>
+    public float driveSpeed = 3.5f;
+
+    /// <summary>Leaving, the tank is removed once it is this high.</summary>
+    public float goneY = 17f;
+
+    public float bulletDamage = 1f;
+    public Template? explosion;
+    public Template? coin;
+
+    private float _held;
+    private bool _dead;
+
+    public override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        float y = Transform.Position.Y;
+        if (_held < holdSeconds)
+        {
+            if (y > holdY)
+            {
+                Transform.TranslateWorld(new(0, MathF.Max(-driveSpeed * dt, holdY - y), 0));
+            }
+            else
+            {
+                _held += dt;
+            }
+            return;
+        }
+        Transform.TranslateWorld(new(0, driveSpeed * dt, 0));
+        if (Transform.Position.Y >= goneY)
+        {
+            Engine.Destroy(GameObject);
+        }
+    }
+
+    public override void OnContact2D(Collider2D other)
+    {
+        if (other.Tag != TrafficTags.Bullet || _dead)
+        {
+            return;
+        }
+        // The armour stops the shell.
+        Engine.Destroy(other.GameObject);
+        var stats = GameObject.Get<enemyStats>();
+        if (stats is null)
+        {
+            return;
+        }
+        stats.enemyCurrLife -= bulletDamage;
+        if (stats.enemyCurrLife > 0)
+        {
+            return;
+        }
+        _dead = true;
+        stats.enemyCurrLife = 0;
+        var at = Transform.Position;
+        if (explosion is not null)
+        {
+            Engine.Instantiate(explosion, at, 0);
+        }
+        if (coin is not null)
+        {
+            Engine.Instantiate(coin, at, 0);
+        }
+        Engine.Destroy(GameObject);
+        RunTally.kills++;
+    }
+}

@@ -1,0 +1,44 @@
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Scenes;
+
+/// <summary>The road's hazards: the divider, the rocket with its warning, and the road block.</summary>
+internal static class HazardTemplates
+{
+    public static readonly Template Divider = new("divider", go =>
+    {
+        var sprite = RunArt.Divider;
+        go.Tag = TrafficTags.Divider;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new Divider_Mve { explosion = EffectTemplates.Explosion });
+    });
+
+    public static readonly Template Rocket = new("rocket", go =>
+    {
+        var sprite = RunArt.Rocket;
+        go.Tag = TrafficTags.Rocket;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new RocketMve { Speed = 13f, explosion = EffectTemplates.Explosion });
+    });
+
+    /// <summary>What a spawner sends as its rocket: a warning in the lane, then the rocket from above the view.</summary>
+    public static readonly Template RocketLauncher = new("rocketSpawner", go =>
+    {
+        go.Tag = TrafficTags.RocketWarning;
+        go.Add(new SpriteRenderer { Sprite = RunArt.RocketWarning });
+        go.Add(new RocketLaunch { rocket = Rocket });
+    });
+
+    /// <summary>A road block slides down at the road's speed; without a boost, touching it wrecks the car.</summary>
+    public static readonly Template RoadBlock = new("roadBlock", go =>
+    {
+        var sprite = RunArt.RoadBlock;
+        go.Tag = TrafficTags.RoadBlock;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new moveMagnet { selectOption = moveMagnet.RoadBlock, explosion = EffectTemplates.Explosion });
+    });
+}

@@ -1,0 +1,44 @@
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Scenes;
+
+/// <summary>What destroyed vehicles leave: the coin and the five pickups.</summary>
+internal static class PickupTemplates
+{
+    /// <summary>Pickups drift down at 3.2 (double score 3.5) times this, units per second.</summary>
+    public const float PickupSpeed = 1.2f;
+
+    public static readonly Template Magnet = Moving("magnet", TrafficTags.Magnet, moveMagnet.Magnet, () => RunArt.MagnetPickup);
+    public static readonly Template Boost = Moving("boost", TrafficTags.Boost, moveMagnet.Boost, () => RunArt.BoostPickup);
+    public static readonly Template PowerShot = Moving("powerUp", TrafficTags.PowerUp, moveMagnet.PowerShot, () => RunArt.PowerShotPickup);
+    public static readonly Template DoubleScore = Moving("doubleScore", TrafficTags.DoubleScore, moveMagnet.DoubleScore, () => RunArt.DoubleScorePickup);
+
+    /// <summary>Falls by its own small behaviour: a moving pickup's start would end a running boost.</summary>
+    public static readonly Template Repair = new("repair", go =>
+    {
+        var sprite = RunArt.RepairPickup;
+        go.Tag = TrafficTags.Repair;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Circle(sprite));
+        go.Add(new RepairFall { speed = PickupSpeed });
+    });
+
+    public static readonly Template Coin = new("coin", go =>
+    {
+        var sprite = RunArt.Coin;
+        go.Tag = TrafficTags.Coin;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Circle(sprite));
+        go.Add(new coinMove());
+    });
+
+    private static Template Moving(string name, string tag, int kind, Func<Sprite> sprite) => new(name, go =>
+    {
+        var picture = sprite();
+        go.Tag = tag;
+        go.Add(new SpriteRenderer { Sprite = picture });
+        go.Add(VehicleParts.Circle(picture));
+        go.Add(new moveMagnet { selectOption = kind, speed = PickupSpeed });
+    });
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Scenes;
+
+/// <summary>
+/// The enemy vehicles: cars in four colours, the truck, the third kind, and the tank with its
+/// bomb. Lives are set so a car at main-weapon level 0 kills a car in two hits (three at level
+/// 2, where projectiles do less), a truck in four and the third kind in four.
+/// </summary>
+internal static class VehicleTemplates
+{
+    public const int CarColours = 4;
+
+    private static readonly Template CarScore = EffectTemplates.Score(20, false);
+    private static readonly Template CarScoreDoubled = EffectTemplates.Score(40, true);
+    private static readonly Template TruckScore = EffectTemplates.Score(30, false);
+    private static readonly Template TruckScoreDoubled = EffectTemplates.Score(60, true);
+
+    private static readonly Template[] Cars = [Car(0), Car(1), Car(2), Car(3)];
+
+    /// <summary>An enemy car of colour 0 to 3.</summary>
+    public static Template EnemyCar(int colour) => Cars[colour % CarColours];
+
+    public static readonly Template Truck = new("truck", go =>
+    {
+        var sprite = RunArt.Truck;
+        go.Tag = TrafficTags.EnemyCar;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new enemyStats { enemyCurrLife = 8f, enemyMaxLife = 8f });
+        var bar = VehicleParts.HealthBar(go, sprite, new Vector3(2.5f, 2.75f, 3f));
+        go.Add(new truck_Move
+        {
+            explosion = EffectTemplates.Explosion,
+            coin = PickupTemplates.Coin,
+            boost = PickupTemplates.Boost,
+            magnet = PickupTemplates.Magnet,
+            powerUp = PickupTemplates.PowerShot,
+            DoubleScore = PickupTemplates.DoubleScore,
+            repair = PickupTemplates.Repair,
+            score_20 = TruckScore,
+            score_x40 = TruckScoreDoubled,
+            healthBar = bar,
+        });
+    });
+
+    /// <summary>A small, fast buggy that keeps its own speed whatever the road does.</summary>
+    public static readonly Template ThirdKind = new("buggy", go =>
+    {
+        var sprite = RunArt.ThirdKind;
+        go.Tag = TrafficTags.EnemyCar;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new enemyStats { enemyCurrLife = 2f, enemyMaxLife = 2f });
+        var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
+        go.Add(new testing
+        {
+            speed = 4.6f,
+            explosion = EffectTemplates.Explosion,
+            coin = PickupTemplates.Coin,
+            boost = PickupTemplates.Boost,
+            magnet = PickupTemplates.Magnet,
+            powerUp = PickupTemplates.PowerShot,
+            DoubleScore = PickupTemplates.DoubleScore,
+            healthBar = bar,
+        });
+    });
+
+    public static readonly Template TankBomb = new("tankBomb", go =>
+    {
+        var sprite = RunArt.TankBomb;
+        go.Tag = TrafficTags.EnemyBullet;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Circle(sprite));
+        go.Add(new TankBomb { speed = 6f });
+    });
+
+    /// <summary>The tank: rolls in, turns its whole body towards the car, fires bursts, backs away.</summary>
+    public static readonly Template Tank = new("tank", go =>
+    {
+        var sprite = RunArt.Tank;
+        go.Tag = TrafficTags.EnemyTank;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new enemyStats { enemyCurrLife = 10f, enemyMaxLife = 10f });
+        var muzzle = go.CreateChild("bombSpawn");
+        muzzle.Transform.LocalPosition = new Vector3(0, sprite.WorldHeight * 0.5f + 0.1f, 0);
+        go.Add(new enemy_Tank { bomb = TankBomb, bombSpawn = muzzle.Transform, fireRate = 0.45f });
+        go.Add(new TankHull { explosion = EffectTemplates.Explosion, coin = PickupTemplates.Coin });
+    });
+
+    private static Template Car(int colour) => new($"enemyCar_0{colour + 1}", go =>
+    {
+        var sprite = RunArt.EnemyCarVariant(colour);
+        go.Tag = TrafficTags.EnemyCar;
+        go.Add(new SpriteRenderer { Sprite = sprite });
+        go.Add(VehicleParts.Box(sprite));
+        go.Add(new enemyStats { enemyCurrLife = 5f, enemyMaxLife = 5f });
+        var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
+        go.Add(new enemyCar01_AI
+        {
+            explosion = EffectTemplates.Explosion,
+            coin = PickupTemplates.Coin,
+            boost = PickupTemplates.Boost,
+            magnet = PickupTemplates.Magnet,
+            powerUp = PickupTemplates.PowerShot,
+            DoubleScore = PickupTemplates.DoubleScore,
+            repair = PickupTemplates.Repair,
+            score_20 = CarScore,
+            score_x40 = CarScoreDoubled,
+            healthBar = bar,
+        });
+    });
+}

@@ -5,6 +5,6 @@ public enum LineJoin
 {
     Round,
 
-    /// <summary>Sharp corners, cut flat where the point would reach beyond four half-widths.</summary>
+    /// <summary>Sharp corners, cut flat where the point would reach too far (four half-widths on the canvas).</summary>
     Miter,
 }

@@ -217,6 +217,46 @@ public sealed class Shape
         return Close();
     }
 
+    /// <summary>Adds every contour of another shape, mapped by the transform.</summary>
+    public Shape Append(Shape other, in Matrix3x2 transform)
+    {
+        int pi = 0;
+        foreach (var verb in other._verbs)
+        {
+            int count = verb switch
+            {
+                ShapeVerb.Close => 0,
+                ShapeVerb.Quad => 2,
+                ShapeVerb.Cubic => 3,
+                _ => 1,
+            };
+            _verbs.Add(verb);
+            for (int i = 0; i < count; i++)
+            {
+                _points.Add(Vector2.Transform(other._points[pi++], transform));
+            }
+        }
+        _open = false;
+        return this;
+    }
+
+    /// <summary>A shape of the closed contours, one polygon each.</summary>
+    internal static Shape FromPolygons(Polylines polygons)
+    {
+        var shape = new Shape();
+        for (int c = 0; c < polygons.ContourCount; c++)
+        {
+            var pts = polygons.Contour(c);
+            shape.MoveTo(pts[0].X, pts[0].Y);
+            for (int i = 1; i < pts.Length; i++)
+            {
+                shape.LineTo(pts[i].X, pts[i].Y);
+            }
+            shape.Close();
+        }
+        return shape;
+    }
+
     /// <summary>Flattens the path, transformed, into line contours within <paramref name="tolerance"/> (output units).</summary>
     internal void Flatten(in Matrix3x2 transform, float tolerance, Polylines output)
     {

@@ -9,10 +9,12 @@ namespace LaneFire.Game.Art;
 /// </summary>
 internal static class Stroker
 {
-    private const float MiterLimit = 4f;
+    /// <summary>Miter limit of the canvas: corners sharper than it reach beyond four half-widths and are cut flat.</summary>
+    public const float DefaultMiterLimit = 4f;
 
     /// <param name="tolerance">Largest allowed deviation of round parts, in the units of the points.</param>
-    public static void Stroke(Polylines input, float width, LineCap cap, LineJoin join, float tolerance, Polylines output)
+    /// <param name="miterLimit">Longest miter point, in half-widths, before a corner is cut flat.</param>
+    public static void Stroke(Polylines input, float width, LineCap cap, LineJoin join, float tolerance, Polylines output, float miterLimit = DefaultMiterLimit)
     {
         float hw = width / 2f;
         if (hw <= 0)
@@ -58,7 +60,7 @@ internal static class Stroker
                 var p = pts[i];
                 var prev = pts[(i - 1 + pts.Length) % pts.Length];
                 var next = pts[(i + 1) % pts.Length];
-                Join(prev, p, next, hw, join, tolerance, output);
+                Join(prev, p, next, hw, join, miterLimit, tolerance, output);
             }
             if (!closed && cap == LineCap.Round)
             {
@@ -82,7 +84,7 @@ internal static class Stroker
         }
     }
 
-    private static void Join(Vector2 prev, Vector2 p, Vector2 next, float hw, LineJoin join, float tolerance, Polylines output)
+    private static void Join(Vector2 prev, Vector2 p, Vector2 next, float hw, LineJoin join, float miterLimit, float tolerance, Polylines output)
     {
         var d0 = Vector2.Normalize(p - prev);
         var d1 = Vector2.Normalize(next - p);
@@ -101,7 +103,7 @@ internal static class Stroker
             var mid = n0 + n1;
             float len = mid.Length();
             float cosHalf = len / 2f;
-            if (cosHalf > 1f / MiterLimit)
+            if (cosHalf > 1f / miterLimit)
             {
                 var tip = p + (mid / len * (hw / cosHalf));
                 Span<Vector2> kite = [p, p + (n0 * hw), tip, p + (n1 * hw)];

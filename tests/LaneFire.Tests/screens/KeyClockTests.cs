@@ -1,0 +1,189 @@
+using LaneFire.Game;
+using LaneFire.Platform;
+using LaneFire.Tests.Support;
+
+namespace LaneFire.Tests.Screens;
+
+[Collection("globals")]
+public sealed class KeyClockTests
+{
+    // A menu opened `secondsAgo` after the countdown's saved start, holding `keys` keys.
+    private static TestGame MenuAfter(double secondsAgo, int keys, double frameSeconds = 1.0 / 60.0, ISettingsStore? settings = null)
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame(frameSeconds: frameSeconds, settings: settings);
+        game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
+        game.Settings.SetInt(ProfileKeys.Keys, keys);
+        game.Clock.Advance(TimeSpan.FromSeconds(secondsAgo));
+        game.Load(Menu_Scripts.SceneName).RunFrame();
+        return game;
+    }
+
+    [Fact]
+    public void Half_a_second_left_grants_the_second_key_half_a_second_later_and_restarts_at_thirty()
+    {
+        var game = MenuAfter(29.5, keys: 1);
+        Assert.InRange(Menu_Scripts.timer, 0.45f, 0.5f);
+        Assert.Equal(1, Menu_Scripts.pressPlay);
+
+        int frames = game.RunUntil(() => Menu_Scripts.pressPlay == 2, maxFrames: 60);
+        Assert.InRange(frames, 28, 31);
+        Assert.Equal(2, game.Settings.GetInt(ProfileKeys.Keys));
+        Assert.Equal(30f, Menu_Scripts.timer, 3); // the clock did not move between the save and the check
+    }
+
+    [Fact]
+    public void Two_hours_away_give_exactly_one_key_then_the_next_thirty_seconds_later()
+    {
+        var game = MenuAfter(TimeSpan.FromHours(2).TotalSeconds, keys: 0, frameSeconds: 0.25);
+        Assert.Equal(1, Menu_Scripts.pressPlay);
+        Assert.Contains("Difference : 02:00:00", game.Log.Lines);
+
+        game.RunFrames(119);
+        Assert.Equal(1, Menu_Scripts.pressPlay);
+        game.RunFrame();
+        Assert.Equal(2, Menu_Scripts.pressPlay);
+        Assert.Equal(2, game.Settings.GetInt(ProfileKeys.Keys));
+    }
+
+    [Fact]
+    public void Full_keys_rewrite_the_saved_moment_every_frame_and_stay_at_three()
+    {
+        var store = new RecordingSettingsStore();
+        var game = MenuAfter(100, keys: 3, settings: store);
+        Assert.Equal(3, Menu_Scripts.pressPlay);
+        Assert.Equal(0f, Menu_Scripts.timer);
+
+        var moments = new List<string>();
+        for (int f = 0; f < 5; f++)
+        {
+            store.Writes.Clear();
+            game.Clock.Advance(TimeSpan.FromSeconds(1));
+            game.RunFrame();
+            moments.Add(game.Settings.GetString(ProfileKeys.LastSavedData1));
+            Assert.Equal([3, 3], store.IntWrites(ProfileKeys.Keys)); // written twice at the cap
+        }
+        Assert.Equal(5, moments.Distinct().Count());
+        Assert.Equal(DateStamp.EncodeNow(game.Clock), moments[^1]);
+        Assert.Equal(3, game.Settings.GetInt(ProfileKeys.Keys));
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("Saving the date to prefs : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_count_above_three_stays_until_the_next_grant_sets_three()
+    {
+        var game = MenuAfter(0, keys: 7, frameSeconds: 0.25);
+        Assert.Equal(7, Menu_Scripts.pressPlay);
+        game.RunFrames(100);
+        Assert.Equal(7, Menu_Scripts.pressPlay);
+        game.RunUntil(() => Menu_Scripts.pressPlay != 7, maxFrames: 40);
+        Assert.Equal(3, Menu_Scripts.pressPlay);
+        Assert.Equal(3, game.Settings.GetInt(ProfileKeys.Keys));
+    }
+
+    [Fact]
+    public void A_hand_edited_count_at_the_limit_does_not_wrap_when_a_key_is_granted()
+    {
+        var game = MenuAfter(60, keys: int.MaxValue);
+        Assert.Equal(3, Menu_Scripts.pressPlay);
+        Assert.Equal(3, game.Settings.GetInt(ProfileKeys.Keys));
+    }
+
+    [Fact]
+    public void With_time_stopped_the_countdown_stands_but_a_countdown_already_run_out_still_grants()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame();
+        game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
+        game.Clock.Advance(TimeSpan.FromSeconds(10));
+        game.Engine.Time.TimeScale = 0f;
+        game.Load(Menu_Scripts.SceneName).RunFrames(200);
+        Assert.Equal(20f, Menu_Scripts.timer, 3);
+        Assert.Equal(0, Menu_Scripts.pressPlay);
+
+        GlobalState.ResetToProcessStart();
+        var fresh = new TestGame();
+        fresh.Engine.Time.TimeScale = 0f;
+        fresh.Load(Menu_Scripts.SceneName).RunFrame();
+        Assert.Equal(1, Menu_Scripts.pressPlay);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("")]
+    [InlineData("99999999999999999999999")]
+    [InlineData("-1")]
+    public void An_unreadable_saved_moment_counts_as_none_and_grants_at_once(string saved)
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame();
+        game.Settings.SetString(ProfileKeys.LastSavedData1, saved);
+        game.Load(Menu_Scripts.SceneName).RunFrame();
+
+        Assert.Equal(1, Menu_Scripts.pressPlay);
+        Assert.Contains(game.Log.Lines, l => l.Contains("is not a date stamp", StringComparison.Ordinal));
+        Assert.Contains("old Date : 01/01/0001 00:00:00", game.Log.Lines);
+        Assert.Equal(DateStamp.EncodeNow(game.Clock), game.Settings.GetString(ProfileKeys.LastSavedData1));
+    }
+
+    [Fact]
+    public void The_date_keeper_logs_the_saved_moment_and_the_difference()
+    {
+        var game = MenuAfter(90.5, keys: 0);
+        // The test clock runs two hours ahead of UTC: the saved moment is 14:00 local.
+        Assert.Contains("old Date : 06/01/2026 14:00:00", game.Log.Lines);
+        Assert.Contains("Difference : 00:01:30.5000000", game.Log.Lines);
+        Assert.Equal("lastSavedData1", TimeManager.instance!.saveLocation);
+    }
+
+    [Fact]
+    public void The_quit_moment_is_saved_at_quit_and_reported_at_the_next_start()
+    {
+        GlobalState.ResetToProcessStart();
+        var first = new TestGame();
+        first.Load(Menu_Scripts.SceneName).RunFrame();
+        Assert.DoesNotContain(first.Log.Lines, l => l.StartsWith("oldDate: ", StringComparison.Ordinal));
+        first.Engine.Shutdown();
+        string saved = first.Settings.GetString(ProfileKeys.SysString);
+        Assert.Equal(DateStamp.EncodeNow(first.Clock), saved);
+        Assert.Contains("Saving this date to prefs: 06/01/2026 14:00:00", first.Log.Lines);
+
+        GlobalState.ResetToProcessStart();
+        var second = new TestGame();
+        second.Settings.SetString(ProfileKeys.SysString, saved);
+        second.Clock.Advance(TimeSpan.FromMinutes(3));
+        second.Load(Menu_Scripts.SceneName).RunFrame();
+        Assert.Contains("oldDate: 06/01/2026 14:00:00", second.Log.Lines);
+        Assert.Contains("Difference: 00:03:00", second.Log.Lines);
+    }
+
+    [Fact]
+    public void The_test_panel_counts_its_own_countdown_restarts_it_and_quits_on_the_back_key()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame(registerGame: false, frameSeconds: 0.25);
+        game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
+        game.Clock.Advance(TimeSpan.FromSeconds(20));
+        game.Engine.Scenes.Register(new SceneDefinition(["panel"], e =>
+        {
+            e.CreateObject("TimeManager").Add(new TimeManager());
+            e.CreateObject("Panel").Add(new TimerForKeys());
+        }));
+        game.Load("panel").RunFrame();
+        Assert.Equal(9.75f, TimerForKeys.timer, 3);
+        Assert.Equal("9.75", Assert.Single(game.Engine.DrawList.Gui, g => g.Kind == GuiDrawKind.Label).Text.ToString());
+
+        game.RunFrames(40);
+        Assert.Equal(0f, TimerForKeys.timer);
+        Assert.Equal(0, game.Settings.GetInt(ProfileKeys.Keys)); // the panel grants nothing
+
+        game.ClickNow(new Rect(20, 50, 100, 50));
+        Assert.Equal(30f, TimerForKeys.timer, 3);
+        Assert.Equal(DateStamp.EncodeNow(game.Clock), game.Settings.GetString(ProfileKeys.LastSavedData1));
+        Assert.Contains(game.Engine.DrawList.Gui, g => g.Kind == GuiDrawKind.Button && g.Text.ToString() == "Start Time");
+
+        game.Press(Key.Escape);
+        game.RunFrame();
+        Assert.True(game.Engine.HasQuit);
+    }
+}

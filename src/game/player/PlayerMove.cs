@@ -1,15 +1,58 @@
+using System.Numerics;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>The player's car.</summary>
+/// <summary>
+/// The player's car: set-up from the saved profile, the sideways glide after the pointer, the
+/// clamp to its bounds, the main and side weapons with the power shot, the click probe, and the
+/// contact rules for damage, repair, death and the magnet field.
+/// </summary>
 public sealed class PlayerMove : Behaviour
 {
+    /// <summary>Object names of the four cars; the car, its weapons and its damage go by them.</summary>
+    public const string Car1Name = "PlayerCar_001(Clone)";
+    public const string Car2Name = "PlayerCar_002(Clone)";
+    public const string Car3Name = "PlayerCar_003(Clone)";
+    public const string Car4Name = "PlayerCar_004(Clone)";
+
+    /// <summary>Message sent to the object under the pointer when the button goes down.</summary>
+    public const string LeftClickMessage = "OnLeftClick";
+
+    public Boundary boundary = new();
+    public Template? Explosion;
+    public Template? bullet;
+    public Template? magnetEffect;
+
     /// <summary>Health of the car, 1 full, 0 dead.</summary>
     public static float barLength;
 
+    /// <summary>Main muzzles (car 4 fires from both); a missing muzzle fires from the car itself.</summary>
+    public Transform? bulletSpawn01;
+    public Transform? bulletSpawn02;
+    public Transform? sideShooter01;
+    public Transform? sideShooter02;
+
+    /// <summary>Seconds between two shots of the main weapon.</summary>
+    public float fireRate;
+
+    // 0 normal, 1 power shot, 2 power shot with one lost shot pending.
+    private int shootType;
+    private float shootTimer;
+    private float nextFire;
+    private Vector3 pos;
+
     /// <summary>Contacts harm the car (false during a boost).</summary>
     public static bool destroy;
+
+    /// <summary>1: single-muzzle pattern (cars 1 to 3); 2: twin-muzzle pattern (car 4).</summary>
+    public int selectShooting;
+
+    public Sprite? car;
+    public Sprite? carWithArmor;
+    public Sprite? carArmorAndSideweapons;
+    public Sprite? carwithSideweapons;
+    private SpriteRenderer? spriteRenderer_01;
 
     public static bool gameOVer;
 
@@ -19,6 +62,28 @@ public sealed class PlayerMove : Behaviour
     public static int playerWith_AW03;
     public static int playerWith_AW04;
 
+    private GameObject? leftClickedObject;
+    private GetFrontmostRaycastHitResult frontmostRaycastHit;
+
+    private readonly List<RaycastHit2D> _hits = new(4);
+
+    /// <summary>What the click probe found under the pointer.</summary>
+    public readonly record struct GetFrontmostRaycastHitResult(RaycastHit2D rayCastHit2D, bool nothingClicked);
+
+    internal GetFrontmostRaycastHitResult FrontmostRaycastHit => frontmostRaycastHit;
+
+    internal GameObject? LeftClickedObject => leftClickedObject;
+
+    /// <summary>Car 1 to 4 by its object name; 0 for any other name.</summary>
+    public static int CarNumber(string objectName) => objectName switch
+    {
+        Car1Name => 1,
+        Car2Name => 2,
+        Car3Name => 3,
+        Car4Name => 4,
+        _ => 0,
+    };
+
     public override void OnStart()
     {
         playerWith_AW01 = Engine.Settings.GetInt(ProfileKeys.PlayerType01);
@@ -26,7 +91,265 @@ public sealed class PlayerMove : Behaviour
         playerWith_AW03 = Engine.Settings.GetInt(ProfileKeys.PlayerType03);
         playerWith_AW04 = Engine.Settings.GetInt(ProfileKeys.PlayerType04);
         barLength = 1f;
+        pos = Transform.Position;
         destroy = true;
         gameOVer = false;
+        spriteRenderer_01 = GameObject.Renderer;
+        if (spriteRenderer_01 is not null && car is not null)
+        {
+            spriteRenderer_01.Sprite = car;
+        }
     }
+
+    public override void OnFrame()
+    {
+        var t = Transform;
+        Vector3 here = t.Position;
+        if (Input.PointerHeld)
+        {
+            Vector3 world = Engine.Camera.ScreenToWorld(new Vector3(Input.PointerPosition, 0f));
+            pos = new Vector3(world.X, here.Y, here.Z);
+        }
+        else
+        {
+            pos = here;
+        }
+        t.Position = Glide(here, pos, Math.Clamp(PlayerTuning.GlideRate * Time.DeltaTime, 0f, 1f));
+
+        if (Input.GetButton(Input.Fire1) && Time.Time > nextFire)
+        {
+            shoot();
+            if (ShowsSideWeapons())
+            {
+                sideShooting();
+            }
+        }
+
+        shootTimer -= Time.DeltaTime;
+        if (shootTimer < 0f)
+        {
+            shootType = 0;
+        }
+
+        ShowEquipment();
+
+        if (Input.PointerWentDown)
+        {
+            frontmostRaycastHit = GetFrontmostRaycastHit();
+            if (!frontmostRaycastHit.nothingClicked && frontmostRaycastHit.rayCastHit2D.Collider is { } hit)
+            {
+                leftClickedObject = hit.GameObject;
+                Engine.SendMessage(leftClickedObject, LeftClickMessage, frontmostRaycastHit);
+            }
+        }
+    }
+
+    public override void OnPhysicsStep()
+    {
+        Vector3 p = Transform.Position;
+        Transform.Position = new Vector3(
+            Clamp(p.X, boundary.xMin, boundary.xMax),
+            Clamp(p.Y, boundary.yMin, boundary.yMax),
+            PlayerTuning.CarZ);
+    }
+
+    /// <summary>The first collider under the pointer (in the order the point query reports them), or an all-zero hit.</summary>
+    public GetFrontmostRaycastHitResult GetFrontmostRaycastHit()
+    {
+        Vector3 world = Engine.Camera.ScreenToWorld(new Vector3(Input.PointerPosition, 0f));
+        Engine.Physics2D.PointQuery(new Vector2(world.X, world.Y), _hits);
+        return _hits.Count > 0 ? new GetFrontmostRaycastHitResult(_hits[0], false) : new GetFrontmostRaycastHitResult(default, true);
+    }
+
+    /// <summary>Starts the power shot, or restarts it with one lost shot pending; the power-shot pickup calls it.</summary>
+    public void PowerUpShooting()
+    {
+        shootType++;
+        shootTimer = PlayerTuning.PowerShotDuration(storeScript.enable_PowerShot);
+        shootType = Math.Clamp(shootType, 0, 2);
+    }
+
+    public override void OnContact2D(Collider2D other)
+    {
+        string tag = other.Tag;
+        if (destroy)
+        {
+            TakeDamage(tag);
+        }
+        if (tag == PlayerTags.Repair)
+        {
+            Engine.Destroy(other.GameObject);
+            barLength = barLength >= 1f ? 1f : MathF.Min(1f, barLength + PlayerTuning.RepairAmount(storeScript.enable_Repair));
+        }
+        if (barLength <= 0f)
+        {
+            gameOVer = true;
+            if (Explosion is not null)
+            {
+                Engine.Instantiate(Explosion, Transform.Position, Transform.Rotation);
+            }
+            Engine.Destroy(GameObject);
+        }
+        if (tag == PlayerTags.Magnet && magnetEffect is not null)
+        {
+            Vector3 here = Transform.Position;
+            var effect = Engine.Instantiate(magnetEffect, new Vector3(here.X, here.Y, PlayerTuning.MagnetEffectZ), Transform.Rotation, GameObject);
+            Engine.Destroy(effect, PlayerTuning.MagnetEffectDuration(storeScript.enable_Magnet));
+        }
+    }
+
+    private void TakeDamage(string tag)
+    {
+        int number = CarNumber(GameObject.Name);
+        if (number == 0)
+        {
+            return;
+        }
+        var table = PlayerTuning.Damage[number - 1];
+        bool side = ShowsSideWeapons();
+        float damage;
+        if (tag == PlayerTags.EnemyCar)
+        {
+            damage = side ? table.EnemyCarSide : table.EnemyCar;
+        }
+        else if (tag == PlayerTags.EnemyBullet)
+        {
+            damage = side ? table.EnemyBulletSide : table.EnemyBullet;
+        }
+        else if (moveMagnet.collides)
+        {
+            // A road block was hit without the boost: every contact costs everything until the next pickup resets the flag.
+            damage = PlayerTuning.RoadBlockDamage;
+        }
+        else if (tag == PlayerTags.Rocket)
+        {
+            damage = side ? table.RocketSide : table.Rocket;
+        }
+        else
+        {
+            return;
+        }
+        barLength += damage;
+        if (barLength <= 0f)
+        {
+            barLength = 0f;
+        }
+    }
+
+    private void shoot()
+    {
+        nextFire = Time.Time + fireRate;
+        int number = CarNumber(GameObject.Name);
+        float[][] normal, power;
+        int level;
+        if (selectShooting == 1 && number is >= 1 and <= 3)
+        {
+            level = number == 1 ? car_Selection.k : number == 2 ? car_Selection.l : car_Selection.m;
+            normal = PlayerShotPatterns.SingleNormal;
+            power = PlayerShotPatterns.SinglePower;
+        }
+        else if (selectShooting == 2 && number == 4)
+        {
+            level = car_Selection.n;
+            normal = PlayerShotPatterns.TwinNormal;
+            power = PlayerShotPatterns.TwinPower;
+        }
+        else
+        {
+            return;
+        }
+        if (level < 0 || level >= normal.Length)
+        {
+            return;
+        }
+        float[] row;
+        if (shootType == 0)
+        {
+            row = normal[level];
+        }
+        else if (shootType == 1)
+        {
+            row = power[level];
+        }
+        else
+        {
+            // The first shot after a second power-up is lost.
+            shootType = 1;
+            return;
+        }
+        FireSpread(bulletSpawn01, row);
+        if (selectShooting == 2)
+        {
+            FireSpread(bulletSpawn02, row);
+        }
+    }
+
+    private void FireSpread(Transform? muzzle, float[] offsets)
+    {
+        if (bullet is null)
+        {
+            return;
+        }
+        var from = muzzle ?? Transform;
+        Vector3 origin = from.Position;
+        float rotation = from.Rotation;
+        foreach (float dx in offsets)
+        {
+            Engine.Instantiate(bullet, new Vector3(origin.X + dx, origin.Y, origin.Z), rotation);
+        }
+    }
+
+    private void sideShooting()
+    {
+        nextFire = Time.Time + fireRate;
+        if (bullet is null)
+        {
+            return;
+        }
+        Engine.Instantiate(bullet, (sideShooter01 ?? Transform).Position, PlayerTuning.SideShotDegrees);
+        Engine.Instantiate(bullet, (sideShooter02 ?? Transform).Position, -PlayerTuning.SideShotDegrees);
+    }
+
+    private bool ShowsSideWeapons() =>
+        spriteRenderer_01?.Sprite is { } shown
+        && (ReferenceEquals(shown, carwithSideweapons) || ReferenceEquals(shown, carArmorAndSideweapons));
+
+    private void ShowEquipment()
+    {
+        int code;
+        switch (CarNumber(GameObject.Name))
+        {
+            case 1:
+                code = playerWith_AW01;
+                break;
+            case 2:
+                code = playerWith_AW02;
+                break;
+            case 3:
+                code = playerWith_AW03;
+                break;
+            case 4:
+                code = playerWith_AW04;
+                break;
+            default:
+                return;
+        }
+        Sprite? look = code switch
+        {
+            1 => carWithArmor,
+            2 => carArmorAndSideweapons,
+            3 => carwithSideweapons,
+            _ => null,
+        };
+        if (look is not null && spriteRenderer_01 is not null)
+        {
+            spriteRenderer_01.Sprite = look;
+        }
+    }
+
+    // Exact at both ends: a coordinate already at the target stays put, and a full step lands on it.
+    private static Vector3 Glide(Vector3 from, Vector3 to, float t) => t >= 1f ? to : from + (to - from) * t;
+
+    // Never throws on a box whose bounds are the wrong way round.
+    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using LaneFire.Game.Art;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -5,7 +7,72 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The road background, the score display and the health bar of the run.</summary>
 internal static class RoadAndHud
 {
+    /// <summary>The road lies behind everything else.</summary>
+    public const float RoadZ = 10f;
+
+    /// <summary>Left end and height of the health bar: bottom left, below the car, drawn over the traffic.</summary>
+    public static readonly Vector3 HealthBarPosition = new(-4.45f, -8.05f, -1f);
+
+    /// <summary>Each part of the bar lies this much nearer than the one below it.</summary>
+    public const float HealthBarLayer = 0.01f;
+
+    /// <summary>Text height as a share of the score and coin label rectangles.</summary>
+    public const float ScoreFontScale = 0.42f;
+    public const float CoinFontScale = 0.34f;
+
+    private static readonly Lazy<Sprite> RoadSprite = new(() => new Sprite(RunArt.Road, RunArt.RoadWorldWidth, RunArt.RoadWorldHeight));
+
+    private static readonly Lazy<GuiStyle> ScoreStyle = new(() => new GuiStyle("distance")
+    {
+        TextColor = Color.FromHex(0xFFF4D6),
+        Shadow = Color.FromHex(0x000000, 0.75f),
+        FontScale = ScoreFontScale,
+        Alignment = TextAlign.MiddleRight,
+    });
+
+    private static readonly Lazy<GuiStyle> CoinStyle = new(() => new GuiStyle("coins_Collection")
+    {
+        TextColor = Color.FromHex(0xFFD54A),
+        Shadow = Color.FromHex(0x000000, 0.75f),
+        FontScale = CoinFontScale,
+        Alignment = TextAlign.MiddleRight,
+    });
+
     public static void AddTo(Engine engine)
     {
+        AddRoad(engine);
+        engine.CreateObject("DisplayScore").Add(new DisplayScore
+        {
+            coin = RunArt.CoinIcon,
+            distance = ScoreStyle.Value,
+            coins_Collection = CoinStyle.Value,
+        });
+        AddHealthBar(engine);
+    }
+
+    private static void AddRoad(Engine engine)
+    {
+        var road = engine.CreateObject("Background");
+        road.Transform.Position = new Vector3(0f, 0f, RoadZ);
+        road.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road", RunArt.Road) });
+        road.Add(new BG_Scrolling());
+    }
+
+    // Frame, then the fill that shrinks with health, then the red warning part riding on the fill.
+    private static void AddHealthBar(Engine engine)
+    {
+        var frame = engine.CreateObject("HealthBar");
+        frame.Transform.Position = HealthBarPosition;
+        frame.Add(new SpriteRenderer { Sprite = RunArt.HealthBarFrame });
+
+        var fill = frame.CreateChild("healthFill");
+        fill.Transform.LocalPosition = new Vector3(0f, 0f, -HealthBarLayer);
+        fill.Add(new SpriteRenderer { Sprite = RunArt.HealthBarFill });
+
+        var red = fill.CreateChild("redBar");
+        red.Transform.LocalPosition = new Vector3(0f, 0f, -HealthBarLayer);
+        red.Add(new SpriteRenderer { Sprite = RunArt.HealthBarRed });
+
+        fill.Add(new Player_healthBar { redBar = red });
     }
 }

@@ -1,0 +1,1 @@
+return LaneFire.App.DesktopProgram.Run(args);

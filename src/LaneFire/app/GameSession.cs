@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using LaneFire.Cli;
+using LaneFire.Desktop;
+using LaneFire.Game;
+using LaneFire.Platform;
+
+namespace LaneFire.App;
+
+/// <summary>
+/// One run of the game: the profile store, the engine with the game registered, a backend
+/// (headless or the window) and the frame loop. SIGINT, SIGTERM and SIGHUP save the profile at
+/// once and end the loop after the current frame; a second signal ends the process.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly Options _options;
+    private readonly ILog _log;
+    private readonly FileSettingsStore _store;
+    private readonly IDisposable _signals;
+    private readonly IBackend _backend;
+    private readonly GameHost _host;
+    private int _signalled;
+
+    private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
+    {
+        _options = options;
+        _log = log;
+        _store = FileSettingsStore.Open(paths.ProfilePath, log);
+        _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        try
+        {
+            ulong seed = options.Seed ?? (options.Headless ? Options.DefaultHeadlessSeed : (ulong)DateTime.UtcNow.Ticks);
+            Engine = new Engine(_store, log, new SystemClock(), new SeededRandom(seed));
+            LaneFireGame.Register(Engine);
+            LaneFireGame.OnProcessStart(Engine);
+            string scene = options.Scene ?? LaneFireGame.FirstScene;
+            Engine.LoadScene(scene);
+            log.Info($"seed {seed}, first scene {scene}");
+
+            var area = GameArea.Fit(options.Width, options.Height);
+            _backend = options.Headless
+                ? new HeadlessBackend(options.FrameSeconds ?? Options.DefaultFrameSeconds, area.Width, area.Height)
+                : new RaylibBackend(options.Width, options.Height, options.Fullscreen, options.FrameSeconds, options.Screenshots, log);
+            _host = new GameHost(Engine, _backend);
+            if (script is not null)
+            {
+                _host.AddInput(script);
+            }
+            if (options.Autoplay)
+            {
+                AddAutopilot();
+            }
+            _host.AfterFrame = AfterFrame;
+        }
+        catch
+        {
+            _signals.Dispose();
+            _store.Dispose();
+            throw;
+        }
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Opens the profile and the backend; the window may fail to open (<see cref="WindowUnavailableException"/>).</summary>
+    public static GameSession Open(Options options, InputScript? script, AppPaths paths, ILog log) =>
+        new(options, script, paths, log);
+
+    /// <summary>Runs frames until the game quits, the window closes, a signal comes or the frame limit is reached; then the quit steps.</summary>
+    public void Run()
+    {
+        long? limit = _options.Frames;
+        while ((limit is null || _host.Frames < limit) && Volatile.Read(ref _signalled) == 0 && _host.Step())
+        {
+        }
+        Engine.Shutdown();
+        LogResources();
+    }
+
+    private void AddAutopilot()
+    {
+        if (LaneFireGame.CreateAutopilot(Engine) is { } autopilot)
+        {
+            _host.AddInput(autopilot);
+            _log.Info("autoplay: on");
+        }
+        else
+        {
+            _log.Info("autoplay: this build has no autopilot; playing from the real input only");
+        }
+    }
+
+    private void AfterFrame(long frame)
+    {
+        if (frame == 1)
+        {
+            using var self = Process.GetCurrentProcess();
+            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+            _log.Info($"first frame after {Math.Round(ms)} ms");
+        }
+    }
+
+    private void LogResources()
+    {
+        using var self = Process.GetCurrentProcess();
+        const double mib = 1024.0 * 1024.0;
+        _log.Info($"stopped after {_host.Frames} frames; resident memory {self.WorkingSet64 / mib:F1} MiB " +
+            $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB");
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // The first signal ends the loop cleanly; a second one lets the runtime end the process.
+        if (Interlocked.Exchange(ref _signalled, 1) == 0)
+        {
+            context.Cancel = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        _backend.Dispose();
+        _signals.Dispose();
+        _store.Dispose();
+    }
+}

@@ -1,0 +1,220 @@
+using System.Globalization;
+
+namespace LaneFire.Cli;
+
+/// <summary>
+/// Turns the program's arguments into <see cref="Options"/>. Pure: reads no file and no
+/// environment; the scenes it accepts are given by the caller. Options take their value as the
+/// next argument or after '=' (<c>--frames 60</c>, <c>--frames=60</c>).
+/// </summary>
+internal static class CommandLineParser
+{
+    public const int MinSide = 16;
+    public const int MaxSide = 16384;
+    public const double MaxFrameSeconds = 1.0;
+
+    private static readonly string[] ValueOptions =
+        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot"];
+
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--help", "-h"];
+
+    public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
+    {
+        var options = new Options();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var screenshots = new List<ScreenshotRequest>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+
+            if (Array.IndexOf(FlagOptions, name) >= 0)
+            {
+                if (value is not null)
+                {
+                    return ParseResult.Fail($"{name} takes no value");
+                }
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    _ => options with { Help = true },
+                };
+                continue;
+            }
+            if (Array.IndexOf(ValueOptions, name) < 0)
+            {
+                return ParseResult.Fail(arg.StartsWith('-')
+                    ? $"unknown option {name} (see --help)"
+                    : $"unexpected argument \"{arg}\" (see --help)");
+            }
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+                {
+                    return ParseResult.Fail($"{name} needs a value (see --help)");
+                }
+                value = args[++i];
+            }
+            if (name != "--screenshot" && !seen.Add(name))
+            {
+                return ParseResult.Fail($"{name} is given twice");
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--frames":
+                    if (TryWhole(value, out long frames) && frames >= 1)
+                    {
+                        options = options with { Frames = frames };
+                    }
+                    else
+                    {
+                        error = $"--frames needs a whole number of at least 1, not \"{value}\"";
+                    }
+                    break;
+                case "--seed":
+                    if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                    {
+                        options = options with { Seed = seed };
+                    }
+                    else
+                    {
+                        error = $"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{value}\"";
+                    }
+                    break;
+                case "--scene":
+                    if (knownScenes.Contains(value, StringComparer.Ordinal))
+                    {
+                        options = options with { Scene = value };
+                    }
+                    else
+                    {
+                        error = $"--scene: no scene is named \"{value}\"; scenes: {string.Join(", ", knownScenes)}";
+                    }
+                    break;
+                case "--profile":
+                    if (IsUsablePath(value))
+                    {
+                        options = options with { ProfilePath = value };
+                    }
+                    else
+                    {
+                        error = "--profile needs a file path";
+                    }
+                    break;
+                case "--size":
+                    if (TrySize(value, out int w, out int h))
+                    {
+                        options = options with { Width = w, Height = h };
+                    }
+                    else
+                    {
+                        error = $"--size needs WIDTHxHEIGHT, each from {MinSide} to {MaxSide} pixels, not \"{value}\"";
+                    }
+                    break;
+                case "--dt":
+                    if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double dt)
+                        && double.IsFinite(dt) && dt > 0 && dt <= MaxFrameSeconds)
+                    {
+                        options = options with { FrameSeconds = dt };
+                    }
+                    else
+                    {
+                        error = $"--dt needs seconds per frame, more than 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, not \"{value}\"";
+                    }
+                    break;
+                case "--input":
+                    if (IsUsablePath(value))
+                    {
+                        options = options with { InputPath = value };
+                    }
+                    else
+                    {
+                        error = "--input needs a file path";
+                    }
+                    break;
+                default:
+                    if (TryScreenshot(value, out var shot))
+                    {
+                        screenshots.Add(shot);
+                    }
+                    else
+                    {
+                        error = $"--screenshot needs FRAME:PATH with FRAME a whole number of at least 1, not \"{value}\"";
+                    }
+                    break;
+            }
+            if (error is not null)
+            {
+                return ParseResult.Fail(error);
+            }
+        }
+
+        options = options with { Screenshots = screenshots };
+        if (options.Help)
+        {
+            return ParseResult.Ok(options);
+        }
+        if (options.Headless && screenshots.Count > 0)
+        {
+            return ParseResult.Fail("--screenshot needs the window; leave out --headless to take screenshots");
+        }
+        if (options.Headless && options.Fullscreen)
+        {
+            return ParseResult.Fail("--fullscreen needs the window; it cannot be used with --headless");
+        }
+        foreach (var shot in screenshots)
+        {
+            if (options.Frames is long last && shot.Frame > last)
+            {
+                return ParseResult.Fail($"--screenshot {shot.Frame}:{shot.Path} comes after the last frame (--frames {last})");
+            }
+        }
+        return ParseResult.Ok(options);
+    }
+
+    private static bool TryWhole(string s, out long value) =>
+        long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    private static bool TrySize(string s, out int width, out int height)
+    {
+        width = height = 0;
+        int x = s.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(s.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinSide and <= MaxSide
+            && height is >= MinSide and <= MaxSide;
+    }
+
+    private static bool TryScreenshot(string s, out ScreenshotRequest shot)
+    {
+        shot = default;
+        int colon = s.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || !TryWhole(s[..colon], out long frame) || frame < 1)
+        {
+            return false;
+        }
+        string path = s[(colon + 1)..];
+        if (!IsUsablePath(path))
+        {
+            return false;
+        }
+        shot = new ScreenshotRequest(frame, path);
+        return true;
+    }
+
+    // A path the file system can take: not blank, no NUL or other character the system refuses.
+    private static bool IsUsablePath(string path) =>
+        !string.IsNullOrWhiteSpace(path) && path.IndexOfAny(Path.GetInvalidPathChars()) < 0;
+}

@@ -1,0 +1,36 @@
+namespace LaneFire.Cli;
+
+/// <summary>What the command line asked for; defaults are filled in by <see cref="CommandLineParser"/>.</summary>
+internal sealed record Options
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const double DefaultFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Seed of a headless run when none is given, so plain headless runs repeat.</summary>
+    public const ulong DefaultHeadlessSeed = 1;
+
+    public bool Help { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Engine random seed; null lets the host choose (fixed headless, time-based in a window).</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>First scene; null means the game's default.</summary>
+    public string? Scene { get; init; }
+
+    public string? ProfilePath { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Fixed frame time; null: the headless default, or real time in a window.</summary>
+    public double? FrameSeconds { get; init; }
+
+    public string? InputPath { get; init; }
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Text;
+using LaneFire.Platform;
+using Raylib_cs;
+using Font = LaneFire.Platform.Font;
+using Rectangle = Raylib_cs.Rectangle;
+using RlColor = Raylib_cs.Color;
+
+namespace LaneFire.Desktop;
+
+/// <summary>
+/// Draws the GUI of a frame's draw list in order: pictures stretched over their rectangles,
+/// buttons (their style's picture, or the default rounded look, then the caption centred),
+/// labels with the style's glyph atlas. Text is formatted into reused buffers, so a frame
+/// allocates nothing; a style without a font falls back to the window library's own font.
+/// </summary>
+internal sealed class GuiPainter
+{
+    private static readonly RlColor ButtonFace = new(92, 98, 112, 255);
+    private static readonly RlColor ButtonFacePressed = new(64, 69, 80, 255);
+    private static readonly RlColor ButtonEdge = new(28, 31, 38, 255);
+    private static readonly RlColor ButtonHighlight = new(255, 255, 255, 38);
+
+    private readonly TextureUploads _textures;
+    private readonly char[] _chars = new char[1024];
+    private readonly byte[] _utf8 = new byte[4097];
+    private readonly List<GlyphQuad> _quads = new(256);
+
+    public GuiPainter(TextureUploads textures) => _textures = textures;
+
+    public void Draw(DrawList list, Gui gui, GameArea area)
+    {
+        var offset = new Vector2(area.X, area.Y);
+        foreach (var item in list.Gui)
+        {
+            var rect = new Rect(item.Rect.X + offset.X, item.Rect.Y + offset.Y, item.Rect.Width, item.Rect.Height);
+            switch (item.Kind)
+            {
+                case GuiDrawKind.Texture:
+                    if (item.Texture is { } texture)
+                    {
+                        Stretch(texture, rect);
+                    }
+                    break;
+                case GuiDrawKind.Button:
+                    DrawButton(item, rect, gui);
+                    break;
+                default:
+                    if (item.Style is { } style)
+                    {
+                        DrawText(rect, item.Text, style, style.Alignment);
+                    }
+                    break;
+            }
+        }
+    }
+
+    private void DrawButton(in GuiDraw item, Rect rect, Gui gui)
+    {
+        var style = item.Style ?? gui.DefaultButton;
+        var face = item.Pressed && style.Pressed is not null ? style.Pressed : style.Background;
+        if (face is not null)
+        {
+            Stretch(face, rect);
+        }
+        else if (ReferenceEquals(style, gui.DefaultButton))
+        {
+            DrawDefaultFace(rect, item.Pressed);
+        }
+        DrawText(rect, item.Text, style, TextAlign.MiddleCenter);
+    }
+
+    private static void DrawDefaultFace(Rect rect, bool pressed)
+    {
+        var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        const float roundness = 0.35f;
+        Raylib.DrawRectangleRounded(r, roundness, 8, ButtonEdge);
+        var inner = new Rectangle(r.X + 2, r.Y + 2, Math.Max(0, r.Width - 4), Math.Max(0, r.Height - 4));
+        Raylib.DrawRectangleRounded(inner, roundness, 8, pressed ? ButtonFacePressed : ButtonFace);
+        if (!pressed)
+        {
+            var shine = new Rectangle(inner.X + 2, inner.Y + 2, Math.Max(0, inner.Width - 4), inner.Height * 0.42f);
+            Raylib.DrawRectangleRounded(shine, roundness, 8, ButtonHighlight);
+        }
+    }
+
+    private void Stretch(Texture texture, Rect rect)
+    {
+        var handle = _textures.Get(texture);
+        Raylib.DrawTexturePro(handle, new Rectangle(0, 0, handle.Width, handle.Height),
+            new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RlColor.White);
+    }
+
+    private void DrawText(Rect rect, GuiText text, GuiStyle style, TextAlign align)
+    {
+        int length = text.Format(_chars);
+        float size = rect.Height * style.FontScale;
+        if (length == 0 || size <= 0 || style.TextColor.A <= 0)
+        {
+            return;
+        }
+        var chars = _chars.AsSpan(0, length);
+        float step = MathF.Max(1f, MathF.Round(size / 20f));
+        if (style.Font is { } font)
+        {
+            TextLayout.Layout(font, chars, rect, size, align, _quads);
+            var atlas = _textures.Get(font.Atlas);
+            if (style.Shadow.A > 0)
+            {
+                DrawGlyphs(atlas, new Vector2(step, step), Premultiplied.From(style.Shadow));
+            }
+            DrawGlyphs(atlas, Vector2.Zero, Premultiplied.From(style.TextColor));
+        }
+        else
+        {
+            DrawWithLibraryFont(chars, rect, size, align, style, step);
+        }
+    }
+
+    private void DrawGlyphs(Texture2D atlas, Vector2 shift, RlColor tint)
+    {
+        foreach (var q in _quads)
+        {
+            Raylib.DrawTexturePro(atlas,
+                new Rectangle(q.Source.X, q.Source.Y, q.Source.Width, q.Source.Height),
+                new Rectangle(q.Destination.X + shift.X, q.Destination.Y + shift.Y, q.Destination.Width, q.Destination.Height),
+                Vector2.Zero, 0f, tint);
+        }
+    }
+
+    private unsafe void DrawWithLibraryFont(ReadOnlySpan<char> chars, Rect rect, float size, TextAlign align, GuiStyle style, float step)
+    {
+        int bytes = Encoding.UTF8.GetBytes(chars, _utf8.AsSpan(0, _utf8.Length - 1));
+        _utf8[bytes] = 0;
+        var font = Raylib.GetFontDefault();
+        float spacing = size / 10f;
+        fixed (byte* p = _utf8)
+        {
+            var text = (sbyte*)p;
+            Vector2 extent = Raylib.MeasureTextEx(font, text, size, spacing);
+            var at = new Vector2(
+                MathF.Round(TextLayout.LineLeft(rect, extent.X, align)),
+                MathF.Round(TextLayout.BlockTop(rect, extent.Y, align)));
+            if (style.Shadow.A > 0)
+            {
+                Raylib.DrawTextEx(font, text, at + new Vector2(step, step), size, spacing, Premultiplied.From(style.Shadow));
+            }
+            Raylib.DrawTextEx(font, text, at, size, spacing, Premultiplied.From(style.TextColor));
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Raylib_cs;
+using Key = LaneFire.Platform.Key;
+
+namespace LaneFire.Desktop;
+
+/// <summary>The game's keys and the window library's key codes, matched by name.</summary>
+internal static class KeyMap
+{
+    /// <summary>Every game key but <see cref="Key.None"/> with its library code.</summary>
+    public static IReadOnlyList<(Key Key, KeyboardKey Code)> All { get; } = Build();
+
+    private static (Key, KeyboardKey)[] Build()
+    {
+        var pairs = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None)
+            {
+                continue;
+            }
+            if (!Enum.TryParse(key.ToString(), ignoreCase: false, out KeyboardKey code))
+            {
+                throw new InvalidOperationException($"key {key} has no window key of the same name");
+            }
+            pairs.Add((key, code));
+        }
+        return pairs.ToArray();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using LaneFire.Cli;
+using LaneFire.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace LaneFire.Desktop;
+
+/// <summary>
+/// The desktop window: portrait 540 x 960 by default, resizable, vsync, multisampled. The game
+/// draws in a centred 9:16 area (the size the engine is told) with dark margins around it;
+/// pointer positions are relative to that area. F11 toggles borderless fullscreen; Escape is
+/// the game's back key and never closes the window. Frame time is real time unless a fixed
+/// frame time is given. Screenshots asked for are saved after their frame is drawn.
+/// </summary>
+internal sealed class RaylibBackend : IBackend
+{
+    private static readonly RlColor Margin = new(9, 12, 28, 255);
+    private static readonly RlColor AreaBackground = new(16, 17, 22, 255);
+
+    private readonly double? _fixedFrameSeconds;
+    private readonly ILog _log;
+    private readonly TextureUploads _textures = new();
+    private readonly GuiPainter _gui;
+    private readonly ScreenshotRequest[] _screenshots;
+    private int _nextScreenshot;
+    private long _presented;
+    private GameArea _area;
+    private bool _open;
+
+    /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when no window can be made.</summary>
+    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log)
+    {
+        _fixedFrameSeconds = fixedFrameSeconds;
+        _log = log;
+        _gui = new GuiPainter(_textures);
+        _screenshots = screenshots.OrderBy(s => s.Frame).ToArray();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "LaneFire");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be opened (is a display available? DISPLAY=" +
+                (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ")");
+        }
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(GameArea.AspectWidth * 10, GameArea.AspectHeight * 10);
+        if (fullscreen)
+        {
+            ToggleFullscreen();
+        }
+        _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _log.Info($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game area {_area.Width}x{_area.Height}");
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Frames presented so far.</summary>
+    public long Presented => _presented;
+
+    public FrameStart BeginFrame(InputFrame input)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullscreen();
+        }
+        _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Pointer = Raylib.GetMousePosition() - new Vector2(_area.X, _area.Y);
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PointerDown();
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp();
+        }
+        foreach (var (key, code) in KeyMap.All)
+        {
+            if (Raylib.IsKeyPressed(code))
+            {
+                input.KeyDown(key);
+            }
+            else if (Raylib.IsKeyReleased(code))
+            {
+                input.KeyUp(key);
+            }
+        }
+        double seconds = _fixedFrameSeconds ?? Raylib.GetFrameTime();
+        return new FrameStart(seconds, _area.Width, _area.Height);
+    }
+
+    public void EndFrame(Engine engine)
+    {
+        _presented++;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Margin);
+        Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawRectangle(_area.X, _area.Y, _area.Width, _area.Height, AreaBackground);
+        DrawSprites(engine);
+        _gui.Draw(engine.DrawList, engine.Gui, _area);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+        while (_nextScreenshot < _screenshots.Length && _screenshots[_nextScreenshot].Frame <= _presented)
+        {
+            var shot = _screenshots[_nextScreenshot++];
+            if (shot.Frame == _presented)
+            {
+                ScreenCapture.Save(shot.Path, _log);
+            }
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawSprites(Engine engine)
+    {
+        var camera = engine.Camera;
+        foreach (var sprite in engine.DrawList.Sprites)
+        {
+            var texture = _textures.Get(sprite.Texture);
+            var quad = SpriteQuad.From(sprite, camera, _area, texture.Width, texture.Height);
+            Raylib.DrawTexturePro(texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "window: fullscreen" : "window: windowed");
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+        _open = false;
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -70,7 +70,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// <summary>
     /// Loads the profile at <paramref name="path"/> (creating its directory) and starts the
     /// saver. Never throws for a missing, bad or unwritable file: each case is logged and the
-    /// store starts from the backup or empty. Throws ArgumentException only for an empty path.
+    /// store starts from the backup or empty. Throws ArgumentException only for an empty or invalid path.
     /// </summary>
     public static FileSettingsStore Open(string path, ILog log) => Open(path, log, DefaultSaveDelay, DefaultRetryDelay);
 

@@ -1,3 +1,4 @@
+using LaneFire.Game.Autopilot;
 using LaneFire.Game.Scenes;
 using LaneFire.Platform;
 
@@ -27,6 +28,6 @@ public static class LaneFireGame
     /// <summary>What a new process does once, before the first frame: bought upgrades are in force from the start.</summary>
     public static void OnProcessStart(Engine engine) => UpgradeLevels.LoadAtProcessStart(engine.Settings);
 
-    /// <summary>An input source that plays the run by itself (--autoplay); null while the game has none.</summary>
-    public static IInputSource? CreateAutopilot(Engine engine) => null;
+    /// <summary>An input source that plays the run by itself (--autoplay).</summary>
+    public static IInputSource? CreateAutopilot(Engine engine) => new RoadAutopilot();
 }

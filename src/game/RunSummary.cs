@@ -28,6 +28,8 @@ public static class RunSummary
             json.WriteNumber("score", DisplayScore.enemyAndDistance);
             json.WriteNumber("coins", coinMove.coinCollections);
             json.WriteNumber("level", GameController.temp);
+            json.WriteNumber("maxLevel", RunTally.maxLevel);
+            json.WriteNumber("kills", RunTally.kills);
             json.WriteNumber("health", PlayerMove.barLength);
             json.WriteStartObject("tags");
             foreach (var (tag, count) in tags)

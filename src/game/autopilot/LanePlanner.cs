@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace LaneFire.Game.Autopilot;
+
+/// <summary>
+/// Picks the lane the car should drive in. For each lane it plays the next seconds forward: the
+/// car gliding there as the pointer pulls it, every object going on at its velocity. Threats
+/// met soon cost a lot (dividers and road blocks most, they wreck the car), pickups and coins met
+/// on the way earn, and a lane with a target ahead to shoot earns a little. Changing lanes costs
+/// a little, so the car does not dither.
+/// </summary>
+internal sealed class LanePlanner
+{
+    public const int Lanes = 6;
+    public const float LaneWidth = 1.5f;
+
+    /// <summary>Share of the gap to the pointer the car closes per second, as the car's glide does at 60 frames per second.</summary>
+    public const float GlideRate = 10.9f;
+
+    private const float Step = 0.02f;
+    private const float ThreatHorizon = 1.8f;
+    private const float RewardHorizon = 3.5f;
+    private const float Margin = 0.12f;
+
+    private readonly float[] _cost = new float[Lanes];
+    private int _lane = -1;
+
+    public static float LaneX(int lane) => (lane - 2.5f) * LaneWidth;
+
+    /// <summary>The x to steer to, for a car at <paramref name="car"/> with hit box half-size <paramref name="carHalf"/>.</summary>
+    public float Choose(Vector2 car, Vector2 carHalf, IReadOnlyList<SeenObject> road, in RoadMood mood)
+    {
+        if (_lane < 0)
+        {
+            _lane = NearestLane(car.X);
+        }
+        for (int lane = 0; lane < Lanes; lane++)
+        {
+            float cost = 0.5f * MathF.Abs(lane - _lane) - (lane == _lane ? 1f : 0f);
+            float x = LaneX(lane);
+            for (int i = 0; i < road.Count; i++)
+            {
+                cost += Weigh(road[i], car, carHalf, x, mood);
+            }
+            _cost[lane] = cost;
+        }
+        // Ties keep the current lane.
+        int best = _lane;
+        for (int lane = 0; lane < Lanes; lane++)
+        {
+            if (_cost[lane] < _cost[best])
+            {
+                best = lane;
+            }
+        }
+        _lane = best;
+        return LaneX(best);
+    }
+
+    private static int NearestLane(float x) => Math.Clamp((int)MathF.Round(x / LaneWidth + 2.5f), 0, Lanes - 1);
+
+    // Cost (positive) or gain (negative) of one object for the lane at x.
+    private static float Weigh(in SeenObject o, Vector2 car, Vector2 carHalf, float x, in RoadMood mood)
+    {
+        float threat = ThreatWeight(o.Kind, mood);
+        float reward = RewardValue(o.Kind, mood);
+        float cost = 0f;
+        if (threat > 0f && FirstTouch(o, car, carHalf, x, ThreatHorizon) is var t && t >= 0f)
+        {
+            float near = Math.Clamp((ThreatHorizon - t) / (ThreatHorizon - 0.3f), 0f, 1f);
+            cost += threat * 50f * near * near;
+        }
+        if (reward > 0f && FirstTouch(o, car, carHalf, x, RewardHorizon) is var r && r >= 0f)
+        {
+            cost -= reward * 10f * (1f - r / RewardHorizon);
+        }
+        if (!mood.Boosted && (o.Kind is SeenKind.Vehicle or SeenKind.Tank) && InLine(o, x) && o.Position.Y > car.Y + 2.5f && o.Position.Y < 8.3f)
+        {
+            cost -= o.Kind == SeenKind.Tank ? 3f : 4f;
+        }
+        return cost;
+    }
+
+    // Straight ahead of a car at x: the car's projectiles would meet it.
+    private static bool InLine(in SeenObject o, float x) => MathF.Abs(o.Position.X - x) < o.Half.X + 0.05f;
+
+    private static float ThreatWeight(SeenKind kind, in RoadMood mood)
+    {
+        if (mood.Wrecking && kind is SeenKind.Coin or SeenKind.Magnet or SeenKind.Boost or SeenKind.PowerShot or SeenKind.DoubleScore or SeenKind.Repair)
+        {
+            // After a road-block hit any touch of these wrecks the car until a new pickup appears.
+            return 12f;
+        }
+        float w = kind switch
+        {
+            SeenKind.Vehicle => 3f,
+            SeenKind.Bomb => 1.5f,
+            SeenKind.Rocket or SeenKind.RocketWarning => 5f,
+            SeenKind.Divider or SeenKind.RoadBlock => 12f,
+            _ => 0f,
+        };
+        if (mood.Boosted)
+        {
+            // Nothing harms a boosted car; keep clear of what would if the boost ended early.
+            w *= kind is SeenKind.Divider or SeenKind.RoadBlock ? 0.1f : 0.02f;
+        }
+        return w;
+    }
+
+    private static float RewardValue(SeenKind kind, in RoadMood mood)
+    {
+        if (mood.Wrecking)
+        {
+            return 0f;
+        }
+        return kind switch
+        {
+            SeenKind.Coin => mood.Magnet ? 0f : 1f,
+            SeenKind.Boost => 5f,
+            SeenKind.Magnet => 3f,
+            SeenKind.PowerShot => 3f,
+            SeenKind.DoubleScore => 3f,
+            SeenKind.Repair => 1f + 12f * (1f - mood.Health),
+            SeenKind.Vehicle => mood.Boosted ? 1.5f : 0f,
+            _ => 0f,
+        };
+    }
+
+    // Seconds until the car, gliding from its x towards x, first touches the object; -1 if not within the horizon.
+    private static float FirstTouch(in SeenObject o, Vector2 car, Vector2 carHalf, float x, float horizon)
+    {
+        float reachX = carHalf.X + o.Half.X + Margin;
+        float reachY = carHalf.Y + o.Half.Y + Margin;
+        float dy = o.Position.Y - car.Y;
+        // Already touching: its contact has happened.
+        if (MathF.Abs(o.Position.X - car.X) < reachX && MathF.Abs(dy) < reachY)
+        {
+            return -1f;
+        }
+        // The span of time in which it is level with the car.
+        float vy = o.Velocity.Y;
+        float from, to;
+        if (MathF.Abs(vy) < 0.05f)
+        {
+            if (MathF.Abs(dy) >= reachY)
+            {
+                return -1f;
+            }
+            (from, to) = (0f, horizon);
+        }
+        else
+        {
+            float a = (dy - reachY) / -vy, b = (dy + reachY) / -vy;
+            (from, to) = a < b ? (a, b) : (b, a);
+        }
+        from = MathF.Max(from, 0f);
+        to = MathF.Min(to, horizon);
+        if (from > to)
+        {
+            return -1f;
+        }
+        int samples = 1 + (int)MathF.Ceiling((to - from) / Step);
+        for (int k = 0; k <= samples; k++)
+        {
+            float t = from + (to - from) * k / samples;
+            float carX = x + (car.X - x) * MathF.Exp(-GlideRate * t);
+            if (MathF.Abs(o.Position.X + o.Velocity.X * t - carX) < reachX)
+            {
+                return t;
+            }
+        }
+        return -1f;
+    }
+}

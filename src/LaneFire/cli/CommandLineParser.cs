@@ -150,7 +150,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--screenshot needs FRAME:PATH with FRAME a whole number of at least 1, not \"{value}\"";
+                        error = $"--screenshot needs FRAME:PATH, FRAME a whole number of at least 1 and PATH a .png file, not \"{value}\"";
                     }
                     break;
             }
@@ -206,7 +206,7 @@ internal static class CommandLineParser
             return false;
         }
         string path = s[(colon + 1)..];
-        if (!IsUsablePath(path))
+        if (!IsUsablePath(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             return false;
         }

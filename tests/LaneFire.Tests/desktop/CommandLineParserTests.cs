@@ -1,0 +1,107 @@
+using LaneFire.Cli;
+
+namespace LaneFire.Tests.Desktop;
+
+public sealed class CommandLineParserTests
+{
+    private static readonly string[] Scenes = ["menuScenes", "level01", "result"];
+
+    private static ParseResult Parse(params string[] args) => CommandLineParser.Parse(args, Scenes);
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var options = Parse().Options!;
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Scene);
+        Assert.Null(options.ProfilePath);
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Null(options.FrameSeconds);
+        Assert.Empty(options.Screenshots);
+        Assert.False(options.Fullscreen);
+        Assert.False(options.Autoplay);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = Parse("--headless", "--frames", "3000", "--seed", "18446744073709551615", "--scene", "level01",
+            "--profile", "/tmp/p.json", "--size", "720X1280", "--dt=0.02", "--input", "moves.txt", "--autoplay").Options!;
+        Assert.True(options.Headless);
+        Assert.Equal(3000, options.Frames);
+        Assert.Equal(ulong.MaxValue, options.Seed);
+        Assert.Equal("level01", options.Scene);
+        Assert.Equal("/tmp/p.json", options.ProfilePath);
+        Assert.Equal((720, 1280), (options.Width, options.Height));
+        Assert.Equal(0.02, options.FrameSeconds);
+        Assert.Equal("moves.txt", options.InputPath);
+        Assert.True(options.Autoplay);
+    }
+
+    [Fact]
+    public void ScreenshotsRepeatAndKeepColonsInTheirPath()
+    {
+        var options = Parse("--frames", "120", "--screenshot", "120:out/a.png", "--screenshot=1:c:/shots/b.png", "--fullscreen").Options!;
+        Assert.Equal([new ScreenshotRequest(120, "out/a.png"), new ScreenshotRequest(1, "c:/shots/b.png")], options.Screenshots);
+        Assert.True(options.Fullscreen);
+    }
+
+    [Fact]
+    public void HelpWinsOverEverythingValid()
+    {
+        Assert.True(Parse("--frames", "5", "--help").Options!.Help);
+        Assert.True(Parse("-h").Options!.Help);
+    }
+
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--bogus"], "unknown option --bogus" },
+        { ["-x"], "unknown option -x" },
+        { ["level01"], "unexpected argument \"level01\"" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--frames", "--headless"], "--frames needs a value" },
+        { ["--frames", "abc"], "--frames needs a whole number" },
+        { ["--frames", "0"], "--frames needs a whole number of at least 1" },
+        { ["--frames", "-3"], "--frames needs a whole number of at least 1" },
+        { ["--frames", "1.5"], "--frames needs a whole number" },
+        { ["--frames", "99999999999999999999"], "--frames needs a whole number" },
+        { ["--frames", "5", "--frames", "6"], "--frames is given twice" },
+        { ["--seed", "-1"], "--seed needs a whole number" },
+        { ["--seed", "seven"], "--seed needs a whole number" },
+        { ["--scene", "nowhere"], "no scene is named \"nowhere\"" },
+        { ["--scene", "Level01"], "no scene is named \"Level01\"" },
+        { ["--size", "540"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "540x"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "0x960"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "-540x960"], "--size needs WIDTHxHEIGHT" },
+        { ["--size", "540x99999"], "--size needs WIDTHxHEIGHT" },
+        { ["--dt", "0"], "--dt needs seconds per frame" },
+        { ["--dt", "-0.1"], "--dt needs seconds per frame" },
+        { ["--dt", "NaN"], "--dt needs seconds per frame" },
+        { ["--dt", "2"], "--dt needs seconds per frame" },
+        { ["--profile", ""], "--profile needs a file path" },
+        { ["--profile", "a\0b"], "--profile needs a file path" },
+        { ["--input", " "], "--input needs a file path" },
+        { ["--screenshot", "shot.png"], "--screenshot needs FRAME:PATH" },
+        { ["--screenshot", "0:shot.png"], "--screenshot needs FRAME:PATH" },
+        { ["--screenshot", "5:"], "--screenshot needs FRAME:PATH" },
+        { ["--screenshot", "5:shot.bmp"], "--screenshot needs FRAME:PATH" },
+        { ["--frames", "10", "--screenshot", "11:shot.png"], "comes after the last frame (--frames 10)" },
+        { ["--headless", "--screenshot", "5:shot.png"], "--screenshot needs the window" },
+        { ["--headless", "--fullscreen"], "--fullscreen needs the window" },
+        { ["--headless=yes"], "--headless takes no value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void BadArgumentsAreRefusedWithOneClearLine(string[] args, string message)
+    {
+        var result = Parse(args);
+        Assert.Null(result.Options);
+        Assert.NotNull(result.Error);
+        Assert.Contains(message, result.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', result.Error);
+    }
+}

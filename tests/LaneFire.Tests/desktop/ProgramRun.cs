@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace LaneFire.Tests.Desktop;
+
+/// <summary>
+/// Runs the built desktop program (LaneFire.dll beside the test assembly) as a child process,
+/// with its data and state directories in a temporary folder, and collects its output. A run
+/// that outlives its time limit is killed and fails the test.
+/// </summary>
+public sealed class ProgramRun
+{
+    private ProgramRun(int exitCode, string stdout, string stderr)
+    {
+        ExitCode = exitCode;
+        Stdout = stdout;
+        Stderr = stderr;
+    }
+
+    public int ExitCode { get; }
+    public string Stdout { get; }
+    public string Stderr { get; }
+
+    public string[] StdoutLines => Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "LaneFire.dll");
+
+    public static ProgramRun Start(string home, IReadOnlyList<string> args, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        Assert.True(File.Exists(ProgramPath), $"the desktop program is not built at {ProgramPath}");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = home,
+        };
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["HOME"] = home;
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        if (environment is not null)
+        {
+            foreach (var (key, value) in environment)
+            {
+                info.Environment[key] = value;
+            }
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"LaneFire {string.Join(' ', args)} did not finish within {limit.TotalSeconds} s; output so far:\n{stdout.Result}\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,77 @@
+using Xunit.Abstractions;
+
+namespace LaneFire.Tests.Desktop;
+
+/// <summary>
+/// Runs the game in a real window on the display CI provides (xvfb-run). With CI=true a missing
+/// display fails the test; elsewhere the test passes with a note when there is none.
+/// </summary>
+[Collection("program runs")]
+public sealed class WindowTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    private readonly ITestOutputHelper _output;
+
+    public WindowTests(ITestOutputHelper output) => _output = output;
+
+    private bool HasDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return true;
+        }
+        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase),
+            "CI=true but DISPLAY is not set: the window tests need a display (run them under xvfb-run, as .ci/run does)");
+        _output.WriteLine("no DISPLAY: window test not run (set DISPLAY or use xvfb-run)");
+        return false;
+    }
+
+    [Fact]
+    public void TheRunDrawsAndSavesAScreenshot()
+    {
+        if (!HasDisplay())
+        {
+            return;
+        }
+        using var home = new TempHome();
+        string shot = Path.Combine(home.Root, "shots", "shot.png");
+        var run = ProgramRun.Start(home.Root,
+            ["--scene", "level01", "--frames", "120", "--screenshot", $"120:{shot}", "--profile", home.PathOf("p.json")], Limit);
+        _output.WriteLine(run.Stdout);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Stderr}");
+        Assert.Equal(120, RunSummaryLine.Of(run).GetProperty("frames").GetInt64());
+        Assert.Contains(run.StdoutLines, l => l.StartsWith("first frame after ", StringComparison.Ordinal));
+        Assert.True(File.Exists(shot), "no screenshot");
+
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() >= 8, $"the screenshot looks blank: {image.DistinctColours()} colours");
+    }
+
+    [Fact]
+    public void AWideWindowKeepsThePortraitAreaCentredBetweenDarkMargins()
+    {
+        if (!HasDisplay())
+        {
+            return;
+        }
+        using var home = new TempHome();
+        string shot = home.PathOf("wide.png");
+        var run = ProgramRun.Start(home.Root,
+            ["--scene", "level01", "--size", "800x600", "--frames", "10", "--screenshot", $"10:{shot}", "--profile", home.PathOf("p.json")], Limit);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Stderr}");
+
+        var image = PngImage.Read(shot);
+        Assert.Equal((800, 600), (image.Width, image.Height));
+        // 9:16 of 600 pixels is 338 wide, from x = 231 to 568.
+        const uint margin = 0x090C1CFF;
+        foreach (int x in new[] { 0, 100, 229, 570, 700, 799 })
+        {
+            Assert.True(image.At(x, 300) == margin, $"x {x} should be margin, is {image.At(x, 300):X8}");
+        }
+        foreach (int x in new[] { 233, 400, 566 })
+        {
+            Assert.True(image.At(x, 300) != margin, $"x {x} should be game area");
+        }
+    }
+}

@@ -175,4 +175,16 @@ public sealed class PlayerMoveWeaponsTests
         Assert.Single(PlayerFixture.Bullets(paused));
         Assert.Equal(0.26f, car.fireRate);
     }
+
+    [Fact]
+    public void In_the_real_run_holding_fire_keeps_projectiles_in_flight()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame();
+        game.Load(GameController.SceneName).RunFrame();
+        game.Press(Key.LeftControl);
+        game.RunFrames(120);
+        Assert.NotNull(game.Engine.FindWithTag(PlayerTags.Player));
+        Assert.InRange(game.Engine.CountWithTag(PlayerTags.Bullet), 1, 20);
+    }
 }

@@ -22,21 +22,9 @@ internal static class RoadAndHud
 
     private static readonly Lazy<Sprite> RoadSprite = new(() => new Sprite(RunArt.Road, RunArt.RoadWorldWidth, RunArt.RoadWorldHeight));
 
-    private static readonly Lazy<GuiStyle> ScoreStyle = new(() => new GuiStyle("distance")
-    {
-        TextColor = Color.FromHex(0xFFF4D6),
-        Shadow = Color.FromHex(0x000000, 0.75f),
-        FontScale = ScoreFontScale,
-        Alignment = TextAlign.MiddleRight,
-    });
+    private static readonly Lazy<GuiStyle> ScoreStyle = new(() => UiKit.LabelStyle("distance", Palette.Paper, ScoreFontScale, TextAlign.MiddleRight));
 
-    private static readonly Lazy<GuiStyle> CoinStyle = new(() => new GuiStyle("coins_Collection")
-    {
-        TextColor = Color.FromHex(0xFFD54A),
-        Shadow = Color.FromHex(0x000000, 0.75f),
-        FontScale = CoinFontScale,
-        Alignment = TextAlign.MiddleRight,
-    });
+    private static readonly Lazy<GuiStyle> CoinStyle = new(() => UiKit.LabelStyle("coins_Collection", Palette.Gold, CoinFontScale, TextAlign.MiddleRight));
 
     public static void AddTo(Engine engine)
     {

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Art;
 using LaneFire.Platform;
 
 namespace LaneFire.App;
@@ -16,52 +17,52 @@ internal sealed class GameSession : IDisposable
 {
     private readonly Options _options;
     private readonly ILog _log;
-    private readonly FileSettingsStore _store;
-    private readonly IDisposable _signals;
     private readonly IBackend _backend;
     private readonly GameHost _host;
+    private FileSettingsStore? _store;
+    private IDisposable? _signals;
     private int _signalled;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
         _options = options;
         _log = log;
-        _store = FileSettingsStore.Open(paths.ProfilePath, log);
-        _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        // Opening the window takes a few hundred milliseconds; the profile and the game get
+        // ready on another thread meanwhile. Nothing else touches them until both are done.
+        var ready = Task.Run(() => Prepare(paths));
         try
         {
-            ulong seed = options.Seed ?? (options.Headless ? Options.DefaultHeadlessSeed : (ulong)DateTime.UtcNow.Ticks);
-            Engine = new Engine(_store, log, new SystemClock(), new SeededRandom(seed));
-            LaneFireGame.Register(Engine);
-            LaneFireGame.OnProcessStart(Engine);
-            string scene = options.Scene ?? LaneFireGame.FirstScene;
-            Engine.LoadScene(scene);
-            log.Info($"seed {seed}, first scene {scene}");
-
-            var area = GameArea.Fit(options.Width, options.Height);
-            _backend = options.Headless
-                ? new HeadlessBackend(options.FrameSeconds ?? Options.DefaultFrameSeconds, area.Width, area.Height)
-                : new RaylibBackend(options.Width, options.Height, options.Fullscreen, options.FrameSeconds, options.Screenshots, log);
-            _host = new GameHost(Engine, _backend);
-            if (script is not null)
-            {
-                _host.AddInput(script);
-            }
-            if (options.Autoplay)
-            {
-                AddAutopilot();
-            }
-            _host.AfterFrame = AfterFrame;
+            _backend = CreateBackend(options, log);
         }
         catch
         {
-            _signals.Dispose();
-            _store.Dispose();
+            Task.WaitAny(ready);
+            ReleaseProfile();
             throw;
         }
+        try
+        {
+            ready.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            _backend.Dispose();
+            ReleaseProfile();
+            throw;
+        }
+        _host = new GameHost(Engine, _backend);
+        if (script is not null)
+        {
+            _host.AddInput(script);
+        }
+        if (options.Autoplay)
+        {
+            AddAutopilot();
+        }
+        _host.AfterFrame = AfterFrame;
     }
 
-    public Engine Engine { get; }
+    public Engine Engine { get; private set; } = null!;
 
     /// <summary>Opens the profile and the backend; the window may fail to open (<see cref="WindowUnavailableException"/>).</summary>
     public static GameSession Open(Options options, InputScript? script, AppPaths paths, ILog log) =>
@@ -76,6 +77,43 @@ internal sealed class GameSession : IDisposable
         }
         Engine.Shutdown();
         LogResources();
+    }
+
+    private void Prepare(AppPaths paths)
+    {
+        _store = FileSettingsStore.Open(paths.ProfilePath, _log);
+        _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        ulong seed = _options.Seed ?? (_options.Headless ? Options.DefaultHeadlessSeed : (ulong)DateTime.UtcNow.Ticks);
+        var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed));
+        LaneFireGame.Register(engine);
+        LaneFireGame.OnProcessStart(engine);
+        string scene = _options.Scene ?? LaneFireGame.FirstScene;
+        engine.LoadScene(scene);
+        _log.Info($"seed {seed}, first scene {scene}");
+        if (!_options.Headless)
+        {
+            // The GUI font atlases are the largest pictures of every screen; painting them while
+            // the window opens takes that time off the first frame.
+            _ = Fonts.Display.Atlas.Pixels;
+            _ = Fonts.Body.Atlas.Pixels;
+        }
+        Engine = engine;
+    }
+
+    private static IBackend CreateBackend(Options options, ILog log)
+    {
+        if (options.Headless)
+        {
+            var area = GameArea.Fit(options.Width, options.Height);
+            return new HeadlessBackend(options.FrameSeconds ?? Options.DefaultFrameSeconds, area.Width, area.Height);
+        }
+        return new RaylibBackend(options.Width, options.Height, options.Fullscreen, options.FrameSeconds, options.Screenshots, log);
+    }
+
+    private void ReleaseProfile()
+    {
+        _signals?.Dispose();
+        _store?.Dispose();
     }
 
     private void AddAutopilot()
@@ -121,7 +159,6 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         _backend.Dispose();
-        _signals.Dispose();
-        _store.Dispose();
+        ReleaseProfile();
     }
 }

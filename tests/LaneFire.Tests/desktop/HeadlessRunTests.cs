@@ -53,6 +53,16 @@ public sealed class HeadlessRunTests
         Assert.Contains($"profile: {Path.Combine(home.Root, "data", "lanefire", "profile.json")}", run.StdoutLines);
     }
 
+    [Fact]
+    public void AutoplayPlugsTheGamesAutopilotIn()
+    {
+        using var home = new TempHome();
+        var run = ProgramRun.Start(home.Root, ["--headless", "--scene", "level01", "--frames", "120", "--autoplay", "--profile", home.PathOf("p.json")], Limit);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Stderr}");
+        Assert.Contains("autoplay: on", run.StdoutLines);
+        Assert.Equal(120, RunSummaryLine.Of(run).GetProperty("frames").GetInt64());
+    }
+
     public static TheoryData<string[], string> BadRuns => new()
     {
         { ["--frames", "0"], "--frames needs a whole number of at least 1" },

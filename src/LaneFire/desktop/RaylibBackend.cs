@@ -36,6 +36,10 @@ internal sealed class RaylibBackend : IBackend
         _gui = new GuiPainter(_textures);
         _screenshots = screenshots.OrderBy(s => s.Frame).ToArray();
 
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new WindowUnavailableException(reason);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "LaneFire");

@@ -4,7 +4,8 @@ namespace LaneFire.Tests.Desktop;
 
 /// <summary>
 /// Runs the built desktop program (LaneFire.dll beside the test assembly) as a child process,
-/// with its data and state directories in a temporary folder, and collects its output. A run
+/// with its data and state directories in a temporary folder, and collects its output. An
+/// environment value of null removes that variable. A run
 /// that outlives its time limit is killed and fails the test.
 /// </summary>
 public sealed class ProgramRun
@@ -49,7 +50,14 @@ public sealed class ProgramRun
         {
             foreach (var (key, value) in environment)
             {
-                info.Environment[key] = value;
+                if (value is null)
+                {
+                    info.Environment.Remove(key);
+                }
+                else
+                {
+                    info.Environment[key] = value;
+                }
             }
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet");

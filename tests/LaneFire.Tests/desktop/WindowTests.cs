@@ -74,4 +74,17 @@ public sealed class WindowTests
             Assert.True(image.At(x, 300) != margin, $"x {x} should be game area");
         }
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":93", "cannot connect to DISPLAY=:93")]
+    public void WithoutADisplayAWindowRunSaysSoAndExitsWithCodeOne(string? display, string message)
+    {
+        using var home = new TempHome();
+        var run = ProgramRun.Start(home.Root, ["--frames", "5", "--profile", home.PathOf("p.json")], Limit,
+            new Dictionary<string, string?> { ["DISPLAY"] = display });
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.StderrLines);
+        Assert.Contains(message, line, StringComparison.Ordinal);
+    }
 }

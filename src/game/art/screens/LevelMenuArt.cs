@@ -5,17 +5,51 @@ namespace LaneFire.Game.Art;
 /// <summary>The level menu: a fixed backdrop, the three gliding car panels and the arrow and play buttons.</summary>
 public static class LevelMenuArt
 {
-    private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPlaceholder.Picture("level menu", 0x120E2A), 9.6f, 17f));
-    private static readonly Lazy<Sprite[]> PanelSprites = new(() => [.. Enumerable.Range(1, 3).Select(c => new Sprite(ScreenPlaceholder.Picture($"level panel {c}", 0x3A7BD5), 6.4f, 6.4f))]);
-    private static readonly Lazy<GuiStyle> UpStyle = new(() => ScreenPlaceholder.Button("next arrow", 0x00C2FF));
-    private static readonly Lazy<GuiStyle> DownStyle = new(() => ScreenPlaceholder.Button("previous arrow", 0x00C2FF));
-    private static readonly Lazy<GuiStyle> PlayStyle = new(() => ScreenPlaceholder.Button("PLAY", 0xFF3D7F));
+    /// <summary>World size of a car panel.</summary>
+    public const float PanelWorldSize = 6f;
+
+    private const int W = ScreenPaint.W, H = ScreenPaint.H;
+
+    private static readonly string[] Models = ["SPORTS COUPE", "MUSCLE CAR", "RALLY HATCH"];
+
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPaint.Picture("level menu", W, H, PaintBackdrop), StoreArt.BackdropWorldWidth, StoreArt.BackdropWorldHeight));
+    private static readonly Lazy<Sprite[]> PanelSprites = new(() => [.. Enumerable.Range(1, 3).Select(car => new Sprite(ScreenPaint.Picture($"level panel {car}", 340, 340, c => PaintPanel(c, car)), PanelWorldSize, PanelWorldSize))]);
+    private static readonly Lazy<GuiStyle> UpStyle = new(() => UiKit.IconButtonStyle("up", UiIcon.Down, ButtonTone.Secondary, 68));
+    private static readonly Lazy<GuiStyle> DownStyle = new(() => UiKit.IconButtonStyle("down", UiIcon.Up, ButtonTone.Secondary, 68));
+    private static readonly Lazy<GuiStyle> PlayStyle = new(() => ScreenPaint.Button("play", "PLAY", ButtonTone.Primary, W / 5.5f, H / 10.2f));
 
     public static Sprite Backdrop => BackdropSprite.Value;
 
     /// <summary>The panel of car 1 to 3.</summary>
     public static Sprite Panel(int car) => PanelSprites.Value[car - 1];
+
+    /// <summary>Raises the index (drawn at the bottom: the next car comes up from below).</summary>
     public static GuiStyle Up => UpStyle.Value;
+
+    /// <summary>Lowers the index (drawn at the top).</summary>
     public static GuiStyle Down => DownStyle.Value;
     public static GuiStyle Play => PlayStyle.Value;
+
+    private static void PaintBackdrop(Canvas c)
+    {
+        ScreenPaint.RoadBackdrop(c, 0.25f, 0.45f);
+        ScreenPaint.Title(c, "QUICK RACE", 20, 60, W - 40, 80, 50);
+        ScreenPaint.Body(c, "Pick a car and go. Back key: main menu.", 20, 140, W - 40, 30, 14, Palette.Cyan, TextAlign.MiddleCenter);
+    }
+
+    private static void PaintPanel(Canvas c, int car)
+    {
+        PanelPainter.PaintPanel(c, 12, 10, 316, 316, ScreenIcons.BoostColors[car - 1]);
+        c.Save();
+        c.Translate(34, 34);
+        c.Scale(1.45f, 1.45f);
+        GarageCarPainter.Car(c, car);
+        if (car == 2)
+        {
+            GarageCarPainter.RoofGun(c);
+        }
+        c.Restore();
+        ScreenPaint.Caption(c, $"CAR {car}", 190, 110, 130, 50, 32, Palette.Gold);
+        ScreenPaint.Body(c, Models[car - 1], 190, 168, 130, 30, 14, Palette.Paper, TextAlign.MiddleCenter);
+    }
 }

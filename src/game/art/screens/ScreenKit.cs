@@ -5,9 +5,9 @@ namespace LaneFire.Game.Art;
 /// <summary>Looks the front-end screens share: the coin panel, the coin icon and the balance label.</summary>
 public static class ScreenKit
 {
-    private static readonly Lazy<Texture> CoinPanelTexture = new(() => ScreenPlaceholder.Picture("coin panel", 0x14122B, 0.85f));
-    private static readonly Lazy<Texture> CoinIconTexture = new(() => ScreenPlaceholder.Picture("coin", 0xF5C542));
-    private static readonly Lazy<GuiStyle> BalanceStyle = new(() => ScreenPlaceholder.Label("balance"));
+    private static readonly Lazy<Texture> CoinPanelTexture = new(() => UiKit.Panel(187, 63, Palette.Amber));
+    private static readonly Lazy<Texture> CoinIconTexture = new(() => ScreenPaint.Picture("coin", 64, 64, c => ScreenIcons.Coin(c, 32, 32, 29)));
+    private static readonly Lazy<GuiStyle> BalanceStyle = new(() => UiKit.LabelStyle("coinCollect", Palette.Gold, 0.95f, TextAlign.MiddleCenter));
 
     /// <summary>Panel behind the coin balance at the top of a screen.</summary>
     public static Texture CoinPanel => CoinPanelTexture.Value;

@@ -6,26 +6,34 @@ namespace LaneFire.Game.Art;
 /// <summary>The store's backdrop, its six buy buttons, price labels, level indicators and done button.</summary>
 public static class StoreArt
 {
-    /// <summary>World size of the backdrop: the whole view.</summary>
-    public const float BackdropWorldWidth = 9.6f;
+    /// <summary>World size of the backdrop: the whole view of a 9:16 screen.</summary>
+    public const float BackdropWorldWidth = 17f * 9f / 16f;
     public const float BackdropWorldHeight = 17f;
 
-    private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPlaceholder.Picture("store", 0x120E2A), BackdropWorldWidth, BackdropWorldHeight));
-    private static readonly Lazy<Sprite[]> IndicatorSprites = new(() => [.. Enumerable.Range(0, 6).Select(b => new Sprite(ScreenPlaceholder.Picture($"indicator {b}", 0x00E5FF), 0.36f, 0.28f))]);
-    private static readonly Lazy<GuiStyle[]> BuyStyles = new(() => [.. Enumerable.Range(0, 6).Select(b => ScreenPlaceholder.Button($"buy {b}", 0xFF3D7F))]);
-    private static readonly Lazy<GuiStyle> PriceStyle = new(() => ScreenPlaceholder.Label("store price"));
-    private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPlaceholder.Button("DONE", 0x00C2FF));
+    private const int W = ScreenPaint.W, H = ScreenPaint.H;
 
-    public static Sprite Backdrop => BackdropSprite.Value;
+    // Pixels of the design screen per world unit.
+    private const float PixelsPerUnit = H / BackdropWorldHeight;
+
+    private static readonly string[] Names = ["BOOST", "MAGNET", "POWER SHOT", "REPAIR", "DOUBLE SCORE", "DOUBLE COINS"];
+    private static readonly string[] Hints = ["longer bursts of speed", "a longer pull on coins", "a longer spread of fire", "mends more health", "a longer double score", "for the true collector"];
 
     // Screen heights (share of H) of the tops of the six buy buttons, as the store lays them out.
-    private static readonly float[] RowTops = [0.5f - 1 / 3.9f, 0.5f - 1 / 6.5f, 0.5f - 1 / 20f, 0.5f + 1 / 22f, 0.5f + 1 / 6.6f, 0.5f + 1 / 3.9f];
+    private static readonly float[] RowTops = [0.5f - (1 / 3.9f), 0.5f - (1 / 6.5f), 0.5f - (1 / 20f), 0.5f + (1 / 22f), 0.5f + (1 / 6.6f), 0.5f + (1 / 3.9f)];
+
+    private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPaint.Picture("store", W, H, PaintBackdrop), BackdropWorldWidth, BackdropWorldHeight));
+    private static readonly Lazy<Sprite[]> IndicatorSprites = new(() => [.. Enumerable.Range(0, 6).Select(b => new Sprite(ScreenPaint.Picture($"indicator {b}", 40, 32, c => PaintIndicator(c, b)), 0.4f, 0.32f))]);
+    private static readonly Lazy<GuiStyle[]> BuyStyles = new(() => [.. Enumerable.Range(0, 6).Select(b => new GuiStyle($"buy {Names[b]}") { Background = BuyButton(b, false), Pressed = BuyButton(b, true) })]);
+    private static readonly Lazy<GuiStyle> PriceStyle = new(() => UiKit.LabelStyle("price", Color.White, 0.28f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPaint.Button("Done_Btn", "DONE", ButtonTone.Primary, W / 2.3f, H / 8.3f));
+
+    public static Sprite Backdrop => BackdropSprite.Value;
 
     /// <summary>World height of the middle of boost <paramref name="boost"/>'s row, level with its buy button.</summary>
     public static float RowCentreY(int boost) => BackdropWorldHeight * (0.5f - (RowTops[boost] + 0.0625f));
 
     /// <summary>World position of indicator <paramref name="level"/> (0 to 9) of boost <paramref name="boost"/>.</summary>
-    public static Vector2 IndicatorPosition(int boost, int level) => new(-4.15f + level * 0.44f, RowCentreY(boost) - 0.32f);
+    public static Vector2 IndicatorPosition(int boost, int level) => new(-4.15f + (level * 0.44f), RowCentreY(boost) - 0.32f);
 
     /// <summary>One lit level of boost <paramref name="boost"/> (0 to 5, in the store's order).</summary>
     public static Sprite Indicator(int boost) => IndicatorSprites.Value[boost];
@@ -33,4 +41,53 @@ public static class StoreArt
     public static GuiStyle BuyButton(int boost) => BuyStyles.Value[boost];
     public static GuiStyle Price => PriceStyle.Value;
     public static GuiStyle Done => DoneStyle.Value;
+
+    private static Vector2 ToPixels(Vector2 world) => new((world.X + (BackdropWorldWidth / 2f)) * PixelsPerUnit, ((BackdropWorldHeight / 2f) - world.Y) * PixelsPerUnit);
+
+    private static void PaintBackdrop(Canvas c)
+    {
+        ScreenPaint.RoadBackdrop(c, 0.2f, 0.55f);
+        ScreenPaint.Title(c, "BOOST STORE", 20, 70, W - 40, 70, 46);
+        ScreenPaint.Body(c, "Every level makes a boost stronger. Ten levels each.", 20, 140, W - 40, 30, 14, Palette.Cyan, TextAlign.MiddleCenter);
+        for (int b = 0; b < 6; b++)
+        {
+            float centre = (RowTops[b] + 0.0625f) * H;
+            var accent = ScreenIcons.BoostColors[b];
+            var card = new Shape().AddRoundRect(10, centre - 44, 520, 88, 18);
+            c.FillShadow(card, Color.Black.WithAlpha(0.5f), 8, 0, 3);
+            c.Fill(card, Paint.Linear(0, centre - 44, 0, centre + 44, Palette.Indigo.WithAlpha(0.9f), Palette.Night.WithAlpha(0.92f)));
+            c.Stroke(card, accent.WithAlpha(0.8f), 2);
+            ScreenPaint.Caption(c, Names[b], 24, centre - 42, 290, 30, 17, Palette.Paper, TextAlign.MiddleLeft);
+            ScreenPaint.Body(c, Hints[b], 24, centre + 22, 290, 18, 11, Palette.Paper.WithAlpha(0.7f));
+            for (int level = 0; level < StoreTables.Levels; level++)
+            {
+                Vector2 at = ToPixels(IndicatorPosition(b, level));
+                c.FillRoundRect(at.X - 10, at.Y - 8, 20, 16, 4, Palette.Night.WithAlpha(0.9f));
+                c.StrokeRoundRect(at.X - 10, at.Y - 8, 20, 16, 4, accent.WithAlpha(0.45f), 1.5f);
+            }
+        }
+    }
+
+    private static void PaintIndicator(Canvas c, int boost)
+    {
+        var color = ScreenIcons.BoostColors[boost];
+        var bar = new Shape().AddRoundRect(4, 4, 32, 24, 6);
+        c.FillShadow(bar, color, 3);
+        c.Fill(bar, Paint.Linear(0, 4, 0, 28, Palette.Shade(color, 0.55f), Palette.Shade(color, -0.2f)));
+        c.FillRoundRect(7, 6, 26, 8, 4, Color.White.WithAlpha(0.45f));
+    }
+
+    // The buy button of one boost: the boost's badge on the left, room for the price, a BUY tag on the right.
+    private static Texture BuyButton(int boost, bool pressed) => new($"buy {Names[boost]}{(pressed ? " pressed" : string.Empty)}", 208, 120, px =>
+    {
+        var body = new PixelBuffer(200, 92);
+        ButtonPainter.PaintBody(new Canvas(body), ToneColors.Of(ButtonTone.Neutral), pressed, round: false);
+        ScreenPaint.Over(px, body, 4, 14);
+        var c = new Canvas(px);
+        float dip = pressed ? 4 : 0;
+        ScreenIcons.Paint(c, ScreenIcons.Boosts[boost], 42, 56 + dip, 52);
+        var tag = new Shape().AddRoundRect(160, 40 + dip, 38, 30, 8);
+        c.Fill(tag, Paint.Linear(0, 40, 0, 70, Color.FromHex(0x45F5B8), Color.FromHex(0x0C9E8E)));
+        ScreenPaint.Caption(c, "BUY", 160, 40 + dip, 38, 30, 11, Color.White);
+    });
 }

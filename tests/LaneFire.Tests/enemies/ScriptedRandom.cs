@@ -18,11 +18,18 @@ internal sealed class ScriptedRandom : IRandom
     /// <summary>Real draws with no queued value take the top of their range; else the bottom.</summary>
     public bool FloatsHigh { get; set; }
 
+    /// <summary>When set, picks whole numbers first; null leaves the draw to the queue and fallback.</summary>
+    public Func<int, int, int?>? ChooseInt { get; set; }
+
     public List<(int Min, int Max)> IntDraws { get; } = new();
 
     public int Range(int min, int max)
     {
         IntDraws.Add((min, max));
+        if (ChooseInt?.Invoke(min, max) is { } chosen)
+        {
+            return chosen;
+        }
         if (Ints.Count > 0)
         {
             return Ints.Dequeue();

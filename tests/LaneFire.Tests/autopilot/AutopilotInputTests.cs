@@ -1,0 +1,116 @@
+using System.Numerics;
+using LaneFire.Game;
+using LaneFire.Game.Autopilot;
+using LaneFire.Game.Scenes;
+using LaneFire.Platform;
+using LaneFire.Tests.Support;
+
+namespace LaneFire.Tests.Autopilot;
+
+[Collection("globals")]
+public sealed class AutopilotInputTests
+{
+    /// <summary>A run scene named "level01" with only the controller and car 1, for the test to add traffic to.</summary>
+    private static (TestGame Game, InputFrame Input, RoadAutopilot Pilot) EmptyRoad()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame(registerGame: false);
+        game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], e =>
+            e.CreateObject("GameController", "GameController").Add(new GameController { PlayerCar01 = PlayerCarTemplates.Car1 })));
+        game.Load(GameController.SceneName);
+        game.RunFrame();
+        return (game, new InputFrame(), new RoadAutopilot());
+    }
+
+    // One frame as the host runs it: the autopilot fills the input, the engine runs.
+    private static List<InputEvent> Step(TestGame game, InputFrame input, RoadAutopilot pilot)
+    {
+        input.Clear();
+        pilot.Fill(game.Engine.Time.FrameCount + 1, input, game.Engine);
+        var events = input.Events.ToList();
+        game.Engine.RunFrame(1.0 / 60.0, input, 540, 960);
+        return events;
+    }
+
+    private static GameObject Car(TestGame game) => game.Engine.FindWithTag("Player")!;
+
+    [Fact]
+    public void It_presses_the_pointer_once_on_the_cars_line_and_holds_it_never_a_key()
+    {
+        var (game, input, pilot) = EmptyRoad();
+        var events = new List<InputEvent>();
+        for (int i = 0; i < 120; i++)
+        {
+            events.AddRange(Step(game, input, pilot));
+            Vector2 carOnScreen = game.Engine.Camera.WorldToScreen(Car(game).Transform.Position);
+            Assert.Equal(carOnScreen.Y, input.Pointer.Y, 2);
+        }
+
+        var down = Assert.Single(events);
+        Assert.Equal(InputEventType.PointerDown, down.Type);
+        Assert.True(game.Engine.Input.PointerHeld);
+        Assert.True(game.Engine.Input.GetButton(Input.Fire1));
+        Assert.False(game.Find<GameController>()!.Paused);
+        Assert.Contains(game.Engine.Objects, o => o.Tag == "bullet");
+    }
+
+    [Fact]
+    public void It_leaves_a_lane_a_divider_comes_down_and_the_car_survives()
+    {
+        var (game, input, pilot) = EmptyRoad();
+        for (int i = 0; i < 30; i++)
+        {
+            Step(game, input, pilot);
+        }
+        float lane = Car(game).Transform.Position.X;
+        game.Engine.Instantiate(HazardTemplates.Divider, new Vector3(lane, 9f, 0.5f), 0);
+
+        for (int i = 0; i < 120; i++)
+        {
+            Step(game, input, pilot);
+        }
+
+        Assert.Equal(1f, PlayerMove.barLength);
+        Assert.True(MathF.Abs(Car(game).Transform.Position.X - lane) > 1f);
+    }
+
+    [Fact]
+    public void It_drives_over_to_take_a_coin_in_the_next_lane()
+    {
+        var (game, input, pilot) = EmptyRoad();
+        for (int i = 0; i < 30; i++)
+        {
+            Step(game, input, pilot);
+        }
+        float next = Car(game).Transform.Position.X + 1.5f;
+        game.Engine.Instantiate(PickupTemplates.Coin, new Vector3(next, 4f, 0), 0);
+
+        for (int i = 0; i < 120; i++)
+        {
+            Step(game, input, pilot);
+        }
+
+        Assert.Equal(1, coinMove.coinCollections);
+    }
+
+    [Fact]
+    public void Outside_the_run_or_without_a_car_it_does_nothing()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame(registerGame: false);
+        game.Engine.Scenes.Register(new SceneDefinition(["menuScenes"], _ => { }));
+        game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], _ => { }));
+        var pilot = new RoadAutopilot();
+        var input = new InputFrame();
+
+        foreach (var scene in new[] { "menuScenes", GameController.SceneName })
+        {
+            game.Load(scene);
+            game.RunFrame();
+            input.Clear();
+            pilot.Fill(1, input, game.Engine);
+            Assert.Empty(input.Events);
+            Assert.Equal(Vector2.Zero, input.Pointer);
+        }
+    }
+}

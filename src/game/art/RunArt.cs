@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Art;
@@ -5,11 +6,69 @@ namespace LaneFire.Game.Art;
 /// <summary>
 /// Pictures of the run scene, painted once per process on first use. World sizes are in world
 /// units (a lane is <see cref="LaneWidth"/> wide); templates size their colliders from them.
+/// Sprites are centred on their object unless stated; the player's car and bolt face up, the
+/// enemy vehicles, the rocket and its flame face down the road.
 /// </summary>
 public static class RunArt
 {
     /// <summary>Width of one of the six lanes, world units.</summary>
     public const float LaneWidth = 1.5f;
+
+    public const float PlayerCarWidth = 1.0f;
+    public const float PlayerCarHeight = 1.8f;
+    public const float PlayerBulletWidth = 0.14f;
+    public const float PlayerBulletHeight = 0.45f;
+
+    /// <summary>World size of the road picture: the whole view.</summary>
+    public const float RoadWorldWidth = 9.6f;
+    public const float RoadWorldHeight = 17f;
+
+    public const float ExplosionSize = 1.8f;
+    public const int ExplosionFrameCount = EffectPainter.ExplosionFrames;
+
+    public const float EnemyCarWidth = 1.0f;
+    public const float EnemyCarHeight = 1.8f;
+
+    /// <summary>Colours of enemy car: red, purple, yellow, green.</summary>
+    public const int EnemyCarVariants = 4;
+
+    public const float TruckWidth = 1.25f;
+    public const float TruckHeight = 2.7f;
+    public const float ThirdKindWidth = 0.8f;
+    public const float ThirdKindHeight = 1.3f;
+    public const float TankWidth = 1.3f;
+    public const float TankHeight = 1.7f;
+
+    /// <summary>Distance from the tank's centre to its muzzle along its local up axis.</summary>
+    public const float TankMuzzle = 0.84f;
+
+    public const float TankBombSize = 0.3f;
+    public const float DividerWidth = 1.4f;
+    public const float DividerHeight = 0.6f;
+    public const float RocketWidth = 0.4f;
+    public const float RocketHeight = 1.2f;
+    public const float RocketWarningSize = 1.2f;
+    public const float RoadBlockWidth = 1.3f;
+    public const float RoadBlockHeight = 0.6f;
+    public const float PickupSize = 0.8f;
+    public const float CoinSize = 0.5f;
+    public const float ScoreTextWidth = 1.2f;
+    public const float ScoreTextHeight = 0.6f;
+    public const float MagnetEffectSize = 1.9f;
+
+    /// <summary>Enemy health bar at scale 1; vehicles scale it (4 across gives a bar as wide as a car).</summary>
+    public const float EnemyHealthBarWidth = 0.25f;
+    public const float EnemyHealthBarHeight = 0.03f;
+
+    /// <summary>Size of each piece of the player's health bar; frame, fill and red part lie on one another.</summary>
+    public const float HealthBarWidth = 3.0f;
+    public const float HealthBarHeight = 0.3f;
+
+    /// <summary>The frame's rim, world units at scale 1: the fill pictures keep it clear so the rim shows around them.</summary>
+    public const float HealthBarBorder = HealthBarWidth * HudPainter.PlayerBarBorder / HealthBarPixelsWide;
+
+    private const int HealthBarPixelsWide = 384;
+    private const int HealthBarPixelsHigh = 38;
 
     private static readonly Lazy<Sprite[,]> PlayerCars = new(() =>
     {
@@ -18,95 +77,150 @@ public static class RunArt
         {
             for (int look = 0; look < 4; look++)
             {
-                sprites[car, look] = Placeholder.Sprite($"PlayerCar_00{car + 1}_{(CarLook)look}", 1.0f, 1.8f, Color.FromHex(0x3A7BD5));
+                int number = car + 1;
+                var fitting = (CarLook)look;
+                sprites[car, look] = Sprite($"PlayerCar_00{number}_{fitting}", PlayerCarPainter.Width, PlayerCarPainter.Height,
+                    px => PlayerCarPainter.Draw(px, number, fitting), PlayerCarWidth, PlayerCarHeight);
             }
         }
         return sprites;
     });
 
-    /// <summary>Car 1 to 4 with the given fitting.</summary>
+    private static readonly Lazy<Sprite[]> EnemyCars = new(() =>
+        [.. Enumerable.Range(0, EnemyCarVariants).Select(v =>
+            Sprite($"enemy car {v}", 100, 180, px => EnemyPainter.Sedan(px, v), EnemyCarWidth, EnemyCarHeight))]);
+
+    private static readonly Lazy<Sprite[]> ExplosionFrames = new(() =>
+        [.. Enumerable.Range(0, ExplosionFrameCount).Select(f =>
+            Sprite($"explosion_{f}", EffectPainter.ExplosionSize, EffectPainter.ExplosionSize, px => EffectPainter.Explosion(px, f), ExplosionSize, ExplosionSize))]);
+
+    private static readonly ConcurrentDictionary<(int, bool), Sprite> ScoreTexts = new();
+
+    private static readonly Lazy<Sprite> PlayerBulletSprite = new(() => Sprite("bullet", 28, 90, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
+    private static readonly Lazy<Texture> RoadTexture = new(() => new Texture("road", RoadPainter.Width, RoadPainter.Height, RoadPainter.Draw, TextureWrap.Repeat));
+    private static readonly Lazy<Texture> CoinIconTexture = new(() => new Texture("coin icon", 64, 64, px => PickupPainter.Coin(px, glow: false)));
+    private static readonly Lazy<GuiStyle> PauseButtonStyle = new(() => UiKit.IconButtonStyle("pause", UiIcon.Pause, ButtonTone.Secondary, 160));
+    private static readonly Lazy<Texture> PauseWindowTexture = new(() => UiKit.Window("PAUSED", 720, 1280, new Rect(29, 384, 662, 877)));
+    private static readonly Lazy<GuiStyle> ResumeStyle = new(() => UiKit.ButtonStyle("resume", "RESUME", ButtonTone.Primary, 600, 280));
+    private static readonly Lazy<GuiStyle> RestartStyle = new(() => UiKit.ButtonStyle("restart", "RESTART", ButtonTone.Warning, 640, 260));
+    private static readonly Lazy<GuiStyle> MainMenuStyle = new(() => UiKit.ButtonStyle("mainMenu", "MAIN MENU", ButtonTone.Danger, 720, 240));
+    private static readonly Lazy<GuiStyle> ScoreLabelStyle = new(() => UiKit.LabelStyle("distance", Color.White, 0.55f, TextAlign.MiddleRight));
+    private static readonly Lazy<GuiStyle> CoinCountStyle = new(() => UiKit.LabelStyle("coins_Collection", Palette.Gold, 0.45f, TextAlign.MiddleRight));
+
+    private static readonly Lazy<Sprite> TruckSprite = new(() => Sprite("truck", 125, 270, EnemyPainter.Truck, TruckWidth, TruckHeight));
+    private static readonly Lazy<Sprite> ThirdKindSprite = new(() => Sprite("buggy", 80, 130, EnemyPainter.Buggy, ThirdKindWidth, ThirdKindHeight));
+    private static readonly Lazy<Sprite> TankSprite = new(() => Sprite("tank", 130, 170, TankPainter.Tank, TankWidth, TankHeight));
+    private static readonly Lazy<Sprite> TankBombSprite = new(() => Sprite("tank bomb", 60, 60, TankPainter.Bomb, TankBombSize, TankBombSize));
+    private static readonly Lazy<Sprite> DividerSprite = new(() => Sprite("divider", 140, 60, HazardPainter.Divider, DividerWidth, DividerHeight));
+    private static readonly Lazy<Sprite> RocketSprite = new(() => Sprite("rocket", 40, 120, HazardPainter.Rocket, RocketWidth, RocketHeight));
+    private static readonly Lazy<Sprite> RocketWarningSprite = new(() => Sprite("rocket warning", 120, 120, HazardPainter.RocketWarning, RocketWarningSize, RocketWarningSize));
+    private static readonly Lazy<Sprite> RoadBlockSprite = new(() => Sprite("road block", 130, 60, HazardPainter.RoadBlock, RoadBlockWidth, RoadBlockHeight));
+    private static readonly Lazy<Sprite> MagnetPickupSprite = new(() => Pickup("magnet pickup", PickupPainter.Magnet));
+    private static readonly Lazy<Sprite> BoostPickupSprite = new(() => Pickup("boost pickup", PickupPainter.Boost));
+    private static readonly Lazy<Sprite> PowerShotPickupSprite = new(() => Pickup("power shot pickup", PickupPainter.PowerShot));
+    private static readonly Lazy<Sprite> DoubleScorePickupSprite = new(() => Pickup("double score pickup", PickupPainter.DoubleScore));
+    private static readonly Lazy<Sprite> RepairPickupSprite = new(() => Pickup("repair pickup", PickupPainter.Repair));
+    private static readonly Lazy<Sprite> CoinSprite = new(() => Sprite("coin", PickupPainter.CoinSize, PickupPainter.CoinSize, px => PickupPainter.Coin(px, glow: true), CoinSize, CoinSize));
+    private static readonly Lazy<Sprite> MagnetEffectSprite = new(() => Sprite("magnet effect", 190, 190, EffectPainter.MagnetField, MagnetEffectSize, MagnetEffectSize));
+    private static readonly Lazy<Sprite> EnemyHealthBarSprite = new(() =>
+        new Sprite(new Texture("enemy health", 96, 12, HudPainter.EnemyBar), EnemyHealthBarWidth, EnemyHealthBarHeight, 0f, 0.5f));
+    private static readonly Lazy<Sprite> HealthBarFrameSprite = new(() => HealthBar("health frame", HudPainter.PlayerFrame));
+    private static readonly Lazy<Sprite> HealthBarFillSprite = new(() =>
+        HealthBar("health fill", px => HudPainter.PlayerFill(px, Color.FromHex(0x7DFFB0), Color.FromHex(0x12A86A))));
+    private static readonly Lazy<Sprite> HealthBarRedSprite = new(() =>
+        HealthBar("health red", px => HudPainter.PlayerFill(px, Color.FromHex(0xFF8A8A), Color.FromHex(0xD0182E))));
+
+    /// <summary>Car 1 to 4 with the given fitting, facing up.</summary>
     public static Sprite PlayerCar(int car, CarLook look) => PlayerCars.Value[car - 1, (int)look];
 
-    private static readonly Lazy<Sprite> PlayerBulletSprite = new(() => Placeholder.Sprite("bullet", 0.14f, 0.45f, Color.FromHex(0xFFE066)));
+    /// <summary>The player's glowing bolt, flying up.</summary>
     public static Sprite PlayerBullet => PlayerBulletSprite.Value;
-
-    private static readonly Lazy<Texture> RoadTexture = new(() => Placeholder.Texture("road", 64, 64, Color.FromHex(0x3C3F46)));
 
     /// <summary>The road: six lanes with markings and verges; repeats vertically (scrolled by its material's offset).</summary>
     public static Texture Road => RoadTexture.Value;
 
-    /// <summary>World size of the road picture: the whole view.</summary>
-    public const float RoadWorldWidth = 9.6f;
-    public const float RoadWorldHeight = 17f;
-
-    private static readonly Lazy<Sprite[]> ExplosionFrames = new(() =>
-    [
-        Placeholder.Sprite("explosion_0", 1.8f, 1.8f, Color.FromHex(0xFFB347)),
-        Placeholder.Sprite("explosion_1", 1.8f, 1.8f, Color.FromHex(0xFF6B35)),
-        Placeholder.Sprite("explosion_2", 1.8f, 1.8f, Color.FromHex(0x8C3B1F, 0.6f)),
-    ]);
-
-    /// <summary>Frames of an explosion, played once.</summary>
+    /// <summary>Frames of an explosion, played once: flash and fireball, sparks, rolling smoke that thins out.</summary>
     public static IReadOnlyList<Sprite> Explosion => ExplosionFrames.Value;
-
-    private static readonly Lazy<Texture> CoinIconTexture = new(() => Placeholder.Texture("coin icon", 32, 32, Color.FromHex(0xF5C542)));
 
     /// <summary>Coin icon of the GUI.</summary>
     public static Texture CoinIcon => CoinIconTexture.Value;
 
-    private static readonly Lazy<GuiStyle> PauseButtonStyle = new(() => new GuiStyle("pause") { Background = Placeholder.Texture("pause button", 32, 32, Color.FromHex(0x222222, 0.7f)) });
-    private static readonly Lazy<Texture> PauseWindowTexture = new(() => Placeholder.Texture("pause window", 32, 32, Color.FromHex(0x000000, 0.6f)));
-    private static readonly Lazy<GuiStyle> ResumeStyle = new(() => new GuiStyle("resume") { Background = Placeholder.Texture("resume button", 32, 32, Color.FromHex(0x2E8B57)) });
-    private static readonly Lazy<GuiStyle> RestartStyle = new(() => new GuiStyle("restart") { Background = Placeholder.Texture("restart button", 32, 32, Color.FromHex(0xE07B39)) });
-    private static readonly Lazy<GuiStyle> MainMenuStyle = new(() => new GuiStyle("mainMenu") { Background = Placeholder.Texture("main menu button", 32, 32, Color.FromHex(0x3A6EA5)) });
-
+    /// <summary>Round button with the pause symbol.</summary>
     public static GuiStyle PauseButton => PauseButtonStyle.Value;
+
+    /// <summary>The whole screen dimmed, with a framed card titled "PAUSED" behind the three buttons of the pause window.</summary>
     public static Texture PauseWindow => PauseWindowTexture.Value;
+
     public static GuiStyle ResumeButton => ResumeStyle.Value;
     public static GuiStyle RestartButton => RestartStyle.Value;
     public static GuiStyle MainMenuButton => MainMenuStyle.Value;
 
-    // Traffic, hazards, pickups and effects (flat stand-ins until painted).
-    private static readonly Lazy<Sprite> EnemyCarSprite = new(() => Placeholder.Sprite("enemy car", 1.0f, 1.8f, Color.FromHex(0xC0392B)));
-    public static Sprite EnemyCar => EnemyCarSprite.Value;
-    public static Sprite EnemyCarVariant(int variant) => EnemyCar;
-    private static readonly Lazy<Sprite> TruckSprite = new(() => Placeholder.Sprite("truck", 1.25f, 2.7f, Color.FromHex(0x7F8C8D)));
+    /// <summary>Style of the in-run score: white display figures, right-aligned.</summary>
+    public static GuiStyle ScoreLabel => ScoreLabelStyle.Value;
+
+    /// <summary>Style of the in-run coin count: gold display figures, right-aligned against the coin icon.</summary>
+    public static GuiStyle CoinCountLabel => CoinCountStyle.Value;
+
+    /// <summary>The enemy car in its first colour.</summary>
+    public static Sprite EnemyCar => EnemyCars.Value[0];
+
+    /// <summary>The enemy car in colour <paramref name="variant"/> (any whole number; taken round the <see cref="EnemyCarVariants"/>).</summary>
+    public static Sprite EnemyCarVariant(int variant) => EnemyCars.Value[((variant % EnemyCarVariants) + EnemyCarVariants) % EnemyCarVariants];
+
     public static Sprite Truck => TruckSprite.Value;
-    private static readonly Lazy<Sprite> ThirdKindSprite = new(() => Placeholder.Sprite("buggy", 0.8f, 1.3f, Color.FromHex(0x8E44AD)));
+
+    /// <summary>The third kind of vehicle: a dune buggy.</summary>
     public static Sprite ThirdKind => ThirdKindSprite.Value;
-    private static readonly Lazy<Sprite> TankSprite = new(() => Placeholder.Sprite("tank", 1.3f, 1.7f, Color.FromHex(0x556B2F)));
+
+    /// <summary>The tank, centred; its barrel lies along its local up axis, which its behaviour turns to the player's car.</summary>
     public static Sprite Tank => TankSprite.Value;
-    private static readonly Lazy<Sprite> TankBombSprite = new(() => Placeholder.Sprite("bomb", 0.3f, 0.3f, Color.FromHex(0x222222)));
+
     public static Sprite TankBomb => TankBombSprite.Value;
-    private static readonly Lazy<Sprite> DividerSprite = new(() => Placeholder.Sprite("divider", 1.4f, 0.6f, Color.FromHex(0xBDC3C7)));
+
+    /// <summary>A striped concrete barrier across one lane.</summary>
     public static Sprite Divider => DividerSprite.Value;
-    private static readonly Lazy<Sprite> RocketSprite = new(() => Placeholder.Sprite("rocket", 0.4f, 1.2f, Color.FromHex(0xE74C3C)));
+
+    /// <summary>A rocket flying down, its flame above it.</summary>
     public static Sprite Rocket => RocketSprite.Value;
-    private static readonly Lazy<Sprite> RocketWarningSprite = new(() => Placeholder.Sprite("rocket warning", 1.2f, 1.2f, Color.FromHex(0xF1C40F, 0.7f)));
+
+    /// <summary>The glowing marker shown in a lane before its rocket comes.</summary>
     public static Sprite RocketWarning => RocketWarningSprite.Value;
-    private static readonly Lazy<Sprite> RoadBlockSprite = new(() => Placeholder.Sprite("road block", 1.3f, 0.6f, Color.FromHex(0xE67E22)));
+
+    /// <summary>A striped barrier plank between two traffic cones.</summary>
     public static Sprite RoadBlock => RoadBlockSprite.Value;
-    private static readonly Lazy<Sprite> MagnetPickupSprite = new(() => Placeholder.Sprite("magnet pickup", 0.8f, 0.8f, Color.FromHex(0xE74C3C)));
+
     public static Sprite MagnetPickup => MagnetPickupSprite.Value;
-    private static readonly Lazy<Sprite> BoostPickupSprite = new(() => Placeholder.Sprite("boost pickup", 0.8f, 0.8f, Color.FromHex(0x1ABC9C)));
     public static Sprite BoostPickup => BoostPickupSprite.Value;
-    private static readonly Lazy<Sprite> PowerShotPickupSprite = new(() => Placeholder.Sprite("power shot pickup", 0.8f, 0.8f, Color.FromHex(0xF39C12)));
     public static Sprite PowerShotPickup => PowerShotPickupSprite.Value;
-    private static readonly Lazy<Sprite> DoubleScorePickupSprite = new(() => Placeholder.Sprite("double score pickup", 0.8f, 0.8f, Color.FromHex(0x9B59B6)));
     public static Sprite DoubleScorePickup => DoubleScorePickupSprite.Value;
-    private static readonly Lazy<Sprite> RepairPickupSprite = new(() => Placeholder.Sprite("repair pickup", 0.8f, 0.8f, Color.FromHex(0x2ECC71)));
     public static Sprite RepairPickup => RepairPickupSprite.Value;
-    private static readonly Lazy<Sprite> CoinSprite = new(() => Placeholder.Sprite("coin", 0.5f, 0.5f, Color.FromHex(0xF5C542)));
     public static Sprite Coin => CoinSprite.Value;
-    public static Sprite ScoreText(int points, bool doubled) => Placeholder.Sprite($"+{points}", 1.2f, 0.6f, Color.FromHex(doubled ? 0xB388FFu : 0xFFFFFFu));
-    private static readonly Lazy<Sprite> MagnetEffectSprite = new(() => Placeholder.Sprite("magnet effect", 1.9f, 1.9f, Color.FromHex(0xFF5555, 0.3f)));
+
+    /// <summary>The floating "+points" text; warm gold, or purple when <paramref name="doubled"/>. One sprite per pair.</summary>
+    public static Sprite ScoreText(int points, bool doubled) => ScoreTexts.GetOrAdd((points, doubled), key =>
+        Sprite($"score +{key.Item1}{(key.Item2 ? " doubled" : "")}", 192, 96, px => EffectPainter.ScoreText(px, key.Item1, key.Item2), ScoreTextWidth, ScoreTextHeight));
+
+    /// <summary>The magnet's translucent field, centred on the car.</summary>
     public static Sprite MagnetEffect => MagnetEffectSprite.Value;
-    private static readonly Lazy<Sprite> EnemyHealthBarSprite = new(() => new Sprite(Placeholder.Texture("enemy health", 8, 2, Color.FromHex(0x2ECC71)), 0.25f, 0.03f, 0f, 0.5f));
+
+    /// <summary>The small bar over an enemy vehicle; its pivot is its left end, middle.</summary>
     public static Sprite EnemyHealthBar => EnemyHealthBarSprite.Value;
-    private static readonly Lazy<Sprite> HealthBarFrameSprite = new(() => new Sprite(Placeholder.Texture("health frame", 32, 4, Color.FromHex(0x111111, 0.8f)), 3.0f, 0.3f, 0f, 0.5f));
+
+    /// <summary>The trough of the player's health bar; pivot at its left end, middle, like the two fills.</summary>
     public static Sprite HealthBarFrame => HealthBarFrameSprite.Value;
-    private static readonly Lazy<Sprite> HealthBarFillSprite = new(() => new Sprite(Placeholder.Texture("health fill", 32, 4, Color.FromHex(0x2ECC71)), 3.0f, 0.3f, 0f, 0.5f));
+
+    /// <summary>The green fill of the player's health bar; pivot at its left end, middle, so scaling x shrinks it to the left.</summary>
     public static Sprite HealthBarFill => HealthBarFillSprite.Value;
-    private static readonly Lazy<Sprite> HealthBarRedSprite = new(() => new Sprite(Placeholder.Texture("health red", 32, 4, Color.FromHex(0xE74C3C)), 3.0f, 0.3f, 0f, 0.5f));
+
+    /// <summary>The red fill shown at low health; pivot at its left end, middle.</summary>
     public static Sprite HealthBarRed => HealthBarRedSprite.Value;
+
+    private static Sprite Sprite(string name, int pixelsWide, int pixelsHigh, Action<PixelBuffer> paint, float worldWidth, float worldHeight) =>
+        new(new Texture(name, pixelsWide, pixelsHigh, paint), worldWidth, worldHeight);
+
+    private static Sprite Pickup(string name, Action<PixelBuffer> paint) =>
+        Sprite(name, PickupPainter.TokenSize, PickupPainter.TokenSize, paint, PickupSize, PickupSize);
+
+    private static Sprite HealthBar(string name, Action<PixelBuffer> paint) =>
+        new(new Texture(name, HealthBarPixelsWide, HealthBarPixelsHigh, paint), HealthBarWidth, HealthBarHeight, 0f, 0.5f);
 }

@@ -110,6 +110,48 @@ public sealed class Canvas
         PaintMask(raster, flat, color, blur * LinearScale());
     }
 
+    /// <summary>
+    /// Paints a shadow of everything in the clip so far under it: the picture's own alpha, blurred
+    /// and moved by the offset (local units), in the colour.
+    /// </summary>
+    public void DropShadow(Color color, float blur, float offsetX, float offsetY)
+    {
+        var raster = Rasterizer.Shared;
+        var work = _clip;
+        if (work.IsEmpty)
+        {
+            return;
+        }
+        var shift = Vector2.TransformNormal(new Vector2(offsetX, offsetY), Transform);
+        int dx = (int)MathF.Round(shift.X), dy = (int)MathF.Round(shift.Y);
+        int length = work.Width * work.Height;
+        var mask = raster.Mask(length);
+        Array.Clear(mask, 0, length);
+        var px = Target.Rgba;
+        for (int y = work.Top; y < work.Bottom; y++)
+        {
+            int sy = y - dy;
+            if (sy < work.Top || sy >= work.Bottom)
+            {
+                continue;
+            }
+            for (int x = work.Left; x < work.Right; x++)
+            {
+                int sx = x - dx;
+                if (sx >= work.Left && sx < work.Right)
+                {
+                    mask[((y - work.Top) * work.Width) + (x - work.Left)] = px[(((sy * Width) + sx) * 4) + 3] / 255f;
+                }
+            }
+        }
+        MaskBlur.Blur(mask, work.Width, work.Height, blur * LinearScale() / 2f, raster.MaskTemp(Math.Max(work.Width, work.Height)));
+        var sink = new PaintSink(Target, Paint.Solid(color), Matrix3x2.Identity, BlendMode.Behind, raster.GradientTable);
+        for (int y = work.Top; y < work.Bottom; y++)
+        {
+            sink.Row(y, work.Left, new ReadOnlySpan<float>(mask, (y - work.Top) * work.Width, work.Width));
+        }
+    }
+
     /// <summary>A blurred copy of the path's stroke: a glowing line.</summary>
     public void StrokeGlow(Shape path, Color color, float width, float blur, LineCap cap = LineCap.Round)
     {

@@ -47,6 +47,9 @@ public readonly struct Paint
     public static Paint Radial(float cx, float cy, float radiusX, float radiusY, params GradientStop[] stops) =>
         new(PaintKind.Radial, default, cx, cy, Math.Max(radiusX, 1e-4f), Math.Max(radiusY, 1e-4f), Checked(stops));
 
+    public static Paint Radial(float cx, float cy, float radius, params GradientStop[] stops) =>
+        Radial(cx, cy, radius, radius, stops);
+
     public static Paint Radial(float cx, float cy, float radius, Color inner, Color outer) =>
         Radial(cx, cy, radius, radius, new GradientStop(0, inner), new GradientStop(1, outer));
 

@@ -123,6 +123,21 @@ internal struct PaintSink : ISpanSink
                 b = sb + (db * (1 - sa));
                 a = da;
                 break;
+            case BlendMode.Behind:
+            {
+                float under = sa * (1 - da);
+                a = da + under;
+                if (a <= 0f)
+                {
+                    return;
+                }
+                float inv = 1f / a;
+                float k = 1 - da;
+                r = ((dr * da) + (sr * k)) * inv;
+                g = ((dg * da) + (sg * k)) * inv;
+                b = ((db * da) + (sb * k)) * inv;
+                break;
+            }
             case BlendMode.Add:
             {
                 a = MathF.Min(1f, sa + da);

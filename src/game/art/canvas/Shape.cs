@@ -122,6 +122,10 @@ public sealed class Shape
     /// <summary>A rectangle with its own radius per corner: top left, top right, bottom right, bottom left.</summary>
     public Shape AddRoundRect(float x, float y, float width, float height, float topLeft, float topRight, float bottomRight, float bottomLeft)
     {
+        if (width <= 0 || height <= 0)
+        {
+            return this;
+        }
         float limit = MathF.Min(width, height) / 2f;
         float tl = Math.Clamp(topLeft, 0, limit), tr = Math.Clamp(topRight, 0, limit);
         float br = Math.Clamp(bottomRight, 0, limit), bl = Math.Clamp(bottomLeft, 0, limit);

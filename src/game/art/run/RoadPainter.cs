@@ -1,0 +1,166 @@
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Art;
+
+/// <summary>
+/// The road, 610 × 1080 pixels for 9.6 × 17 world units: navy-tinted asphalt with grain and wheel
+/// tracks, six lanes with dashed markings, solid edge lines, red and white kerbs, stains and
+/// cracks. Everything repeats exactly every 1080 rows, so the picture tiles vertically.
+/// </summary>
+internal static class RoadPainter
+{
+    public const int Width = 610;
+    public const int Height = 1080;
+
+    private const float WorldWidth = 9.6f;
+    private const float Lane = 1.5f;
+    private const float PixelsPerUnit = Width / WorldWidth;
+
+    public static void Draw(PixelBuffer pixels)
+    {
+        Asphalt(pixels);
+        var c = new Canvas(pixels);
+        for (int lane = 0; lane < 6; lane++)
+        {
+            float centre = X(-3.75f + (lane * Lane));
+            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+            {
+                float x = centre + (side * 0.36f * PixelsPerUnit);
+                c.FillRect(x - 9, 0, 18, Height, Paint.Linear(x - 9, 0, x + 9, 0,
+                    new GradientStop(0, Color.Black.WithAlpha(0)), new GradientStop(0.5f, Color.Black.WithAlpha(0.12f)), new GradientStop(1, Color.Black.WithAlpha(0))));
+            }
+        }
+        Stains(c);
+        // Dashes between the lanes: six per picture, none cut by its top or bottom edge.
+        for (int k = 1; k < 6; k++)
+        {
+            float x = X(-4.5f + (k * Lane));
+            for (int d = 0; d < 6; d++)
+            {
+                float y = 40 + (d * (Height / 6f));
+                c.FillRoundRect(x - 3.6f, y, 7.2f, 100, 1.5f, Color.FromHex(0xF2F4FA, 0.82f));
+            }
+        }
+        foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+        {
+            float x = X(side * 4.38f);
+            c.FillRect(x - 3.5f, 0, 7, Height, Color.FromHex(0xF2F4FA, 0.9f));
+            c.FillRect(x - 1, 0, 2, Height, Color.White.WithAlpha(0.35f));
+        }
+        Kerbs(c);
+        Grain(pixels);
+    }
+
+    private static float X(float world) => (world + (WorldWidth / 2f)) * PixelsPerUnit;
+
+    private static void Asphalt(PixelBuffer pixels)
+    {
+        var px = pixels.Rgba;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                // Broad patches (cells of 60 rows) and finer mottling (20 rows), both repeating with the picture.
+                float broad = Noise.Value(x, y, 60, 3, 0, Height / 60);
+                float fine = Noise.Value(x, y, 20, 7, 0, Height / 20);
+                float v = 0.9f + (0.14f * broad) + (0.08f * fine);
+                int i = ((y * Width) + x) * 4;
+                px[i] = (byte)Math.Clamp(40 * v, 0, 255);
+                px[i + 1] = (byte)Math.Clamp(43 * v, 0, 255);
+                px[i + 2] = (byte)Math.Clamp(56 * v, 0, 255);
+                px[i + 3] = 255;
+            }
+        }
+    }
+
+    private static void Stains(Canvas c)
+    {
+        for (int i = 0; i < 9; i++)
+        {
+            float x = X(-4.2f + (8.4f * Noise.Hash(i, 0, 41)));
+            float y = Noise.Hash(i, 1, 41) * Height;
+            float rx = 14 + (30 * Noise.Hash(i, 2, 41)), ry = rx * (0.6f + (0.6f * Noise.Hash(i, 3, 41)));
+            Wrapped(y, ry * 2, dy =>
+            {
+                c.FillEllipse(x, y + dy, rx, ry, Paint.Radial(x, y + dy, rx, ry,
+                    new GradientStop(0, Color.FromHex(0x0B0C14, 0.45f)), new GradientStop(0.7f, Color.FromHex(0x10121C, 0.25f)), new GradientStop(1, Color.FromHex(0x10121C, 0))));
+                c.FillEllipse(x + (rx * 0.3f), y + dy - (ry * 0.2f), rx * 0.45f, ry * 0.35f, Paint.Radial(x + (rx * 0.3f), y + dy - (ry * 0.2f), rx * 0.45f, Color.FromHex(0x6A3FA0, 0.12f), Color.FromHex(0x2EE6C8, 0)));
+            });
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            float x = X(-4.3f + (8.6f * Noise.Hash(i, 4, 43)));
+            float y = Noise.Hash(i, 5, 43) * Height;
+            Wrapped(y, 60, dy =>
+            {
+                var crack = c.NewShape().MoveTo(x, y + dy);
+                float cx = x, cy = y + dy;
+                for (int s = 0; s < 6; s++)
+                {
+                    cx += (Noise.Hash(i, 10 + s, 43) - 0.5f) * 18;
+                    cy += 6 + (8 * Noise.Hash(i, 20 + s, 43));
+                    crack.LineTo(cx, cy);
+                }
+                c.Stroke(crack, Color.FromHex(0x0A0B12, 0.55f), 1.3f, LineCap.Round, LineJoin.Round);
+            });
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            float lane = -3.75f + (1.5f * (int)(6 * Noise.Hash(i, 6, 47)));
+            float y = Noise.Hash(i, 7, 47) * Height;
+            float w = 0.9f * PixelsPerUnit, h = 60 + (50 * Noise.Hash(i, 8, 47));
+            Wrapped(y, h, dy =>
+            {
+                c.FillRoundRect(X(lane) - (w / 2f), y + dy, w, h, 4, Color.FromHex(0x1C1E2A, 0.35f));
+                c.StrokeRoundRect(X(lane) - (w / 2f), y + dy, w, h, 4, Color.FromHex(0x0A0B12, 0.4f), 1.2f);
+            });
+        }
+    }
+
+    private static void Kerbs(Canvas c)
+    {
+        float inner = X(-4.5f);
+        foreach (var (x0, x1) in (ReadOnlySpan<(float, float)>)[(0, inner), (Width - inner, Width)])
+        {
+            for (int b = 0; b < 18; b++)
+            {
+                var color = b % 2 == 0 ? Color.FromHex(0xE8293F) : Color.FromHex(0xF4F5F8);
+                float y = b * (Height / 18f);
+                c.FillRect(x0, y, x1 - x0, Height / 18f, Paint.Linear(x0, 0, x1, 0, Palette.Shade(color, -0.25f), Palette.Shade(color, 0.1f)));
+                c.FillRect(x0, y, x1 - x0, 1.5f, Color.Black.WithAlpha(0.25f));
+            }
+        }
+        c.FillRect(inner - 2, 0, 2, Height, Color.Black.WithAlpha(0.4f));
+        c.FillRect(Width - inner, 0, 2, Height, Color.Black.WithAlpha(0.4f));
+    }
+
+    private static void Grain(PixelBuffer pixels)
+    {
+        var px = pixels.Rgba;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float g = 0.93f + (0.14f * Noise.Hash(x, y, 13));
+                int i = ((y * Width) + x) * 4;
+                px[i] = (byte)Math.Min(255, px[i] * g);
+                px[i + 1] = (byte)Math.Min(255, px[i + 1] * g);
+                px[i + 2] = (byte)Math.Min(255, px[i + 2] * g);
+            }
+        }
+    }
+
+    /// <summary>Draws at y and again one picture height up or down when the drawing would cross an edge.</summary>
+    private static void Wrapped(float y, float extent, Action<float> draw)
+    {
+        draw(0);
+        if (y + extent > Height)
+        {
+            draw(-Height);
+        }
+        if (y - extent < 0)
+        {
+            draw(Height);
+        }
+    }
+}

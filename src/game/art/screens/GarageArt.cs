@@ -161,7 +161,7 @@ public static class GarageArt
     private static void PaintUnlockCaption(Canvas c)
     {
         // Only the part right of x = 110 lies on the screen.
-        ScreenPaint.Caption(c, "UNLOCK FOR", 128, 18, 250, 34, 22, Palette.Paper);
+        ScreenPaint.Caption(c, "CAR PRICE", 128, 18, 250, 34, 22, Palette.Paper);
         var pill = new Shape().AddRoundRect(150, 56, 225, 50, 25);
         c.FillShadow(pill, Color.Black.WithAlpha(0.5f), 6, 0, 3);
         c.Fill(pill, Paint.Linear(0, 56, 0, 106, Palette.Indigo.WithAlpha(0.95f), Palette.Night.WithAlpha(0.95f)));
@@ -197,6 +197,6 @@ public static class GarageArt
         var colors = ToneColors.Of(ButtonTone.Secondary);
         var face = ButtonPainter.PaintBody(c, colors, pressed, round: true);
         IconPainter.Paint(c, icon, face.X + (face.Height * 0.55f), face.CentreY, face.Height * 0.5f, Color.White, Palette.Shade(colors.Edge, -0.4f).WithAlpha(0.8f));
-        ScreenPaint.Caption(c, caption, face.X + (face.Height * 0.85f), face.Y, face.Width - (face.Height * 1.05f), face.Height, face.Height * 0.26f, Color.White);
+        ScreenPaint.Caption(c, caption, face.X + (face.Height * 0.9f), face.Y, face.Width - (face.Height * 1.05f), face.Height, face.Height * 0.3f, Color.White);
     });
 }

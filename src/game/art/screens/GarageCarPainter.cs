@@ -45,16 +45,16 @@ internal static class GarageCarPainter
         c.Fill(body, Shade(color, f.L, f.R));
         c.Save();
         c.Blend = BlendMode.Atop;
-        c.FillRect(0, 0, DesignWidth, DesignHeight, Paint.Linear(0, f.F, 0, f.B, Color.White.WithAlpha(0.12f), Color.Black.WithAlpha(0.18f)));
+        c.FillRect(f.L - 6, f.F, f.R - f.L + 12, f.B - f.F, Paint.Linear(0, f.F, 0, f.B, Color.White.WithAlpha(0.12f), Color.Black.WithAlpha(0.18f)));
         switch (car)
         {
             case 1:
-                c.FillRect(42, 0, 5, DesignHeight, Color.White.WithAlpha(0.92f));
-                c.FillRect(53, 0, 5, DesignHeight, Color.White.WithAlpha(0.92f));
+                c.FillRect(42, f.F, 5, f.B - f.F, Color.White.WithAlpha(0.92f));
+                c.FillRect(53, f.F, 5, f.B - f.F, Color.White.WithAlpha(0.92f));
                 break;
             case 2:
-                c.FillRect(36, 0, 9, DesignHeight, Color.FromHex(0x17181F, 0.9f));
-                c.FillRect(55, 0, 9, DesignHeight, Color.FromHex(0x17181F, 0.9f));
+                c.FillRect(36, f.F, 9, f.B - f.F, Color.FromHex(0x17181F, 0.9f));
+                c.FillRect(55, f.F, 9, f.B - f.F, Color.FromHex(0x17181F, 0.9f));
                 break;
             case 3:
                 c.FillPolygon(Color.FromHex(0x1E5BFF), 17, 120, 83, 84, 83, 100, 17, 136);

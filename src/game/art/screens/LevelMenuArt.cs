@@ -6,7 +6,7 @@ namespace LaneFire.Game.Art;
 public static class LevelMenuArt
 {
     /// <summary>World size of a car panel.</summary>
-    public const float PanelWorldSize = 6f;
+    public const float PanelWorldSize = 5.6f;
 
     private const int W = ScreenPaint.W, H = ScreenPaint.H;
 
@@ -14,11 +14,15 @@ public static class LevelMenuArt
 
     private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPaint.Picture("level menu", W, H, PaintBackdrop), StoreArt.BackdropWorldWidth, StoreArt.BackdropWorldHeight));
     private static readonly Lazy<Sprite[]> PanelSprites = new(() => [.. Enumerable.Range(1, 3).Select(car => new Sprite(ScreenPaint.Picture($"level panel {car}", 340, 340, c => PaintPanel(c, car)), PanelWorldSize, PanelWorldSize))]);
+    private static readonly Lazy<Sprite> FrameSprite = new(() => new Sprite(ScreenPaint.Picture("level menu frame", W, H, PaintFrame), StoreArt.BackdropWorldWidth, StoreArt.BackdropWorldHeight));
     private static readonly Lazy<GuiStyle> UpStyle = new(() => UiKit.IconButtonStyle("up", UiIcon.Down, ButtonTone.Secondary, 68));
     private static readonly Lazy<GuiStyle> DownStyle = new(() => UiKit.IconButtonStyle("down", UiIcon.Up, ButtonTone.Secondary, 68));
     private static readonly Lazy<GuiStyle> PlayStyle = new(() => ScreenPaint.Button("play", "PLAY", ButtonTone.Primary, W / 5.5f, H / 10.2f));
 
     public static Sprite Backdrop => BackdropSprite.Value;
+
+    /// <summary>Drawn in front of the panels: the backdrop with a clear window between the arrows, where the chosen car shows.</summary>
+    public static Sprite Frame => FrameSprite.Value;
 
     /// <summary>The panel of car 1 to 3.</summary>
     public static Sprite Panel(int car) => PanelSprites.Value[car - 1];
@@ -37,18 +41,35 @@ public static class LevelMenuArt
         ScreenPaint.Body(c, "Pick a car and go. Back key: main menu.", 20, 140, W - 40, 30, 14, Palette.Cyan, TextAlign.MiddleCenter);
     }
 
+    private static void PaintFrame(Canvas c)
+    {
+        PaintBackdrop(c);
+        c.Save();
+        c.ClipRect(0, 312, W, 400);
+        c.Clear(Color.Clear);
+        c.Restore();
+        foreach (float y in new[] { 312f, 712f })
+        {
+            var edge = new Shape().MoveTo(0, y).LineTo(W, y);
+            c.StrokeGlow(edge, Palette.Magenta, 4, 8);
+            c.Line(0, y, W, y, Color.FromHex(0xFFB3D4), 2);
+        }
+    }
+
     private static void PaintPanel(Canvas c, int car)
     {
         PanelPainter.PaintPanel(c, 12, 10, 316, 316, ScreenIcons.BoostColors[car - 1]);
-        c.Save();
-        c.Translate(34, 34);
-        c.Scale(1.45f, 1.45f);
-        GarageCarPainter.Car(c, car);
-        if (car == 2)
+        // The car is painted on its own picture first: its shading only touches the car.
+        var picture = new PixelBuffer(145, 267);
+        GarageCarPainter.InDesign(p =>
         {
-            GarageCarPainter.RoofGun(c);
-        }
-        c.Restore();
+            GarageCarPainter.Car(p, car);
+            if (car == 2)
+            {
+                GarageCarPainter.RoofGun(p);
+            }
+        })(new Canvas(picture));
+        ScreenPaint.Over(c.Target, picture, 34, 34);
         ScreenPaint.Caption(c, $"CAR {car}", 190, 110, 130, 50, 32, Palette.Gold);
         ScreenPaint.Body(c, Models[car - 1], 190, 168, 130, 30, 14, Palette.Paper, TextAlign.MiddleCenter);
     }

@@ -16,7 +16,6 @@ public static class StoreArt
     private const float PixelsPerUnit = H / BackdropWorldHeight;
 
     private static readonly string[] Names = ["BOOST", "MAGNET", "POWER SHOT", "REPAIR", "DOUBLE SCORE", "DOUBLE COINS"];
-    private static readonly string[] Hints = ["longer bursts of speed", "a longer pull on coins", "a longer spread of fire", "mends more health", "a longer double score", "for the true collector"];
 
     // Screen heights (share of H) of the tops of the six buy buttons, as the store lays them out.
     private static readonly float[] RowTops = [0.5f - (1 / 3.9f), 0.5f - (1 / 6.5f), 0.5f - (1 / 20f), 0.5f + (1 / 22f), 0.5f + (1 / 6.6f), 0.5f + (1 / 3.9f)];
@@ -57,8 +56,7 @@ public static class StoreArt
             c.FillShadow(card, Color.Black.WithAlpha(0.5f), 8, 0, 3);
             c.Fill(card, Paint.Linear(0, centre - 44, 0, centre + 44, Palette.Indigo.WithAlpha(0.9f), Palette.Night.WithAlpha(0.92f)));
             c.Stroke(card, accent.WithAlpha(0.8f), 2);
-            ScreenPaint.Caption(c, Names[b], 24, centre - 42, 290, 30, 17, Palette.Paper, TextAlign.MiddleLeft);
-            ScreenPaint.Body(c, Hints[b], 24, centre + 22, 290, 18, 11, Palette.Paper.WithAlpha(0.7f));
+            ScreenPaint.Caption(c, Names[b], 24, centre - 40, 290, 34, 20, Palette.Paper, TextAlign.MiddleLeft);
             for (int level = 0; level < StoreTables.Levels; level++)
             {
                 Vector2 at = ToPixels(IndicatorPosition(b, level));

@@ -6,7 +6,8 @@ namespace LaneFire.Game.Scenes;
 
 /// <summary>
 /// The level menu: a fixed backdrop and a carrier that glides its three car panels into view.
-/// Each panel sits so that it is centred in the view when the carrier is at its index's height.
+/// Each panel sits so that it is centred in the view when the carrier is at its index's height; a
+/// frame in front shows the panels only in a window between the arrow buttons.
 /// </summary>
 internal static class LevelMenuScene
 {
@@ -26,6 +27,9 @@ internal static class LevelMenuScene
             panel.Transform.LocalPosition = new Vector3(0, -carSelecting.Positions[car - 1], 0);
             panel.Add(new SpriteRenderer { Sprite = LevelMenuArt.Panel(car) });
         }
+        var frame = engine.CreateObject("LevelMenuFrame");
+        frame.Transform.Position = new Vector3(0, 0, -1);
+        frame.Add(new SpriteRenderer { Sprite = LevelMenuArt.Frame });
         carrier.Add(new carSelecting
         {
             up = LevelMenuArt.Up,

@@ -28,71 +28,79 @@ internal static class EffectPainter
         float t = frame / (float)(ExplosionFrames - 1);
         const float m = ExplosionSize / 2f;
         float grow = 1 - ((1 - t) * (1 - t) * (1 - t));
-        float radius = 26 + (60 * grow);
+        float radius = 30 + (56 * grow);
 
-        // Smoke under everything: grows darker, then thins out.
-        float smokeAlpha = t < 0.15f ? t / 0.15f * 0.3f : 0.55f * (1 - MathF.Pow(Math.Max(0, t - 0.35f) / 0.65f, 1.4f));
-        for (int i = 0; i < 11; i++)
+        // Smoke under the fire: thickens quickly, rises and spreads, and is thin but still there at the end.
+        float smoke = t < 0.3f ? 0.15f + (t / 0.3f * 0.55f) : 0.7f - ((t - 0.3f) / 0.7f * 0.55f);
+        for (int i = 0; i < 13; i++)
         {
             float a = (i * 2.4f) + (Noise.Hash(i, 0, 11) * 0.8f);
-            float d = radius * (0.35f + (0.45f * Noise.Hash(i, 1, 11))) * (0.7f + (0.3f * t));
-            float r = radius * (0.38f + (0.22f * Noise.Hash(i, 2, 11))) * (0.8f + (0.5f * t));
-            float x = m + (MathF.Cos(a) * d), y = m + (MathF.Sin(a) * d) - (10 * t);
-            var smoke = Palette.Mix(Color.FromHex(0x4A3A38), Color.FromHex(0x2A2A33), t);
-            c.FillCircle(x, y, r, Paint.Radial(x - (r * 0.3f), y - (r * 0.3f), r * 1.2f, smoke.WithAlpha(smokeAlpha), Palette.Shade(smoke, -0.5f).WithAlpha(smokeAlpha * 0.6f)));
+            float d = radius * 0.55f * Noise.Hash(i, 1, 11) * (0.6f + (0.5f * t));
+            float r = radius * (0.42f + (0.2f * Noise.Hash(i, 2, 11))) * (0.75f + (0.45f * t));
+            float x = m + (MathF.Cos(a) * d), y = m + (MathF.Sin(a) * d) - (14 * t);
+            var tone = Palette.Mix(Color.FromHex(0x5A4038), Color.FromHex(0x3A3A44), t);
+            c.FillCircle(x, y, r, Paint.Radial(x - (r * 0.35f), y - (r * 0.35f), r * 1.35f,
+                new GradientStop(0, Palette.Shade(tone, 0.25f).WithAlpha(smoke)), new GradientStop(0.7f, tone.WithAlpha(smoke * 0.9f)), new GradientStop(1, Palette.Shade(tone, -0.5f).WithAlpha(0))));
         }
 
-        // Fire: puffs that burn from white through yellow and orange to dark red.
-        float heat = Math.Clamp(1.1f - (t * 1.25f), 0, 1);
+        // Fire: a body of orange-red billows, then bright cores added on top, cooling as it goes.
+        float heat = Math.Clamp(1.05f - (t * 1.3f), 0, 1);
         if (heat > 0)
         {
+            for (int i = 0; i < 10; i++)
+            {
+                float a = (i * 2.1f) + (Noise.Hash(i, 3, 17) * 1.1f);
+                float d = radius * (0.1f + (0.42f * Noise.Hash(i, 4, 17)));
+                float r = radius * (0.3f + (0.2f * Noise.Hash(i, 5, 17))) * (1.1f - (0.45f * t));
+                float x = m + (MathF.Cos(a) * d), y = m + (MathF.Sin(a) * d);
+                var body = Palette.Mix(Color.FromHex(0xB8260E), Color.FromHex(0xFF8A1F), heat);
+                c.FillCircle(x, y, r, Paint.Radial(x, y, r,
+                    new GradientStop(0, body.WithAlpha(heat)), new GradientStop(0.75f, Palette.Shade(body, -0.3f).WithAlpha(heat * 0.85f)), new GradientStop(1, Palette.Shade(body, -0.5f).WithAlpha(0))));
+            }
             Layer.Add(c, () =>
             {
-                for (int i = 0; i < 9; i++)
+                for (int i = 0; i < 7; i++)
                 {
-                    float a = (i * 0.7f * MathF.PI) + (Noise.Hash(i, 3, 17) * 1.2f);
-                    float d = radius * 0.42f * Noise.Hash(i, 4, 17) * (0.4f + t);
-                    float r = radius * (0.45f + (0.25f * Noise.Hash(i, 5, 17))) * (1 - (0.35f * t));
+                    float a = (i * 2.7f) + (Noise.Hash(i, 6, 19) * 1.3f);
+                    float d = radius * 0.3f * Noise.Hash(i, 7, 19);
+                    float r = radius * (0.22f + (0.14f * Noise.Hash(i, 8, 19))) * (1.1f - (0.5f * t));
                     float x = m + (MathF.Cos(a) * d), y = m + (MathF.Sin(a) * d);
-                    c.FillCircle(x, y, r, Paint.Radial(x, y, r,
-                        new GradientStop(0, Palette.Mix(Color.FromHex(0xFF5A1F), Color.FromHex(0xFFF3B0), heat).WithAlpha(0.95f * heat)),
-                        new GradientStop(0.5f, Palette.Mix(Color.FromHex(0x8A1A0A), Color.FromHex(0xFF8A1F), heat).WithAlpha(0.7f * heat)),
-                        new GradientStop(1, Color.FromHex(0x8A1A0A, 0))));
+                    c.FillCircle(x, y, r, Paint.Radial(x, y, r, Color.FromHex(0xFFF1A8, heat), Color.FromHex(0xFF7A1F, 0)));
                 }
-                if (t < 0.3f)
+                if (t < 0.25f)
                 {
-                    float flash = 1 - (t / 0.3f);
-                    c.FillCircle(m, m, radius * 0.7f, Paint.Radial(m, m, radius * 0.7f, Color.White.WithAlpha(flash), Color.FromHex(0xFFE08A, 0)));
+                    float flash = 1 - (t / 0.25f);
+                    c.FillCircle(m, m, radius * 0.75f, Paint.Radial(m, m, radius * 0.75f, Color.White.WithAlpha(flash), Color.FromHex(0xFFE08A, 0)));
                 }
             });
         }
 
-        // Sparks and a shock ring in the first frames.
-        if (t < 0.6f)
+        // Sparks flying out in the first half, and a faint shock ring.
+        if (t < 0.55f)
         {
-            float life = 1 - (t / 0.6f);
+            float life = 1 - (t / 0.55f);
             Layer.Add(c, () =>
             {
-                for (int i = 0; i < 14; i++)
+                for (int i = 0; i < 12; i++)
                 {
-                    float a = (i / 14f * MathF.PI * 2) + (Noise.Hash(i, 6, 23) * 0.4f);
-                    float d0 = radius * (0.6f + (0.6f * t)), d1 = d0 + (18 * life) + (10 * Noise.Hash(i, 7, 23));
+                    float a = (i / 12f * MathF.PI * 2) + (Noise.Hash(i, 9, 23) * 0.5f);
+                    float d0 = radius * (0.55f + (0.5f * t)) * (0.8f + (0.4f * Noise.Hash(i, 10, 23)));
+                    float d1 = d0 + ((8 + (18 * Noise.Hash(i, 11, 23))) * life);
                     c.Line(m + (MathF.Cos(a) * d0), m + (MathF.Sin(a) * d0), m + (MathF.Cos(a) * d1), m + (MathF.Sin(a) * d1),
-                        Color.FromHex(0xFFD27A, life), 2.2f * life + 0.6f);
+                        Color.FromHex(0xFFD27A, life), (2 * life) + 0.8f);
                 }
             });
         }
-        if (t > 0 && t < 0.45f)
+        if (t > 0 && t < 0.4f)
         {
-            float ring = 1 - (t / 0.45f);
-            c.StrokeCircle(m, m, radius * 1.05f, Color.FromHex(0xFFE7C2, 0.45f * ring), 3 * ring + 0.5f);
+            float ring = 1 - (t / 0.4f);
+            c.StrokeCircle(m, m, radius * 1.08f, Color.FromHex(0xFFE7C2, 0.35f * ring), (3 * ring) + 0.5f);
         }
-        for (int i = 0; i < 7 && t > 0.1f; i++)
+        for (int i = 0; i < 7 && t > 0.1f && t < 0.8f; i++)
         {
-            float a = (i * 0.9f) + (Noise.Hash(i, 8, 31) * 3);
-            float d = radius * (0.8f + (0.5f * t)) * (0.8f + (0.4f * Noise.Hash(i, 9, 31)));
-            float alpha = Math.Clamp(1.2f - t, 0, 1);
-            c.FillCircle(m + (MathF.Cos(a) * d), m + (MathF.Sin(a) * d), 2.6f, Color.FromHex(0x1A1414, alpha));
+            float a = (i * 0.9f) + (Noise.Hash(i, 12, 31) * 3);
+            float d = radius * (0.85f + (0.45f * t)) * (0.8f + (0.4f * Noise.Hash(i, 13, 31)));
+            c.FillCircle(m + (MathF.Cos(a) * d), m + (MathF.Sin(a) * d), 2.4f, Color.FromHex(0x1A1414, 0.9f - t));
         }
     }
 

@@ -111,8 +111,8 @@ internal static class RoadPainter
             float w = 0.9f * PixelsPerUnit, h = 60 + (50 * Noise.Hash(i, 8, 47));
             Wrapped(y, h, dy =>
             {
-                c.FillRoundRect(X(lane) - (w / 2f), y + dy, w, h, 4, Color.FromHex(0x1C1E2A, 0.35f));
-                c.StrokeRoundRect(X(lane) - (w / 2f), y + dy, w, h, 4, Color.FromHex(0x0A0B12, 0.4f), 1.2f);
+                c.FillRoundRect(X(lane) - (w / 2f), y + dy, w, h, 6, Color.FromHex(0x1C1E2A, 0.2f));
+                c.StrokeRoundRect(X(lane) - (w / 2f), y + dy, w, h, 6, Color.FromHex(0x0A0B12, 0.22f), 1.2f);
             });
         }
     }
@@ -122,10 +122,11 @@ internal static class RoadPainter
         float inner = X(-4.5f);
         foreach (var (x0, x1) in (ReadOnlySpan<(float, float)>)[(0, inner), (Width - inner, Width)])
         {
-            for (int b = 0; b < 18; b++)
+            // Half a block off, so no block edge falls on the picture's edge; the last block wraps into the first.
+            for (int b = 0; b <= 18; b++)
             {
                 var color = b % 2 == 0 ? Color.FromHex(0xE8293F) : Color.FromHex(0xF4F5F8);
-                float y = b * (Height / 18f);
+                float y = (b - 0.5f) * (Height / 18f);
                 c.FillRect(x0, y, x1 - x0, Height / 18f, Paint.Linear(x0, 0, x1, 0, Palette.Shade(color, -0.25f), Palette.Shade(color, 0.1f)));
                 c.FillRect(x0, y, x1 - x0, 1.5f, Color.Black.WithAlpha(0.25f));
             }

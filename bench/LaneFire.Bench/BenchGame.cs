@@ -23,8 +23,12 @@ internal sealed class BenchGame
 
     public void AddInput(IInputSource source) => _sources.Add(source);
 
+    /// <summary>Runs before every frame: keeps a scenario in its state (a boost running, the car alive).</summary>
+    public Action<BenchGame>? BeforeFrame { get; set; }
+
     public void RunFrame()
     {
+        BeforeFrame?.Invoke(this);
         _input.Clear();
         _frame++;
         foreach (var s in _sources)

@@ -1,23 +1,12 @@
 using System.Globalization;
 using LaneFire.Bench;
-using LaneFire.Game;
 
 // Headless scenarios, timed in one process, printed as one table.
-var scenarios = new List<Scenario>
-{
-    new("level01", 600, 10_000, () =>
-    {
-        var game = new BenchGame();
-        game.Engine.LoadScene(GameController.SceneName);
-        return game;
-    }),
-};
-
-var results = scenarios.Select(Runner.Run).ToList();
+var results = Scenarios.All.Select(Runner.Run).ToList();
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine($"{"scenario",-28} {"frames",8} {"median us",10} {"p99 us",10} {"bytes/frame",12} {"live objs",10} {"budget",8}");
+Console.WriteLine($"{"scenario",-34} {"frames",7} {"median us",10} {"p99 us",9} {"bytes/frame",12} {"saves/frame",12} {"live objs",10} {"budget",7}");
 foreach (var m in results)
 {
-    Console.WriteLine(string.Format(inv, "{0,-28} {1,8} {2,10:F1} {3,10:F1} {4,12:F1} {5,10} {6,7:P1}",
-        m.Scenario, m.Frames, m.MedianMicros, m.P99Micros, m.BytesPerFrame, m.LiveObjects, m.BudgetShare));
+    Console.WriteLine(string.Format(inv, "{0,-34} {1,7} {2,10:F1} {3,9:F1} {4,12:F1} {5,12:F3} {6,10} {7,7:P2}",
+        m.Scenario, m.Frames, m.MedianMicros, m.P99Micros, m.BytesPerFrame, m.StoreChangesPerFrame, m.LiveObjects, m.BudgetShare));
 }

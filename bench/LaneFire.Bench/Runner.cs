@@ -16,6 +16,7 @@ internal static class Runner
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long changesBefore = game.Settings.Changes;
         for (int i = 0; i < scenario.Frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -23,11 +24,12 @@ internal static class Runner
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        long changes = game.Settings.Changes - changesBefore;
         Array.Sort(ticks);
         double toMicros = 1e6 / Stopwatch.Frequency;
         double median = ticks[ticks.Length / 2] * toMicros;
         double p99 = ticks[Math.Min(ticks.Length - 1, (int)(ticks.Length * 0.99))] * toMicros;
         int live = game.Engine.Objects.Count(o => !o.IsRemoved);
-        return new Measurement(scenario.Name, scenario.Frames, median, p99, (double)allocated / scenario.Frames, live);
+        return new Measurement(scenario.Name, scenario.Frames, median, p99, (double)allocated / scenario.Frames, (double)changes / scenario.Frames, live);
     }
 }

@@ -15,6 +15,8 @@ public sealed class Engine
     private readonly List<GameObject> _objects = new(512);
     private readonly List<Behaviour> _behaviours = new(512);
     private readonly List<SpriteDraw> _spriteScratch = new(256);
+    private readonly Dictionary<Template, Stack<GameObject>> _pools = new(ReferenceEqualityComparer.Instance);
+    private const int MaxPooledPerTemplate = 512;
     private long _nextId = 1;
     private string? _pendingScene;
     private bool _removalsPending;
@@ -98,12 +100,26 @@ public sealed class Engine
     public GameObject Instantiate(Template template, Vector3 position, float rotation, GameObject? parent = null)
     {
         int first = _objects.Count;
-        var go = CreateObject(template.Name + "(Clone)");
-        go.Transform.Position = position;
-        go.Transform.Rotation = rotation;
+        if (template.Reusable && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
+        {
+            var reused = pool.Pop();
+            Revive(reused);
+            reused.Transform.Position = position;
+            reused.Transform.Rotation = rotation;
+            if (parent is not null)
+            {
+                reused.Transform.SetParent(parent.Transform);
+            }
+            RunCreation(first, _objects.Count);
+            return reused;
+        }
         _buildDepth++;
+        GameObject go;
         try
         {
+            go = CreateObject(template.Name + "(Clone)");
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotation;
             template.Build(go);
         }
         finally
@@ -113,12 +129,72 @@ public sealed class Engine
         // The template may have placed children; they keep their offsets from the root.
         go.Transform.Position = position;
         go.Transform.Rotation = rotation;
+        if (template.Reusable)
+        {
+            go.Origin = template;
+            go.Pristine = new PristineState(go);
+        }
         if (parent is not null)
         {
             go.Transform.SetParent(parent.Transform);
         }
         RunCreation(first, _objects.Count);
         return go;
+    }
+
+    // Puts a kept object of a reusable template back into the scene as its template built it.
+    private void Revive(GameObject root)
+    {
+        var pristine = root.Pristine!;
+        pristine.Restore();
+        var objects = pristine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            go.Id = _nextId++;
+            go.Generation++;
+            go.IsRemoved = false;
+            go.IsDestroying = false;
+            go.DestroyAt = double.PositiveInfinity;
+            go.AllStarted = false;
+            go.CreationDone = false;
+            _objects.Add(go);
+            var components = go.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case Behaviour b:
+                        _behaviours.Add(b);
+                        break;
+                    case Collider2D c2:
+                        Physics2D.Register(c2);
+                        break;
+                    case Collider3D c3:
+                        Physics3D.Register(c3);
+                        break;
+                }
+            }
+        }
+    }
+
+    // Keeps a removed root of a reusable template for later, if it is still as its template built it.
+    private void Keep(GameObject go)
+    {
+        if (go.Origin is null || go.Pristine is null || go.Transform.Parent is { GameObject.IsRemoved: false } || !go.Pristine.IsIntact())
+        {
+            return;
+        }
+        if (!_pools.TryGetValue(go.Origin, out var pool))
+        {
+            pool = new Stack<GameObject>();
+            _pools[go.Origin] = pool;
+        }
+        if (pool.Count < MaxPooledPerTemplate)
+        {
+            go.Transform.SetParent(null);
+            pool.Push(go);
+        }
     }
 
     /// <summary>True while a scene or a template is being built: creation steps wait until it is whole.</summary>
@@ -135,7 +211,7 @@ public sealed class Engine
                 continue;
             }
             go.CreationDone = true;
-            var behaviours = go.Behaviours;
+            var behaviours = go.BehaviourList;
             for (int j = 0; j < behaviours.Count; j++)
             {
                 behaviours[j].OnCreate();
@@ -203,7 +279,7 @@ public sealed class Engine
     /// <summary>Calls the method named <paramref name="method"/> on every behaviour of the object that has one; no receiver is no error.</summary>
     public void SendMessage(GameObject target, string method, object? argument = null)
     {
-        var behaviours = target.Behaviours;
+        var behaviours = target.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++)
         {
             MethodInvoker.TryInvoke(behaviours[i], method, argument);
@@ -357,7 +433,7 @@ public sealed class Engine
 
     private static bool AllBehavioursStarted(GameObject go)
     {
-        foreach (var b in go.Behaviours)
+        foreach (var b in go.BehaviourList)
         {
             if (!b.Started)
             {
@@ -422,6 +498,7 @@ public sealed class Engine
             if (go.DestroyAt <= now)
             {
                 Remove(go);
+                Keep(go);
                 removedAny = true;
             }
             else
@@ -443,7 +520,7 @@ public sealed class Engine
             return;
         }
         go.IsRemoved = true;
-        foreach (var b in go.Behaviours)
+        foreach (var b in go.BehaviourList)
         {
             b.OnDisable();
         }
@@ -469,7 +546,7 @@ public sealed class Engine
             if (!go.IsRemoved)
             {
                 go.IsRemoved = true;
-                foreach (var b in go.Behaviours)
+                foreach (var b in go.BehaviourList)
                 {
                     b.OnDisable();
                 }
@@ -477,6 +554,7 @@ public sealed class Engine
         }
         _objects.Clear();
         _behaviours.Clear();
+        _pools.Clear();
         Physics2D.Clear();
         Physics3D.Clear();
         Scheduler.Clear();

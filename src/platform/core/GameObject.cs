@@ -22,7 +22,14 @@ public sealed class GameObject
     public Engine Engine { get; }
 
     /// <summary>Creation number, unique in the engine; also the order in which objects run.</summary>
-    public long Id { get; }
+    public long Id { get; internal set; }
+
+    /// <summary>Counts reuses of this object, so routines started in an earlier life never run in a later one.</summary>
+    internal int Generation { get; set; }
+
+    /// <summary>For an object of a reusable template: the template and the state it built.</summary>
+    internal Template? Origin { get; set; }
+    internal PristineState? Pristine { get; set; }
 
     public string Name { get; set; }
 
@@ -41,6 +48,9 @@ public sealed class GameObject
     public Collider3D? Collider3D { get; private set; }
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    // The engine walks this list every frame: a concrete list, so no boxed enumerator.
+    internal List<Behaviour> BehaviourList => _behaviours;
     public IReadOnlyList<GameObject> Children => _children;
 
     /// <summary>Removal has been asked for (it takes effect at the end of a frame).</summary>
@@ -130,7 +140,7 @@ public sealed class GameObject
 
     internal void RemoveChild(GameObject child) => _children.Remove(child);
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal List<Component> Components => _components;
 
     public override string ToString() => Name;
 }

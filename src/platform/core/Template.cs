@@ -15,6 +15,14 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// Removed objects of this template are kept and made new again by later instantiations, so
+    /// frequent objects (shots, coins, explosions) cost no allocation. Only for templates whose
+    /// objects nothing keeps a reference to once they are gone, and whose behaviours hold no
+    /// collections they change at run time.
+    /// </summary>
+    public bool Reusable { get; init; }
+
     /// <summary>Fits out a new object; runs inside <see cref="Engine.Instantiate"/>, before the creation steps.</summary>
     public Action<GameObject> Build { get; }
 

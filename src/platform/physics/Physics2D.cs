@@ -127,7 +127,7 @@ public sealed class Physics2D
 
     private static void Deliver(Collider2D to, Collider2D other)
     {
-        var behaviours = to.GameObject.Behaviours;
+        var behaviours = to.GameObject.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++)
         {
             behaviours[i].OnContact2D(other);

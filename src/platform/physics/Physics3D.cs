@@ -63,11 +63,11 @@ public sealed class Physics3D
         }
         foreach (var (a, b) in _newContacts)
         {
-            foreach (var behaviour in a.GameObject.Behaviours)
+            foreach (var behaviour in a.GameObject.BehaviourList)
             {
                 behaviour.OnContact3D(b);
             }
-            foreach (var behaviour in b.GameObject.Behaviours)
+            foreach (var behaviour in b.GameObject.BehaviourList)
             {
                 behaviour.OnContact3D(a);
             }

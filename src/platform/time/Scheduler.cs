@@ -80,6 +80,7 @@ public sealed class Scheduler
 
     private void Add(Entry entry)
     {
+        entry.Generation = entry.Owner.GameObject.Generation;
         entry.StartTime = _time.TimeExact;
         entry.StartFrame = _time.FrameCount;
         entry.Count = 1;
@@ -108,7 +109,7 @@ public sealed class Scheduler
     private bool SameSlot(int index, MergeKey key)
     {
         var e = _entries[index];
-        return !e.Cancelled && e.StartTime == _mergeTime
+        return !e.Cancelled && e.StartTime == _mergeTime && !Gone(e)
             && new MergeKey(e.Owner, (object?)e.Body ?? e.BodyWithArgument!, e.Argument, e.Wait).Equals(key);
     }
 
@@ -121,7 +122,7 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Cancelled || e.Owner.GameObject.IsRemoved || e.StartFrame >= frame)
+            if (e.Cancelled || Gone(e) || e.StartFrame >= frame)
             {
                 continue;
             }
@@ -150,9 +151,12 @@ public sealed class Scheduler
         Compact();
     }
 
+    // The owner's object was removed, or removed and reused since the entry started.
+    private static bool Gone(in Entry e) => e.Owner.GameObject.IsRemoved || e.Owner.GameObject.Generation != e.Generation;
+
     private void Run(in Entry e)
     {
-        if (e.Owner.GameObject.IsRemoved)
+        if (Gone(e))
         {
             return;
         }
@@ -180,7 +184,7 @@ public sealed class Scheduler
         for (int read = 0; read < _entries.Count; read++)
         {
             var e = _entries[read];
-            if (e.Cancelled || e.Owner.GameObject.IsRemoved)
+            if (e.Cancelled || Gone(e))
             {
                 moved = true;
                 continue;
@@ -233,6 +237,7 @@ public sealed class Scheduler
         public long StartFrame;
         public long Sequence;
         public int Count;
+        public int Generation;
         public bool Cancelled;
     }
 

@@ -1,0 +1,86 @@
+using LaneFire.Game;
+using LaneFire.Platform;
+
+namespace LaneFire.Bench;
+
+/// <summary>The benchmark's situations, each set up from a fresh engine and fresh class-wide state.</summary>
+internal static class Scenarios
+{
+    public static IReadOnlyList<Scenario> All { get; } =
+    [
+        new("level01 plain", 600, 10_000, Level01),
+        new("busy run (level 4, boost, car 4)", 600, 10_000, BusyRun),
+        new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
+        new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
+        new("10-minute autopilot run", 0, 36_000, AutopilotRun),
+    ];
+
+    private static BenchGame Level01()
+    {
+        var game = new BenchGame();
+        game.Engine.LoadScene(GameController.SceneName);
+        return game;
+    }
+
+    // Car 4 at main-weapon level 2 with armor and side weapons, power shot, the boost running at
+    // level 4, the autopilot holding fire, health kept full so the run never ends.
+    private static BenchGame BusyRun()
+    {
+        var game = new BenchGame();
+        GameController.carNum = 3;
+        game.Settings.SetInt(ProfileKeys.PlayerType04, 2);
+        game.Settings.SetInt(ProfileKeys.MainWeapon04, 2);
+        game.Settings.SetInt(ProfileKeys.Boosting, 10);
+        game.Settings.SetInt(ProfileKeys.PowerShooting, 10);
+        LaneFireGame.OnProcessStart(game.Engine);
+        game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
+        game.Engine.LoadScene(GameController.SceneName);
+        bool powered = false;
+        game.BeforeFrame = g =>
+        {
+            if (g.Engine.FindWithTag("GameController")?.Get<GameController>() is not { } controller)
+            {
+                return;
+            }
+            enemyCar01_AI.score = RunTuning.Level4Score + 1000;
+            PlayerMove.barLength = 1f;
+            PlayerMove.gameOVer = false;
+            if (GameController.temp == 4 && !moveMagnet.speedUP)
+            {
+                controller.boostStop();
+            }
+            if (!powered && g.Engine.FindWithTag("Player")?.Get<PlayerMove>() is { } car)
+            {
+                car.PowerUpShooting();
+                powered = true;
+            }
+        };
+        return game;
+    }
+
+    private static BenchGame MenuWithFullKeys()
+    {
+        var game = new BenchGame();
+        game.Settings.SetInt(ProfileKeys.Keys, 3);
+        game.Engine.LoadScene(Menu_Scripts.SceneName);
+        return game;
+    }
+
+    private static BenchGame GarageWithUpgrades()
+    {
+        var game = new BenchGame();
+        game.Settings.SetInt(ProfileKeys.Armor1, 1);
+        game.Settings.SetInt(ProfileKeys.SideWeapon1, 1);
+        game.Settings.SetInt(ProfileKeys.Coins, 0);
+        game.Engine.LoadScene(car_Selection.SceneName);
+        return game;
+    }
+
+    private static BenchGame AutopilotRun()
+    {
+        var game = new BenchGame(seed: 7);
+        game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
+        game.Engine.LoadScene(GameController.SceneName);
+        return game;
+    }
+}

@@ -30,7 +30,7 @@ internal static class EffectTemplates
         go.Add(new SpriteRenderer { Sprite = frames[0] });
         go.Add(new SpriteAnimation(frames, frames.Count / ExplosionSeconds, explosionDestroyer.EndEvent));
         go.Add(new explosionDestroyer());
-    });
+    }) { Reusable = true };
 
     /// <summary>The field shown on the car while the magnet runs.</summary>
     public static readonly Template MagnetField = new("MagnetEffect", go =>
@@ -57,6 +57,6 @@ internal static class EffectTemplates
                 duration = ScoreFadeSeconds,
                 limitDistance = ScoreLimit,
             });
-        });
+        }) { Reusable = true };
     }
 }

@@ -181,7 +181,7 @@ public static class GarageArt
     private static void PaintNotEnoughCoins(PixelBuffer px)
     {
         var card = new Rect(20, 330, W - 40, 370);
-        ScreenPaint.Over(px, UiKit.Window("NOT ENOUGH", W, H, card).Pixels, 0, 0);
+        ScreenPaint.Over(px, UiKit.Window("SORRY", W, H, card).Pixels, 0, 0);
         var c = new Canvas(px);
         ScreenIcons.Coin(c, 270, 420, 34);
         c.Line(240, 390, 300, 450, Palette.Magenta, 8);
@@ -196,7 +196,7 @@ public static class GarageArt
         var c = new Canvas(px);
         var colors = ToneColors.Of(ButtonTone.Secondary);
         var face = ButtonPainter.PaintBody(c, colors, pressed, round: true);
-        IconPainter.Paint(c, icon, face.X + (face.Height * 0.55f), face.CentreY, face.Height * 0.5f, Color.White, Palette.Shade(colors.Edge, -0.4f).WithAlpha(0.8f));
-        ScreenPaint.Caption(c, caption, face.X + (face.Height * 0.9f), face.Y, face.Width - (face.Height * 1.05f), face.Height, face.Height * 0.3f, Color.White);
+        IconPainter.Paint(c, icon, face.X + (face.Height * 0.42f), face.CentreY, face.Height * 0.36f, Color.White, Palette.Shade(colors.Edge, -0.4f).WithAlpha(0.8f));
+        ScreenPaint.Caption(c, caption, face.X + (face.Height * 0.68f), face.Y, face.Width - (face.Height * 0.8f), face.Height, face.Height * 0.3f, Color.White);
     });
 }

@@ -53,7 +53,6 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     public Menu_Scripts() => _exitGame = exitGame;
 
-    private readonly ClickGuard _click = new();
 
     public override void OnStart()
     {
@@ -115,7 +114,6 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     public override void OnGui()
     {
-        _click.BeginPass();
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
         UpdateTextTime();
         if (menu__Keys)
@@ -147,11 +145,11 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         {
             menu_Btn = false;
             Gui.DrawTexture(new Rect(0, 0, w, h), quitWindow);
-            if (_click.Button(Gui, new Rect(0.5f * w - w / 1.482f, h / 2.015f, w / 1.15f, h / 4.7f), yes))
+            if (Gui.Button(new Rect(0.5f * w - w / 1.482f, h / 2.015f, w / 1.15f, h / 4.7f), yes))
             {
                 Engine.Quit();
             }
-            if (_click.Button(Gui, new Rect(w / 3.2f, h / 2.04f, w / 1.2f, h / 4.65f), no))
+            if (Gui.Button(new Rect(w / 3.2f, h / 2.04f, w / 1.2f, h / 4.65f), no))
             {
                 Quiting = false;
                 menu_Btn = true;
@@ -161,19 +159,19 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     private void MenuButtons(int w, int h)
     {
-        if (_click.Button(Gui, new Rect(w / 2 - w / 4.5f, h / 2 - h / 3f, w / 2.35f, h / 4.4f), Play_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 4.5f, h / 2 - h / 3f, w / 2.35f, h / 4.4f), Play_Btn))
         {
             Engine.LoadScene(GameController.SceneName);
         }
-        if (_click.Button(Gui, new Rect(w / 2 - w / 2.37f, h / 2 - h / 9.2f, w / 1.17f, h / 6.4f), CarSelection_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 2.37f, h / 2 - h / 9.2f, w / 1.17f, h / 6.4f), CarSelection_Btn))
         {
             Engine.LoadScene(car_Selection.SceneName);
         }
-        if (_click.Button(Gui, new Rect(w / 2 - w / 2.87f, h / 2 + h / 22.8f, w / 1.4f, h / 6.4f), Credit_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 2.87f, h / 2 + h / 22.8f, w / 1.4f, h / 6.4f), Credit_Btn))
         {
             credit_Show = true;
         }
-        if (_click.Button(Gui, new Rect(w / 2 - w / 3.5f, h / 2 + h / 5.2f, w / 1.75f, h / 6.4f), Help_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 3.5f, h / 2 + h / 5.2f, w / 1.75f, h / 6.4f), Help_Btn))
         {
             help_Show = true;
         }
@@ -186,7 +184,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         menu__Keys = false;
         Quiting = false;
         Gui.DrawTexture(new Rect(0, 0, w, h), page);
-        if (_click.Button(Gui, new Rect(w / 13 + w / 2, h / 2 + h / 2.8f, w / 2.1f, h / 5.8f), back))
+        if (Gui.Button(new Rect(w / 13 + w / 2, h / 2 + h / 2.8f, w / 2.1f, h / 5.8f), back))
         {
             menu__Keys = true;
             shown = false;

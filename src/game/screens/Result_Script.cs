@@ -32,7 +32,6 @@ public sealed class Result_Script : AdEventsBehaviour
     public GuiStyle? coinsCollected;
     public GuiStyle? highScore_Style;
 
-    private readonly ClickGuard _click = new();
 
     public override void OnStart()
     {
@@ -77,7 +76,6 @@ public sealed class Result_Script : AdEventsBehaviour
 
     public override void OnGui()
     {
-        _click.BeginPass();
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
         Gui.DrawTexture(new Rect(0, 0, w, h), result);
         Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
@@ -90,7 +88,7 @@ public sealed class Result_Script : AdEventsBehaviour
         Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
         Gui.Label(new Rect(w / 2 + w / 4.8f, h / 2 + h / 6.22f, figureW, figureH), coinMove.coinCollections, coinsCollected);
         Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
-        if (_click.Button(Gui, new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done))
+        if (Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done))
         {
             Engine.LoadScene(Menu_Scripts.SceneName);
             Engine.Log.Info("done is pressed .....");

@@ -30,7 +30,6 @@ public sealed class carSelecting : Behaviour
 
     internal bool DownShown => rightButton;
 
-    private readonly ClickGuard _click = new();
 
     public override void OnStart()
     {
@@ -62,13 +61,12 @@ public sealed class carSelecting : Behaviour
 
     public override void OnGui()
     {
-        _click.BeginPass();
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
-        if (leftButton && _click.Button(Gui, new Rect(w / 2 - w / 10, h / 4 + h / 2, w / 8, h / 14.3f), up))
+        if (leftButton && Gui.Button(new Rect(w / 2 - w / 10, h / 4 + h / 2, w / 8, h / 14.3f), up))
         {
             i = Math.Min(i + 1, 2);
         }
-        if (rightButton && _click.Button(Gui, new Rect(w / 2 - w / 10, h / 2 - h / 4, w / 8, h / 14.3f), down))
+        if (rightButton && Gui.Button(new Rect(w / 2 - w / 10, h / 2 - h / 4, w / 8, h / 14.3f), down))
         {
             i = Math.Max(i - 1, 0);
         }
@@ -78,7 +76,7 @@ public sealed class carSelecting : Behaviour
             float f = Math.Clamp(5f * Time.DeltaTime, 0f, 1f);
             Transform.Position = new Vector3(0f, y + (Positions[i] - y) * f, 0f);
         }
-        if (_click.Button(Gui, new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play))
+        if (Gui.Button(new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play))
         {
             Engine.LoadScene(GameController.SceneName);
         }

@@ -67,7 +67,7 @@ public sealed partial class car_Selection
         {
             return;
         }
-        if (_click.Button(Gui, new Rect(w * 0.5f - w / 2.09f, h / 2 - h / 18f, w * 0.5f, h / 7.5f), buy))
+        if (Gui.Button(new Rect(w * 0.5f - w / 2.09f, h / 2 - h / 18f, w * 0.5f, h / 7.5f), buy))
         {
             int price = GarageTables.UnlockPrices[car];
             if (Result_Script.savedCoins >= price)

@@ -10,26 +10,26 @@ public sealed partial class car_Selection
         doneButton = true;
         storeButton = true;
         doneBtn_Fade = false;
-        if (_click.Button(Gui, new Rect(w / 2 - w * 0.5f, h / 2 - h / 3.55f, w / 1.9f, h / 3.69f), MainWeapon_Btn01))
+        if (Gui.Button(new Rect(w / 2 - w * 0.5f, h / 2 - h / 3.55f, w / 1.9f, h / 3.69f), MainWeapon_Btn01))
         {
             weaponsValue = GarageTables.MainWeaponPrices[i];
             buyWindow = true;
             MainWeaponOpenedField(i) = 1;
             Engine.Settings.SetInt(GarageTables.MainWeaponOpenedKeys[i], 1);
         }
-        _click.Button(Gui, new Rect(w / 2 - w / 2.2f, h / 2 - h / 4.6f, w / 2.35f, h / 6.4f), MainWeapon_Btn);
-        if (_click.Button(Gui, new Rect(w / 2 - w * 0.5f, h / 2 - h / 12.2f, w / 1.9f, h / 3.69f), Armor_Btn01))
+        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 4.6f, w / 2.35f, h / 6.4f), MainWeapon_Btn);
+        if (Gui.Button(new Rect(w / 2 - w * 0.5f, h / 2 - h / 12.2f, w / 1.9f, h / 3.69f), Armor_Btn01))
         {
             weaponsValue = GarageTables.ArmorPrices[i];
             buyWindow = true;
         }
-        _click.Button(Gui, new Rect(w / 2 - w / 2.2f, h / 2 - h / 30f, w / 2.3f, h / 6.2f), Armor_Btn);
-        if (_click.Button(Gui, new Rect(w / 2 - w / 1.98f, h / 2 + h / 9.45f, w / 1.9f, h / 3.69f), sideWeapon_Btn01))
+        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 30f, w / 2.3f, h / 6.2f), Armor_Btn);
+        if (Gui.Button(new Rect(w / 2 - w / 1.98f, h / 2 + h / 9.45f, w / 1.9f, h / 3.69f), sideWeapon_Btn01))
         {
             weaponsValue = GarageTables.SideWeaponPrices[i];
             buyWindow = true;
         }
-        _click.Button(Gui, new Rect(w / 2 - w / 2.2f, h / 2 + h / 6.1f, w / 2.3f, h / 6.4f), sideWeapon_Btn);
+        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 + h / 6.1f, w / 2.3f, h / 6.4f), sideWeapon_Btn);
     }
 
     // Records and draws the armor and side weapons car `car` is fitted with; the run's car reads the look key.
@@ -61,11 +61,11 @@ public sealed partial class car_Selection
     {
         Gui.DrawTexture(new Rect(0, 0, w, h), buyingWeapons);
         Gui.Label(new Rect(w * 0.5f - w / 6f, h / 2 - h * 0.125f, w / 1.95f, h / 7.5f), weaponsValue, weaponState);
-        if (_click.Button(Gui, new Rect(w * 0.5f - w / 110f, h / 2 + h / 13.5f, w / 1.95f, h / 7.5f), buyWeapon))
+        if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 13.5f, w / 1.95f, h / 7.5f), buyWeapon))
         {
             Purchase();
         }
-        if (_click.Button(Gui, new Rect(w * 0.5f - w / 2.06f, h / 2 + h * 0.0625f, w / 2.05f, h / 5.8f), backWeapon))
+        if (Gui.Button(new Rect(w * 0.5f - w / 2.06f, h / 2 + h * 0.0625f, w / 2.05f, h / 5.8f), backWeapon))
         {
             buyWindow = false;
         }
@@ -123,12 +123,12 @@ public sealed partial class car_Selection
         doneButton = false;
         storeButton = false;
         Gui.DrawTexture(new Rect(0, 0, w, h), EnoughCoins_Window);
-        if (_click.Button(Gui, new Rect(w * 0.5f - w / 110f, h / 2 + h / 17f, w / 2.08f, h / 5.8f), backEnough_Coins))
+        if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 17f, w / 2.08f, h / 5.8f), backEnough_Coins))
         {
             buyWindow = false;
             enoughCoins = false;
         }
-        if (_click.Button(Gui, new Rect(w * 0.5f - w / 2.12f, h / 2 + h / 18f, w / 2.05f, h / 5.8f), ok))
+        if (Gui.Button(new Rect(w * 0.5f - w / 2.12f, h / 2 + h / 18f, w / 2.05f, h / 5.8f), ok))
         {
             buyWindow = false;
             enoughCoins = false;

@@ -127,7 +127,6 @@ public sealed partial class car_Selection : AdEventsBehaviour
 
     internal bool PreviousShown => previousButton;
 
-    private readonly ClickGuard _click = new();
 
     public override void OnStart()
     {
@@ -225,7 +224,6 @@ public sealed partial class car_Selection : AdEventsBehaviour
 
     public override void OnGui()
     {
-        _click.BeginPass();
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
         Gui.DrawTexture(new Rect(0, 0, w, h), carSelection_Menu);
         Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
@@ -235,23 +233,23 @@ public sealed partial class car_Selection : AdEventsBehaviour
         {
             UpgradeButtons(w, h);
         }
-        if (storeButton && _click.Button(Gui, new Rect(w / 2 - w / 2.23f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), store_Btn))
+        if (storeButton && Gui.Button(new Rect(w / 2 - w / 2.23f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), store_Btn))
         {
             Engine.LoadScene(storeScript.SceneName);
         }
-        if (doneButton && _click.Button(Gui, new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn))
+        if (doneButton && Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn))
         {
             Engine.LoadScene(Menu_Scripts.SceneName);
         }
         if (doneBtn_Fade)
         {
-            _click.Button(Gui, new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn01);
+            Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn01);
         }
-        if (nextButton && _click.Button(Gui, new Rect(w / 2 + w / 14f, h / 2 + h / 3.75f, w / 3.2f, h / 7f), next_Btn))
+        if (nextButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 + h / 3.75f, w / 3.2f, h / 7f), next_Btn))
         {
             i = Math.Min(i + 1, 3);
         }
-        if (previousButton && _click.Button(Gui, new Rect(w / 2 + w / 14f, h / 2 - h / 3.45f, w / 3.2f, h / 7f), previous_Btn))
+        if (previousButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 - h / 3.45f, w / 3.2f, h / 7f), previous_Btn))
         {
             i = Math.Max(i - 1, 0);
         }

@@ -49,7 +49,6 @@ public sealed class storeScript : AdEventsBehaviour
     public GuiStyle? doubleCoins_Price;
     public GuiStyle? Done_Btn;
 
-    private readonly ClickGuard _click = new();
 
     public override void OnStart()
     {
@@ -96,7 +95,6 @@ public sealed class storeScript : AdEventsBehaviour
 
     public override void OnGui()
     {
-        _click.BeginPass();
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
         Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
         Gui.DrawTexture(new Rect(w / 2 - w / 6.35f, h / 2 - h / 2.04f, w / 17f, h / 29f), coin);
@@ -107,13 +105,13 @@ public sealed class storeScript : AdEventsBehaviour
             {
                 Price(b) = StoreTables.BasePrices[b];
             }
-            if (_click.Button(Gui, ButtonRect(b, w, h), ButtonStyle(b)) && Result_Script.savedCoins >= Price(b))
+            if (Gui.Button(ButtonRect(b, w, h), ButtonStyle(b)) && Result_Script.savedCoins >= Price(b))
             {
                 Buy(b);
             }
             Gui.Label(PriceRect(b, w, h), Price(b), PriceStyle(b));
         }
-        if (_click.Button(Gui, new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn))
         {
             Engine.LoadScene(car_Selection.SceneName);
         }

@@ -6,13 +6,15 @@ namespace LaneFire.Platform;
 /// Immediate-mode GUI. Each frame has one pass per pointer or key event, then a repaint pass;
 /// behaviours run their GUI code in full on every pass. Only the repaint pass draws (into the
 /// frame's <see cref="DrawList"/>). A button reports a click on the pass of the pointer-up event
-/// when the pointer went down and came up inside its rectangle.
+/// when the pointer went down and came up inside its rectangle; one tap is one click, so only the
+/// first such button of the pass (in drawing order, across all behaviours) takes it.
 /// </summary>
 public sealed class Gui
 {
     private readonly DrawList _drawList;
     private Vector2 _downPosition = new(float.NaN, float.NaN);
     private bool _pointerHeld;
+    private bool _clickTaken;
 
     internal Gui(DrawList drawList) => _drawList = drawList;
 
@@ -43,6 +45,7 @@ public sealed class Gui
         Pointer = pointer;
         ScreenWidth = width;
         ScreenHeight = height;
+        _clickTaken = false;
         if (type == GuiEventType.PointerDown)
         {
             _downPosition = pointer;
@@ -84,7 +87,8 @@ public sealed class Gui
 
     /// <summary>
     /// A button whose look is its style. Draws on the repaint pass; returns true on the one pass
-    /// of this frame's pointer-up event when the pointer went down and came up inside the rectangle.
+    /// of this frame's pointer-up event when the pointer went down and came up inside the rectangle
+    /// and no button before it in that pass took the click.
     /// </summary>
     public bool Button(Rect rect, GuiStyle? style) => DoButton(rect, style, default);
 
@@ -100,6 +104,11 @@ public sealed class Gui
             _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Button, rect, null, style ?? DefaultButton, caption, pressed));
             return false;
         }
-        return CurrentEvent == GuiEventType.PointerUp && downInside && rect.Contains(Pointer.X, Pointer.Y);
+        if (CurrentEvent != GuiEventType.PointerUp || _clickTaken || !downInside || !rect.Contains(Pointer.X, Pointer.Y))
+        {
+            return false;
+        }
+        _clickTaken = true;
+        return true;
     }
 }

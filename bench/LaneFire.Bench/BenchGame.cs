@@ -38,8 +38,11 @@ internal sealed class BenchGame
         Engine.RunFrame(1.0 / 60.0, _input, 540, 960);
     }
 
+    // Drops every line; interpolated lines are then not even built.
     private sealed class NullLog : ILog
     {
+        public bool Enabled => false;
+
         public void Info(string line)
         {
         }

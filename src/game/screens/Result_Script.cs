@@ -59,7 +59,7 @@ public sealed class Result_Script : AdEventsBehaviour
         bonusScore = DisplayScore.enemyAndDistance / 25;
         enemyScore = Saturating.Add(enemyCar01_AI.score, truck_Move.scoreTruck);
         totalScore = Saturating.Add(Saturating.Add(bonusScore, enemyScore), (int)GameController.distance);
-        Engine.Log.Info("SAVED coins : " + savedCoins.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info($"SAVED coins : {savedCoins}");
         if (coinsCount)
         {
             savedCoins = Saturating.Add(savedCoins, coinMove.coinCollections);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -14,6 +13,9 @@ public sealed class TimeManager : Behaviour
 
     /// <summary>Settings key of the saved moment.</summary>
     public string saveLocation = string.Empty;
+
+    private long _stampTicks;
+    private string? _stamp;
 
     public override void OnCreate()
     {
@@ -33,16 +35,23 @@ public sealed class TimeManager : Behaviour
             Engine.Log.Info($"saved moment \"{saved}\" is not a date stamp; counting from the start of year 1");
             DateStamp.TryDecode(ProfileKeys.LastSavedDataDefault, clock, out oldDate);
         }
-        Engine.Log.Info("old Date : " + oldDate.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info($"old Date : {oldDate}");
         TimeSpan difference = new(currentDate.Ticks - oldDate.Ticks);
-        Engine.Log.Info("Difference : " + difference.ToString());
+        Engine.Log.Info($"Difference : {difference}");
         return (float)difference.TotalSeconds;
     }
 
     /// <summary>Saves the current moment as the start of the countdown.</summary>
     public void SaveDate()
     {
-        Engine.Settings.SetString(saveLocation, DateStamp.EncodeNow(Engine.Clock));
-        Engine.Log.Info("Saving the date to prefs : " + Engine.Clock.LocalNow().ToString(CultureInfo.InvariantCulture));
+        // With full keys this runs every frame; the same moment is encoded once.
+        long ticks = Engine.Clock.UtcNow.Ticks;
+        if (ticks != _stampTicks || _stamp is null)
+        {
+            _stampTicks = ticks;
+            _stamp = DateStamp.Encode(ticks);
+        }
+        Engine.Settings.SetString(saveLocation, _stamp);
+        Engine.Log.Info($"Saving the date to prefs : {Engine.Clock.LocalNow()}");
     }
 }

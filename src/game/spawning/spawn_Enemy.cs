@@ -158,7 +158,7 @@ public sealed class spawn_Enemy : Behaviour
         if (KnownLane)
         {
             ref int dividerCounter = ref DividerCounter(selectOption);
-            Engine.Log.Info(dividerCounter.ToString(CultureInfo.InvariantCulture));
+            Engine.Log.Info($"{dividerCounter}");
             dividerCounter++;
             RocketCounter(selectOption)++;
         }

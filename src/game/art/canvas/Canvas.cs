@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Art;
@@ -64,6 +65,7 @@ public sealed class Canvas
         _clip = _clip.Intersect(new PixelBounds(x, y, x + width, y + height));
 
     /// <summary>Sets every pixel of the clip to the colour, ignoring blending.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color color)
     {
         byte r = Byte(color.R), g = Byte(color.G), b = Byte(color.B), a = Byte(color.A);
@@ -114,6 +116,7 @@ public sealed class Canvas
     /// Paints a shadow of everything in the clip so far under it: the picture's own alpha, blurred
     /// and moved by the offset (local units), in the colour.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DropShadow(Color color, float blur, float offsetX, float offsetY)
     {
         var raster = Rasterizer.Shared;
@@ -163,8 +166,48 @@ public sealed class Canvas
     /// <summary>A scratch path for one shape: cleared on every call, valid until the next.</summary>
     public Shape NewShape() => _scratch.Clear();
 
-    public void FillRect(float x, float y, float width, float height, in Paint paint) =>
-        Fill(NewShape().AddRect(x, y, width, height), paint);
+    /// <summary>Fills a rectangle; without rotation or slant it takes a direct path (exact area coverage, no scanning).</summary>
+    public void FillRect(float x, float y, float width, float height, in Paint paint)
+    {
+        var t = Transform;
+        if (t.M12 != 0 || t.M21 != 0)
+        {
+            Fill(NewShape().AddRect(x, y, width, height), paint);
+            return;
+        }
+        float ax = (x * t.M11) + t.M31, bx = ((x + width) * t.M11) + t.M31;
+        float ay = (y * t.M22) + t.M32, by = ((y + height) * t.M22) + t.M32;
+        float x0 = MathF.Min(ax, bx), x1 = MathF.Max(ax, bx), y0 = MathF.Min(ay, by), y1 = MathF.Max(ay, by);
+        var area = new PixelBounds((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1), (int)MathF.Ceiling(y1)).Intersect(_clip);
+        if (area.IsEmpty || !float.IsFinite(x0 + x1 + y0 + y1))
+        {
+            return;
+        }
+        var raster = Rasterizer.Shared;
+        var scratch = raster.MaskTemp(area.Width * 2);
+        var across = new Span<float>(scratch, 0, area.Width);
+        var row = new Span<float>(scratch, area.Width, area.Width);
+        for (int i = 0; i < area.Width; i++)
+        {
+            int px = area.Left + i;
+            across[i] = MathF.Min(px + 1, x1) - MathF.Max(px, x0);
+        }
+        var sink = new PaintSink(Target, paint, Transform, Blend, raster.GradientTable);
+        for (int py = area.Top; py < area.Bottom; py++)
+        {
+            float down = MathF.Min(py + 1, y1) - MathF.Max(py, y0);
+            if (down >= 1f)
+            {
+                sink.Row(py, area.Left, across);
+                continue;
+            }
+            for (int i = 0; i < row.Length; i++)
+            {
+                row[i] = across[i] * down;
+            }
+            sink.Row(py, area.Left, row);
+        }
+    }
 
     public void FillRoundRect(float x, float y, float width, float height, float radius, in Paint paint) =>
         Fill(NewShape().AddRoundRect(x, y, width, height, radius), paint);
@@ -231,17 +274,50 @@ public sealed class Canvas
             Math.Max(bounds.Top - margin, (int)MathF.Floor(minY) - margin),
             Math.Min(bounds.Right + margin, (int)MathF.Ceiling(maxX) + margin),
             Math.Min(bounds.Bottom + margin, (int)MathF.Ceiling(maxY) + margin));
-        int length = work.Width * work.Height;
+        // Wide blurs are worked out on a coarser mask and sampled back up: the result is smooth anyway.
+        int step = Math.Clamp((int)(sigma / 3f), 1, 8);
+        var small = new PixelBounds(0, 0, (work.Width / step) + 2, (work.Height / step) + 2);
+        int length = small.Width * small.Height;
         var mask = raster.Mask(length);
         Array.Clear(mask, 0, length);
-        var maskSink = new MaskSink(mask, work);
-        raster.Fill(shape, FillRule.NonZero, work, ref maskSink);
-        MaskBlur.Blur(mask, work.Width, work.Height, sigma, raster.MaskTemp(Math.Max(work.Width, work.Height)));
+        shape.Shrink(new Vector2(work.Left, work.Top), step);
+        var maskSink = new MaskSink(mask, small);
+        raster.Fill(shape, FillRule.NonZero, small, ref maskSink);
+        var temp = raster.MaskTemp(Math.Max(Math.Max(small.Width, small.Height), bounds.Width));
+        MaskBlur.Blur(mask, small.Width, small.Height, sigma / step, temp);
         var paint = new PaintSink(Target, Paint.Solid(color), Matrix3x2.Identity, Blend, raster.GradientTable);
         for (int y = bounds.Top; y < bounds.Bottom; y++)
         {
-            int row = ((y - work.Top) * work.Width) + (bounds.Left - work.Left);
-            paint.Row(y, bounds.Left, new ReadOnlySpan<float>(mask, row, bounds.Width));
+            var row = new Span<float>(temp, 0, bounds.Width);
+            if (step == 1)
+            {
+                new ReadOnlySpan<float>(mask, ((y - work.Top) * small.Width) + (bounds.Left - work.Left), bounds.Width).CopyTo(row);
+            }
+            else
+            {
+                SampleRow(mask, small, step, bounds.Left - work.Left, y - work.Top, row);
+            }
+            paint.Row(y, bounds.Left, row);
+        }
+    }
+
+    /// <summary>One row of a coarse mask sampled bilinearly back to full resolution.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SampleRow(float[] mask, PixelBounds small, int step, int x0, int y, Span<float> row)
+    {
+        float k = 1f / step;
+        float v = ((y + 0.5f) * k) - 0.5f;
+        int iy = Math.Clamp((int)MathF.Floor(v), 0, small.Height - 2);
+        float fy = Math.Clamp(v - iy, 0, 1);
+        int r0 = iy * small.Width, r1 = r0 + small.Width;
+        for (int i = 0; i < row.Length; i++)
+        {
+            float u = ((x0 + i + 0.5f) * k) - 0.5f;
+            int ix = Math.Clamp((int)MathF.Floor(u), 0, small.Width - 2);
+            float fx = Math.Clamp(u - ix, 0, 1);
+            float top = mask[r0 + ix] + ((mask[r0 + ix + 1] - mask[r0 + ix]) * fx);
+            float bottom = mask[r1 + ix] + ((mask[r1 + ix + 1] - mask[r1 + ix]) * fx);
+            row[i] = top + ((bottom - top) * fy);
         }
     }
 

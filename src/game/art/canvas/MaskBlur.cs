@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LaneFire.Game.Art;
 
 /// <summary>Gaussian-like blur of a float mask by three box passes each way.</summary>
@@ -26,6 +28,7 @@ internal static class MaskBlur
     }
 
     // Box filter along one line of the mask (start, stride, count) through the temp buffer; outside reads zero.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] mask, float[] temp, int start, int stride, int count, int radius)
     {
         for (int i = 0; i < count; i++)

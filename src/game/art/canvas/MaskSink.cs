@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LaneFire.Game.Art;
 
 /// <summary>Writes a shape's coverage into a float alpha mask (kept at the larger value where shapes meet).</summary>
@@ -14,6 +16,7 @@ internal readonly struct MaskSink : ISpanSink
         _width = bounds.Width;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Row(int y, int x, ReadOnlySpan<float> coverage)
     {
         int row = ((y - _top) * _width) + (x - _left);

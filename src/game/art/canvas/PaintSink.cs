@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Art;
@@ -57,8 +58,14 @@ internal struct PaintSink : ISpanSink
         BuildTable(paint.Stops!, table);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void Row(int y, int x, ReadOnlySpan<float> coverage)
     {
+        if (_kind == PaintKind.Solid && _blend == BlendMode.SourceOver)
+        {
+            SolidOver(new Span<byte>(_rgba, ((y * _width) + x) * 4, coverage.Length * 4), coverage);
+            return;
+        }
         int index = ((y * _width) + x) * 4;
         Vector2 local = default, step = default;
         if (_kind != PaintKind.Solid)
@@ -97,11 +104,90 @@ internal struct PaintSink : ISpanSink
                 int k = (int)((Math.Clamp(t, 0f, 1f) * 255f) + 0.5f) * 4;
                 (sr, sg, sb, sa) = (_table[k] * c, _table[k + 1] * c, _table[k + 2] * c, _table[k + 3] * c);
             }
-            Blend(_rgba, index, sr, sg, sb, sa, _blend);
+            if (_blend == BlendMode.SourceOver)
+            {
+                Over(_rgba, index, sr, sg, sb, sa);
+            }
+            else
+            {
+                Blend(_rgba, index, sr, sg, sb, sa, _blend);
+            }
         }
     }
 
+    // The common case, one colour painted over: opaque coverage writes the colour, the rest mixes in bytes.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private readonly void SolidOver(Span<byte> row, ReadOnlySpan<float> coverage)
+    {
+        if (_a <= 0f)
+        {
+            return;
+        }
+        float inv = 1f / _a;
+        float r255 = _r * inv * 255f, g255 = _g * inv * 255f, b255 = _b * inv * 255f;
+        byte r8 = (byte)(r255 + 0.5f), g8 = (byte)(g255 + 0.5f), b8 = (byte)(b255 + 0.5f);
+        for (int i = 0, j = 0; i < coverage.Length; i++, j += 4)
+        {
+            float c = coverage[i];
+            if (c < 1f / 1024f)
+            {
+                continue;
+            }
+            float sa = c >= 1f ? _a : _a * c;
+            byte dstAlpha = row[j + 3];
+            if (sa >= 0.999f || dstAlpha == 0)
+            {
+                row[j] = r8;
+                row[j + 1] = g8;
+                row[j + 2] = b8;
+                row[j + 3] = (byte)((sa * 255f) + 0.5f);
+                continue;
+            }
+            if (dstAlpha == 255)
+            {
+                float rest = 1 - sa;
+                row[j] = (byte)((r255 * sa) + (row[j] * rest) + 0.5f);
+                row[j + 1] = (byte)((g255 * sa) + (row[j + 1] * rest) + 0.5f);
+                row[j + 2] = (byte)((b255 * sa) + (row[j + 2] * rest) + 0.5f);
+                continue;
+            }
+            float keep = dstAlpha * Inv255 * (1 - sa);
+            float a = sa + keep;
+            float k = 1f / a;
+            row[j] = (byte)((((r255 * sa) + (row[j] * keep)) * k) + 0.5f);
+            row[j + 1] = (byte)((((g255 * sa) + (row[j + 1] * keep)) * k) + 0.5f);
+            row[j + 2] = (byte)((((b255 * sa) + (row[j + 2] * keep)) * k) + 0.5f);
+            row[j + 3] = (byte)((a * 255f) + 0.5f);
+        }
+    }
+
+    /// <summary>Source-over of one premultiplied colour into the straight-alpha pixel at <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Over(byte[] px, int i, float sr, float sg, float sb, float sa)
+    {
+        if (sa <= 0f)
+        {
+            return;
+        }
+        if (px[i + 3] == 255)
+        {
+            float rest = 1 - sa;
+            px[i] = (byte)MathF.Min(255f, (sr * 255f) + (px[i] * rest) + 0.5f);
+            px[i + 1] = (byte)MathF.Min(255f, (sg * 255f) + (px[i + 1] * rest) + 0.5f);
+            px[i + 2] = (byte)MathF.Min(255f, (sb * 255f) + (px[i + 2] * rest) + 0.5f);
+            return;
+        }
+        float keep = px[i + 3] * Inv255 * (1 - sa);
+        float a = sa + keep;
+        float k = 255f / a;
+        px[i] = (byte)MathF.Min(255f, ((sr + (px[i] * Inv255 * keep)) * k) + 0.5f);
+        px[i + 1] = (byte)MathF.Min(255f, ((sg + (px[i + 1] * Inv255 * keep)) * k) + 0.5f);
+        px[i + 2] = (byte)MathF.Min(255f, ((sb + (px[i + 2] * Inv255 * keep)) * k) + 0.5f);
+        px[i + 3] = (byte)MathF.Min(255f, (a * 255f) + 0.5f);
+    }
+
     /// <summary>Blends one premultiplied source colour into the straight-alpha pixel at <paramref name="i"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Blend(byte[] px, int i, float sr, float sg, float sb, float sa, BlendMode blend)
     {
         if (sa <= 0f && blend != BlendMode.Add)

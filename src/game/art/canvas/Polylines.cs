@@ -104,6 +104,16 @@ internal sealed class Polylines
         End(true);
     }
 
+    /// <summary>Maps every point in place (p - origin) / divisor.</summary>
+    public void Shrink(Vector2 origin, float divisor)
+    {
+        float k = 1f / divisor;
+        for (int i = 0; i < _pointCount; i++)
+        {
+            _points[i] = (_points[i] - origin) * k;
+        }
+    }
+
     public ReadOnlySpan<Vector2> Contour(int index)
     {
         int start = _starts[index];

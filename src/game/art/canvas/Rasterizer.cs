@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace LaneFire.Game.Art;
 
@@ -18,6 +19,7 @@ internal sealed class Rasterizer
     private RasterEdge[] _edges = new RasterEdge[256];
     private int _edgeCount;
     private int[] _active = new int[64];
+    private float[] _activeX = new float[64];
     private float[] _crossX = new float[64];
     private int[] _crossDir = new int[64];
     private float[] _cover = new float[256];
@@ -57,6 +59,7 @@ internal sealed class Rasterizer
     public float[] GradientTable { get; } = new float[256 * 4];
 
     /// <summary>Fills the closed contours (open ones are closed implicitly) with the rule, within the bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill<TSink>(Polylines shape, FillRule rule, PixelBounds bounds, ref TSink sink)
         where TSink : struct, ISpanSink
     {
@@ -101,6 +104,7 @@ internal sealed class Rasterizer
                 if (activeCount == _active.Length)
                 {
                     Array.Resize(ref _active, _active.Length * 2);
+                    Array.Resize(ref _activeX, _active.Length);
                     Array.Resize(ref _crossX, _active.Length);
                     Array.Resize(ref _crossDir, _active.Length);
                 }
@@ -128,22 +132,34 @@ internal sealed class Rasterizer
             for (int s = 0; s < SubScanlines; s++)
             {
                 float sy = y + ((s + 0.5f) * weight);
+                // The active edges stay ordered by x from one sub-scanline to the next, so this sort is nearly free.
+                for (int i = 0; i < activeCount; i++)
+                {
+                    ref readonly var e = ref _edges[_active[i]];
+                    _activeX[i] = e.X0 + ((Math.Clamp(sy, e.Y0, e.Y1) - e.Y0) * e.DxDy);
+                }
+                for (int i = 1; i < activeCount; i++)
+                {
+                    float x = _activeX[i];
+                    int edge = _active[i], k = i;
+                    while (k > 0 && _activeX[k - 1] > x)
+                    {
+                        _activeX[k] = _activeX[k - 1];
+                        _active[k] = _active[k - 1];
+                        k--;
+                    }
+                    _activeX[k] = x;
+                    _active[k] = edge;
+                }
                 int crossings = 0;
                 for (int i = 0; i < activeCount; i++)
                 {
                     ref readonly var e = ref _edges[_active[i]];
                     if (sy >= e.Y0 && sy < e.Y1)
                     {
-                        float x = e.X0 + ((sy - e.Y0) * e.DxDy);
-                        int k = crossings++;
-                        while (k > 0 && _crossX[k - 1] > x)
-                        {
-                            _crossX[k] = _crossX[k - 1];
-                            _crossDir[k] = _crossDir[k - 1];
-                            k--;
-                        }
-                        _crossX[k] = x;
-                        _crossDir[k] = e.Dir;
+                        _crossX[crossings] = _activeX[i];
+                        _crossDir[crossings] = e.Dir;
+                        crossings++;
                     }
                 }
                 int winding = 0;

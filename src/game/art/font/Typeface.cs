@@ -20,7 +20,7 @@ public sealed class Typeface
 
     public const float LineHeight = Ascent + Descent;
 
-    private const float Flatness = 0.01f;
+    private const float Flatness = 0.025f;
 
     private readonly TypefaceGlyph?[] _glyphs = new TypefaceGlyph?[128];
     private readonly ConcurrentDictionary<(char, int), Shape> _bold = new();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Art;
@@ -53,21 +54,25 @@ internal static class RoadPainter
 
     private static float X(float world) => (world + (WorldWidth / 2f)) * PixelsPerUnit;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Asphalt(PixelBuffer pixels)
     {
+        // Broad patches (cells of 60 rows) and finer mottling (20 rows), both repeating with the picture.
+        var broad = new LatticeNoise(60, Width, Height, 3);
+        var fine = new LatticeNoise(20, Width, Height, 7);
         var px = pixels.Rgba;
+        var row = new float[Width];
         for (int y = 0; y < Height; y++)
         {
-            for (int x = 0; x < Width; x++)
+            Array.Fill(row, 0.9f);
+            broad.AddRow(y, 0.14f, row);
+            fine.AddRow(y, 0.08f, row);
+            for (int x = 0, i = y * Width * 4; x < Width; x++, i += 4)
             {
-                // Broad patches (cells of 60 rows) and finer mottling (20 rows), both repeating with the picture.
-                float broad = Noise.Value(x, y, 60, 3, 0, Height / 60);
-                float fine = Noise.Value(x, y, 20, 7, 0, Height / 20);
-                float v = 0.9f + (0.14f * broad) + (0.08f * fine);
-                int i = ((y * Width) + x) * 4;
-                px[i] = (byte)Math.Clamp(40 * v, 0, 255);
-                px[i + 1] = (byte)Math.Clamp(43 * v, 0, 255);
-                px[i + 2] = (byte)Math.Clamp(56 * v, 0, 255);
+                float v = row[x];
+                px[i] = (byte)(40 * v);
+                px[i + 1] = (byte)(43 * v);
+                px[i + 2] = (byte)(56 * v);
                 px[i + 3] = 255;
             }
         }
@@ -135,6 +140,7 @@ internal static class RoadPainter
         c.FillRect(Width - inner, 0, 2, Height, Color.Black.WithAlpha(0.4f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Grain(PixelBuffer pixels)
     {
         var px = pixels.Rgba;

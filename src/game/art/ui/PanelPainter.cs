@@ -39,9 +39,8 @@ internal static class PanelPainter
     {
         var canvas = new Canvas(pixels);
         float w = pixels.Width, h = pixels.Height;
-        canvas.FillRect(0, 0, w, h, Palette.Night.WithAlpha(0.62f));
         canvas.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.9f, h * 0.75f,
-            new GradientStop(0.4f, Palette.Night.WithAlpha(0)), new GradientStop(1, Palette.Night.WithAlpha(0.55f))));
+            new GradientStop(0.4f, Palette.Night.WithAlpha(0.62f)), new GradientStop(1, Palette.Night.WithAlpha(0.83f))));
         PaintPanel(canvas, card.X, card.Y, card.Width, card.Height, Palette.Cyan);
 
         float ribbonH = MathF.Min(card.Height * 0.16f, card.Width * 0.24f);

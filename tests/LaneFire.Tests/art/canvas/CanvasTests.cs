@@ -175,4 +175,23 @@ public class CanvasTests
         Assert.True(Alpha(pixels, 12, 34) > 0, "the blur reaches outside the shape");
         Assert.Equal(0, Alpha(pixels, 0, 0));
     }
+
+    [Theory]
+    [InlineData(1.3f, 2.7f, 9.55f, 4.2f, 1f)]
+    [InlineData(0.25f, 0.75f, 3.5f, 12.1f, 2f)]
+    [InlineData(-3f, 5.5f, 30f, 0.4f, 0.5f)]
+    public void A_rectangle_covers_the_same_on_its_direct_path_as_a_scanned_shape(float x, float y, float w, float h, float scale)
+    {
+        var (direct, a) = New(24, 24);
+        var (scanned, b) = New(24, 24);
+        a.Scale(scale, scale);
+        b.Scale(scale, scale);
+        a.FillRect(x, y, w, h, Color.White);
+        b.Fill(new Shape().AddRect(x, y, w, h), Color.White);
+        // Scanning samples sixteen sub-rows per pixel: half a sub-row of area at most, 8 of 255.
+        for (int i = 3; i < direct.Rgba.Length; i += 4)
+        {
+            Assert.InRange(direct.Rgba[i] - scanned.Rgba[i], -8, 8);
+        }
+    }
 }

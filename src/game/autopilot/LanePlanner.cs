@@ -3,11 +3,11 @@ using System.Numerics;
 namespace LaneFire.Game.Autopilot;
 
 /// <summary>
-/// Picks the lane the car should drive in. For each lane it plays the next seconds forward: the
-/// car gliding there as the pointer pulls it, every object going on at its velocity. Threats
-/// met soon cost a lot (dividers and road blocks most, they wreck the car), pickups and coins met
-/// on the way earn, and a lane with a target ahead to shoot earns a little. Changing lanes costs
-/// a little, so the car does not dither.
+/// Picks where the car should drive. For each lane, leaving now or after a short wait, it plays
+/// the next seconds forward: the car gliding there as the pointer pulls it, every object going
+/// on at its velocity. Threats met soon cost a lot (dividers and road blocks most, they wreck the
+/// car), pickups and coins met on the way earn, and a lane with a target ahead to shoot earns a
+/// little. Changing lanes costs a little, so the car does not dither.
 /// </summary>
 internal sealed class LanePlanner
 {
@@ -20,61 +20,80 @@ internal sealed class LanePlanner
     private const float Step = 0.02f;
     private const float ThreatHorizon = 1.8f;
     private const float RewardHorizon = 3.5f;
-    private const float Margin = 0.12f;
 
-    private readonly float[] _cost = new float[Lanes];
+    /// <summary>
+    /// Room kept around hit boxes: a little for what is about to touch, growing to the full margin
+    /// for what is further off. Fast objects get their travel in one physics step on top, as
+    /// contacts are only found at those steps.
+    /// </summary>
+    private const float Margin = 0.12f;
+    private const float MinimumRoom = 0.04f;
+    private const float MarginGrowth = 0.3f;
+    private const float PhysicsStep = 0.02f;
+
+    /// <summary>Waits considered before leaving for a lane, seconds: a car alongside may have to pass first.</summary>
+    private static readonly float[] Waits = [0f, 0.15f, 0.3f];
+
     private int _lane = -1;
 
     public static float LaneX(int lane) => (lane - 2.5f) * LaneWidth;
 
-    /// <summary>The x to steer to, for a car at <paramref name="car"/> with hit box half-size <paramref name="carHalf"/>.</summary>
+    /// <summary>The x to steer to, for a car at <paramref name="car"/> with hit box half-size <paramref name="carHalf"/>; the car's own x to hold still.</summary>
     public float Choose(Vector2 car, Vector2 carHalf, IReadOnlyList<SeenObject> road, in RoadMood mood)
     {
         if (_lane < 0)
         {
             _lane = NearestLane(car.X);
         }
-        for (int lane = 0; lane < Lanes; lane++)
+        int bestLane = _lane;
+        float bestWait = 0f, bestCost = float.PositiveInfinity;
+        foreach (float wait in Waits)
         {
-            float cost = 0.5f * MathF.Abs(lane - _lane) - (lane == _lane ? 1f : 0f);
-            float x = LaneX(lane);
-            for (int i = 0; i < road.Count; i++)
+            for (int lane = 0; lane < Lanes; lane++)
             {
-                cost += Weigh(road[i], car, carHalf, x, mood);
-            }
-            _cost[lane] = cost;
-        }
-        // Ties keep the current lane.
-        int best = _lane;
-        for (int lane = 0; lane < Lanes; lane++)
-        {
-            if (_cost[lane] < _cost[best])
-            {
-                best = lane;
+                // Leaving later costs a hair more than leaving now, and ties keep the current lane.
+                float cost = 0.5f * MathF.Abs(lane - _lane) - (lane == _lane ? 1f : 0f) + wait;
+                var path = new CarPath(car.X, LaneX(lane), wait);
+                for (int i = 0; i < road.Count; i++)
+                {
+                    cost += Weigh(road[i], car, carHalf, path, mood);
+                }
+                if (cost < bestCost)
+                {
+                    (bestLane, bestWait, bestCost) = (lane, wait, cost);
+                }
             }
         }
-        _lane = best;
-        return LaneX(best);
+        _lane = bestLane;
+        return bestWait > 0f ? car.X : LaneX(bestLane);
     }
 
     private static int NearestLane(float x) => Math.Clamp((int)MathF.Round(x / LaneWidth + 2.5f), 0, Lanes - 1);
 
-    // Cost (positive) or gain (negative) of one object for the lane at x.
-    private static float Weigh(in SeenObject o, Vector2 car, Vector2 carHalf, float x, in RoadMood mood)
+    // Cost (positive) or gain (negative) of one object for the car taking the path.
+    private static float Weigh(in SeenObject o, Vector2 car, Vector2 carHalf, in CarPath path, in RoadMood mood)
     {
         float threat = ThreatWeight(o.Kind, mood);
         float reward = RewardValue(o.Kind, mood);
         float cost = 0f;
-        if (threat > 0f && FirstTouch(o, car, carHalf, x, ThreatHorizon) is var t && t >= 0f)
+        if (threat > 0f)
         {
-            float near = Math.Clamp((ThreatHorizon - t) / (ThreatHorizon - 0.3f), 0f, 1f);
-            cost += threat * 50f * near * near;
+            float t = FirstTouch(o, car, carHalf, path, ThreatHorizon);
+            if (t >= 0f)
+            {
+                float near = Math.Clamp((ThreatHorizon - t) / (ThreatHorizon - 0.3f), 0f, 1f);
+                cost += threat * 50f * near * near;
+            }
         }
-        if (reward > 0f && FirstTouch(o, car, carHalf, x, RewardHorizon) is var r && r >= 0f)
+        if (reward > 0f)
         {
-            cost -= reward * 10f * (1f - r / RewardHorizon);
+            float t = FirstTouch(o, car, carHalf, path, RewardHorizon);
+            if (t >= 0f)
+            {
+                cost -= reward * 10f * (1f - t / RewardHorizon);
+            }
         }
-        if (!mood.Boosted && (o.Kind is SeenKind.Vehicle or SeenKind.Tank) && InLine(o, x) && o.Position.Y > car.Y + 2.5f && o.Position.Y < 8.3f)
+        if (!mood.Boosted && (o.Kind is SeenKind.Vehicle or SeenKind.Tank) && InLine(o, path.To) && o.Position.Y > car.Y + 2.5f && o.Position.Y < 8.3f)
         {
             cost -= o.Kind == SeenKind.Tank ? 3f : 4f;
         }
@@ -126,19 +145,20 @@ internal sealed class LanePlanner
         };
     }
 
-    // Seconds until the car, gliding from its x towards x, first touches the object; -1 if not within the horizon.
-    private static float FirstTouch(in SeenObject o, Vector2 car, Vector2 carHalf, float x, float horizon)
+    // Seconds until the car on its path first touches the object; -1 if not within the horizon.
+    private static float FirstTouch(in SeenObject o, Vector2 car, Vector2 carHalf, in CarPath path, float horizon)
     {
-        float reachX = carHalf.X + o.Half.X + Margin;
-        float reachY = carHalf.Y + o.Half.Y + Margin;
+        float hx = carHalf.X + o.Half.X, hy = carHalf.Y + o.Half.Y;
         float dy = o.Position.Y - car.Y;
         // Already touching: its contact has happened.
-        if (MathF.Abs(o.Position.X - car.X) < reachX && MathF.Abs(dy) < reachY)
+        if (MathF.Abs(o.Position.X - car.X) < hx && MathF.Abs(dy) < hy)
         {
             return -1f;
         }
-        // The span of time in which it is level with the car.
+        // The span of time in which it is level with the car, room included.
         float vy = o.Velocity.Y;
+        hy += MathF.Abs(vy) * PhysicsStep;
+        float reachY = hy + Margin;
         float from, to;
         if (MathF.Abs(vy) < 0.05f)
         {
@@ -163,8 +183,10 @@ internal sealed class LanePlanner
         for (int k = 0; k <= samples; k++)
         {
             float t = from + (to - from) * k / samples;
-            float carX = x + (car.X - x) * MathF.Exp(-GlideRate * t);
-            if (MathF.Abs(o.Position.X + o.Velocity.X * t - carX) < reachX)
+            float room = MathF.Max(MinimumRoom, Margin * MathF.Min(1f, t / MarginGrowth));
+            float y = o.Position.Y + vy * t;
+            float x = o.Position.X + o.Velocity.X * t;
+            if (MathF.Abs(y - car.Y) < hy + room && MathF.Abs(x - path.At(t)) < hx + room)
             {
                 return t;
             }

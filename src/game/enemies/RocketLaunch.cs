@@ -14,8 +14,8 @@ public sealed class RocketLaunch : Behaviour
     /// <summary>Seconds the warning shows before the launch.</summary>
     public float warningSeconds = 1.4f;
 
-    /// <summary>World y of the warning sign.</summary>
-    public float warningY = 7f;
+    /// <summary>World y of the warning sign: high in its lane, clear of the score display.</summary>
+    public float warningY = 4.5f;
 
     /// <summary>World y the rocket starts from, above the view.</summary>
     public float launchY = 9.6f;

@@ -9,8 +9,8 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed class TankHull : Behaviour
 {
-    /// <summary>World y where the tank stops.</summary>
-    public float holdY = 5.8f;
+    /// <summary>World y where the tank stops: in sight, clear of the score display above it.</summary>
+    public float holdY = 4.5f;
 
     /// <summary>Seconds spent at the holding line.</summary>
     public float holdSeconds = 10f;
@@ -21,12 +21,21 @@ public sealed class TankHull : Behaviour
     /// <summary>Leaving, the tank is removed once it is this high.</summary>
     public float goneY = 17f;
 
+    /// <summary>Drawing depth: the tank is drawn over the traffic that drives through its lane.</summary>
+    public float depth = -0.05f;
+
     public float bulletDamage = 1f;
     public Template? explosion;
     public Template? coin;
 
     private float _held;
     private bool _dead;
+
+    public override void OnStart()
+    {
+        var p = Transform.Position;
+        Transform.Position = new(p.X, p.Y, depth);
+    }
 
     public override void OnFrame()
     {

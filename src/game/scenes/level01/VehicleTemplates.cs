@@ -86,7 +86,7 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 10f, enemyMaxLife = 10f });
         var muzzle = go.CreateChild("bombSpawn");
-        muzzle.Transform.LocalPosition = new Vector3(0, sprite.WorldHeight * 0.5f + 0.1f, 0);
+        muzzle.Transform.LocalPosition = new Vector3(0, RunArt.TankMuzzle, 0);
         go.Add(new enemy_Tank { bomb = TankBomb, bombSpawn = muzzle.Transform, fireRate = 0.45f });
         go.Add(new TankHull { explosion = EffectTemplates.Explosion, coin = PickupTemplates.Coin });
     });

@@ -3,16 +3,21 @@ using System.Runtime.InteropServices;
 namespace LaneFire.Desktop;
 
 /// <summary>
-/// Tells whether an X display can be reached before the window library tries: the library
+/// Checks that an X display answers before the window library opens its window: the library
 /// does not stop when it finds none, and crashes later in the same call.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Null when a display answers; otherwise why there is none.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>
+    /// Runs <paramref name="open"/> while a connection to the display is held (closing a
+    /// connection just before the library makes its own sometimes makes that one fail), or
+    /// returns why there is no display without running it.
+    /// </summary>
+    public static string? WhileConnected(Action open)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
+            open();
             return null;
         }
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -20,20 +25,28 @@ internal static partial class DisplayProbe
         {
             return "no display: DISPLAY is not set (run under a desktop session or xvfb-run, or use --headless)";
         }
+        nint connection;
         try
         {
-            nint connection = XOpenDisplay(0);
-            if (connection == 0)
-            {
-                return $"no display: cannot connect to DISPLAY={display} (use --headless to run without a window)";
-            }
-            _ = XCloseDisplay(connection);
-            return null;
+            connection = XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"no display: the X11 client library is missing ({e.Message})";
         }
+        if (connection == 0)
+        {
+            return $"no display: cannot connect to DISPLAY={display} (use --headless to run without a window)";
+        }
+        try
+        {
+            open();
+        }
+        finally
+        {
+            _ = XCloseDisplay(connection);
+        }
+        return null;
     }
 
     [LibraryImport("libX11.so.6")]

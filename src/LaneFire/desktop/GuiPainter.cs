@@ -13,13 +13,14 @@ namespace LaneFire.Desktop;
 /// buttons (their style's picture, or the default rounded look, then the caption centred),
 /// labels with the style's glyph atlas. Text is formatted into reused buffers, so a frame
 /// allocates nothing; a style without a font falls back to the window library's own font.
+/// Expects premultiplied blending (the backend's), and colours accordingly.
 /// </summary>
 internal sealed class GuiPainter
 {
     private static readonly RlColor ButtonFace = new(92, 98, 112, 255);
     private static readonly RlColor ButtonFacePressed = new(64, 69, 80, 255);
     private static readonly RlColor ButtonEdge = new(28, 31, 38, 255);
-    private static readonly RlColor ButtonHighlight = new(255, 255, 255, 38);
+    private static readonly RlColor ButtonHighlight = Premultiplied.From(new LaneFire.Platform.Color(1f, 1f, 1f, 0.15f));
 
     private readonly TextureUploads _textures;
     private readonly char[] _chars = new char[1024];
@@ -117,6 +118,12 @@ internal sealed class GuiPainter
         }
     }
 
+    private static RlColor Straight(LaneFire.Platform.Color c) => new(
+        (byte)MathF.Round(Math.Clamp(c.R, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.G, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.B, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.A, 0f, 1f) * 255f));
+
     private void DrawGlyphs(Texture2D atlas, Vector2 shift, RlColor tint)
     {
         foreach (var q in _quads)
@@ -134,6 +141,8 @@ internal sealed class GuiPainter
         _utf8[bytes] = 0;
         var font = Raylib.GetFontDefault();
         float spacing = size / 10f;
+        // The library's font holds white in its clear pixels: draw it with straight alpha.
+        Raylib.BeginBlendMode(BlendMode.Alpha);
         fixed (byte* p = _utf8)
         {
             var text = (sbyte*)p;
@@ -143,9 +152,10 @@ internal sealed class GuiPainter
                 MathF.Round(TextLayout.BlockTop(rect, extent.Y, align)));
             if (style.Shadow.A > 0)
             {
-                Raylib.DrawTextEx(font, text, at + new Vector2(step, step), size, spacing, Premultiplied.From(style.Shadow));
+                Raylib.DrawTextEx(font, text, at + new Vector2(step, step), size, spacing, Straight(style.Shadow));
             }
-            Raylib.DrawTextEx(font, text, at, size, spacing, Premultiplied.From(style.TextColor));
+            Raylib.DrawTextEx(font, text, at, size, spacing, Straight(style.TextColor));
         }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 }

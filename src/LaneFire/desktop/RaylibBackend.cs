@@ -36,13 +36,12 @@ internal sealed class RaylibBackend : IBackend
         _gui = new GuiPainter(_textures);
         _screenshots = screenshots.OrderBy(s => s.Frame).ToArray();
 
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        if (DisplayProbe.WhileConnected(() => Raylib.InitWindow(width, height, "LaneFire")) is { } reason)
         {
             throw new WindowUnavailableException(reason);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "LaneFire");
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (is a display available? DISPLAY=" +

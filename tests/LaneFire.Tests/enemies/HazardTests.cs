@@ -156,7 +156,7 @@ public sealed class HazardTests
         rig.RunFrame();
         Assert.Equal(new Vector3(-2.25f, 7f, -1f), launcher.Transform.Position);
         bool hidden = false;
-        while (rig.Time < 0.95f)
+        for (int frame = 0; frame < 120 && rig.Time < 0.95f; frame++)
         {
             rig.RunFrame();
             hidden |= !renderer.Enabled;

@@ -49,6 +49,7 @@ internal static class RoadPainter
             c.FillRect(x - 1, 0, 2, Height, Color.White.WithAlpha(0.35f));
         }
         Kerbs(c);
+        Lights(c);
         Grain(pixels);
     }
 
@@ -120,6 +121,28 @@ internal static class RoadPainter
                 c.StrokeRoundRect(X(lane) - (w / 2f), y + dy, w, h, 6, Color.FromHex(0x0A0B12, 0.22f), 1.2f);
             });
         }
+    }
+
+    /// <summary>Dusk light on the road: magenta and amber pools from the roadside lamps, a teal sheen on the edge lines.</summary>
+    private static void Lights(Canvas c)
+    {
+        Layer.Add(c, () =>
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                float left = 90 + (k * 360f), right = 270 + (k * 360f);
+                Wrapped(left, 220, dy => c.FillEllipse(10, left + dy, 190, 220, Paint.Radial(10, left + dy, 190, 220,
+                    new GradientStop(0, Palette.Magenta.WithAlpha(0.2f)), new GradientStop(1, Palette.Magenta.WithAlpha(0)))));
+                Wrapped(right, 220, dy => c.FillEllipse(Width - 10, right + dy, 190, 220, Paint.Radial(Width - 10, right + dy, 190, 220,
+                    new GradientStop(0, Palette.Orange.WithAlpha(0.17f)), new GradientStop(1, Palette.Orange.WithAlpha(0)))));
+            }
+            foreach (float side in (ReadOnlySpan<float>)[-1, 1])
+            {
+                float x = X(side * 4.38f);
+                c.FillRect(x - 14, 0, 28, Height, Paint.Linear(x - 14, 0, x + 14, 0,
+                    new GradientStop(0, Palette.Teal.WithAlpha(0)), new GradientStop(0.5f, Palette.Teal.WithAlpha(0.16f)), new GradientStop(1, Palette.Teal.WithAlpha(0))));
+            }
+        });
     }
 
     private static void Kerbs(Canvas c)

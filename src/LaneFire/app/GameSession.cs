@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
-using LaneFire.Game.Art;
 using LaneFire.Platform;
 
 namespace LaneFire.App;
@@ -18,18 +17,32 @@ internal sealed class GameSession : IDisposable
     private readonly Options _options;
     private readonly ILog _log;
     private readonly IBackend _backend;
-    private readonly GameHost _host;
+    private GameHost _host = null!;
     private FileSettingsStore? _store;
     private IDisposable? _signals;
     private int _signalled;
+    private long _allocatedAfterFirstFrame;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
         _options = options;
         _log = log;
-        // Opening the window takes a few hundred milliseconds; the profile and the game get
-        // ready on another thread meanwhile. Nothing else touches them until both are done.
-        var ready = Task.Run(() => Prepare(paths));
+        // Opening the window takes a few hundred milliseconds. Meanwhile another thread opens
+        // the profile, makes the engine and, when the window's size is known beforehand (not
+        // fullscreen), runs the first frame and paints its pictures. Nothing else touches the
+        // engine until both are done.
+        var opening = options.Headless || options.Fullscreen
+            ? null
+            : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
+        var ready = Task.Run(() =>
+        {
+            Prepare(paths);
+            if (opening is not null)
+            {
+                MakeHost(opening, script);
+                _host.Step();
+            }
+        });
         try
         {
             _backend = CreateBackend(options, log);
@@ -50,14 +63,15 @@ internal sealed class GameSession : IDisposable
             ReleaseProfile();
             throw;
         }
-        _host = new GameHost(Engine, _backend);
-        if (script is not null)
+        if (opening is null)
         {
-            _host.AddInput(script);
+            MakeHost(_backend, script);
         }
-        if (options.Autoplay)
+        else
         {
-            AddAutopilot();
+            opening.Attach(_backend);
+            _backend.EndFrame(Engine);
+            AfterFrame(1);
         }
         _host.AfterFrame = AfterFrame;
     }
@@ -90,14 +104,20 @@ internal sealed class GameSession : IDisposable
         string scene = _options.Scene ?? LaneFireGame.FirstScene;
         engine.LoadScene(scene);
         _log.Info($"seed {seed}, first scene {scene}");
-        if (!_options.Headless)
-        {
-            // The GUI font atlases are the largest pictures of every screen; painting them while
-            // the window opens takes that time off the first frame.
-            _ = Fonts.Display.Atlas.Pixels;
-            _ = Fonts.Body.Atlas.Pixels;
-        }
         Engine = engine;
+    }
+
+    private void MakeHost(IBackend backend, InputScript? script)
+    {
+        _host = new GameHost(Engine, backend);
+        if (script is not null)
+        {
+            _host.AddInput(script);
+        }
+        if (_options.Autoplay)
+        {
+            AddAutopilot();
+        }
     }
 
     private static IBackend CreateBackend(Options options, ILog log)
@@ -136,6 +156,7 @@ internal sealed class GameSession : IDisposable
             using var self = Process.GetCurrentProcess();
             double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
             _log.Info($"first frame after {Math.Round(ms)} ms");
+            _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
         }
     }
 
@@ -143,8 +164,11 @@ internal sealed class GameSession : IDisposable
     {
         using var self = Process.GetCurrentProcess();
         const double mib = 1024.0 * 1024.0;
+        long laterFrames = Math.Max(1, _host.Frames - 1);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame) / laterFrames;
         _log.Info($"stopped after {_host.Frames} frames; resident memory {self.WorkingSet64 / mib:F1} MiB " +
-            $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB");
+            $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
+            $"{perFrame} bytes allocated per frame after the first");
     }
 
     private void OnSignal(PosixSignalContext context)

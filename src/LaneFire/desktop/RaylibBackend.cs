@@ -21,6 +21,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly double? _fixedFrameSeconds;
     private readonly ILog _log;
     private readonly TextureUploads _textures = new();
+    private readonly NewArtPainter _newArt = new();
     private readonly GuiPainter _gui;
     private readonly ScreenshotRequest[] _screenshots;
     private int _nextScreenshot;
@@ -80,8 +81,10 @@ internal sealed class RaylibBackend : IBackend
         {
             input.PointerUp();
         }
-        foreach (var (key, code) in KeyMap.All)
+        var keys = KeyMap.All;
+        for (int i = 0; i < keys.Count; i++)
         {
+            var (key, code) = keys[i];
             if (Raylib.IsKeyPressed(code))
             {
                 input.KeyDown(key);
@@ -98,6 +101,7 @@ internal sealed class RaylibBackend : IBackend
     public void EndFrame(Engine engine)
     {
         _presented++;
+        _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Margin);
         Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);

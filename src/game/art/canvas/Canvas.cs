@@ -263,17 +263,15 @@ public sealed class Canvas
         }
         float sigma = blurPixels / 2f;
         int margin = (int)MathF.Ceiling(sigma * 3f) + 2;
-        var bounds = new PixelBounds((int)MathF.Floor(minX) - margin, (int)MathF.Floor(minY) - margin,
-            (int)MathF.Ceiling(maxX) + margin, (int)MathF.Ceiling(maxY) + margin).Intersect(_clip);
+        var box = new PixelBounds((int)MathF.Floor(minX) - margin, (int)MathF.Floor(minY) - margin,
+            (int)MathF.Ceiling(maxX) + margin, (int)MathF.Ceiling(maxY) + margin);
+        var bounds = box.Intersect(_clip);
         if (bounds.IsEmpty)
         {
             return;
         }
-        // Widen back to the unclipped margin so the blur sees shape parts just outside the clip.
-        var work = new PixelBounds(Math.Max(bounds.Left - margin, (int)MathF.Floor(minX) - margin),
-            Math.Max(bounds.Top - margin, (int)MathF.Floor(minY) - margin),
-            Math.Min(bounds.Right + margin, (int)MathF.Ceiling(maxX) + margin),
-            Math.Min(bounds.Bottom + margin, (int)MathF.Ceiling(maxY) + margin));
+        // The blur also needs the shape's parts up to a margin outside the clip.
+        var work = box.Intersect(new PixelBounds(bounds.Left - margin, bounds.Top - margin, bounds.Right + margin, bounds.Bottom + margin));
         // Wide blurs are worked out on a coarser mask and sampled back up: the result is smooth anyway.
         int step = Math.Clamp((int)(sigma / 3f), 1, 8);
         var small = new PixelBounds(0, 0, (work.Width / step) + 2, (work.Height / step) + 2);

@@ -194,4 +194,28 @@ public class CanvasTests
             Assert.InRange(direct.Rgba[i] - scanned.Rgba[i], -8, 8);
         }
     }
+
+    [Theory]
+    [InlineData(6f)] // blurred at full resolution
+    [InlineData(48f)] // wide: blurred on a coarser mask
+    public void A_shadow_keeps_the_shapes_mass_and_centre_however_wide_its_blur(float blur)
+    {
+        var (pixels, canvas) = New(200, 200);
+        canvas.FillShadow(new Shape().AddRect(70, 80, 60, 40), Color.Black, blur, 5, -10);
+        double mass = 0, mx = 0, my = 0;
+        for (int y = 0; y < 200; y++)
+        {
+            for (int x = 0; x < 200; x++)
+            {
+                double a = Alpha(pixels, x, y) / 255.0;
+                mass += a;
+                mx += a * (x + 0.5);
+                my += a * (y + 0.5);
+            }
+        }
+        Assert.InRange(mass, 2400 * 0.96, 2400 * 1.04);
+        Assert.InRange(mx / mass, 104, 106);
+        Assert.InRange(my / mass, 89, 91);
+        Assert.True(Alpha(pixels, 105, 90) < (blur > 20 ? 200 : 256), "a wide blur spreads the centre out");
+    }
 }

@@ -45,6 +45,7 @@ internal static class EnemyPainter
             c.FillRect(64, 8, 4, 6, Color.FromHex(0x1A1C22));
             c.FillEllipse(16, 66, 3.5f, 2.5f, Palette.Shade(color, -0.4f));
             c.FillEllipse(84, 66, 3.5f, 2.5f, Palette.Shade(color, -0.4f));
+            Extras(c, variant % SedanColors.Length, color);
             Layer.Behind(c, () =>
             {
                 CarParts.Wheel(c, 13, 28, 10, 24);
@@ -54,6 +55,39 @@ internal static class EnemyPainter
             });
         });
         c.DropShadow(Color.Black.WithAlpha(0.5f), 5, 3, 5);
+    }
+
+    /// <summary>What sets the colours apart beyond paint: a rear wing, a taxi sign, twin stripes.</summary>
+    private static void Extras(Canvas c, int variant, Color color)
+    {
+        switch (variant)
+        {
+            case 1:
+                c.FillRoundRect(13, 154, 74, 8, 2.5f, Paint.Linear(0, 154, 0, 162, Color.FromHex(0x3A3F4C), Color.FromHex(0x0B0C10)));
+                c.FillRect(13, 150, 4, 14, Color.FromHex(0x14161C));
+                c.FillRect(83, 150, 4, 14, Color.FromHex(0x14161C));
+                c.Line(15, 155.5f, 85, 155.5f, Color.White.WithAlpha(0.3f), 1);
+                break;
+            case 2:
+                c.FillRoundRect(40, 94, 20, 10, 2, Paint.Linear(0, 94, 0, 104, Color.FromHex(0xFFFDF0), Color.FromHex(0xD8D2B8)));
+                c.StrokeRoundRect(40, 94, 20, 10, 2, Color.FromHex(0x3A3220), 1);
+                // Turned back, so the sign reads upright on the screen.
+                c.Save();
+                c.Translate(50, 99);
+                c.Rotate(180);
+                TextPainter.Paint(c, "TAXI", new TextStyle { Face = Fonts.DisplayFace, Size = 4.2f, Color = Color.FromHex(0x1A1A1A) }, -10, -5, 20, 10);
+                c.Restore();
+                break;
+            case 3:
+                Layer.Atop(c, () =>
+                {
+                    c.FillRect(38, 11, 7, 169, Palette.Shade(color, 0.75f).WithAlpha(0.9f));
+                    c.FillRect(55, 11, 7, 169, Palette.Shade(color, 0.75f).WithAlpha(0.9f));
+                });
+                CarParts.Glass(c, 24, 58, 76, 58, 72, 80, 28, 80);
+                CarParts.Glass(c, 28, 122, 72, 122, 75, 140, 25, 140);
+                break;
+        }
     }
 
     /// <summary>A box truck of 125 × 270 pixels: blue cab, ribbed silver box with an orange band.</summary>

@@ -62,6 +62,15 @@ public static class UiKit
     public static Texture Window(string title, int width, int height, Rect card) =>
         Cached($"window {title} {width}x{height} {card}", width, height, px => PanelPainter.PaintWindow(px, title, card));
 
+    /// <summary>A window whose card is centred and takes the given shares (0 to 1) of the picture's width and height.</summary>
+    public static Texture Window(string title, int width, int height, float cardWidthShare, float cardHeightShare)
+    {
+        float w = width * Math.Clamp(cardWidthShare, 0.1f, 1f), h = height * Math.Clamp(cardHeightShare, 0.1f, 1f);
+        // Room above the card for the title ribbon that straddles its top edge.
+        float top = ((height - h) / 2f) + (MathF.Min(h * 0.16f, w * 0.24f) * 0.21f);
+        return Window(title, width, height, new Rect((width - w) / 2f, top, w, h));
+    }
+
     /// <summary>A round button of <paramref name="size"/> pixels with a symbol on it.</summary>
     public static Texture IconButton(UiIcon icon, ButtonTone tone, int size, bool pressed = false) =>
         Cached($"icon button {icon} {tone} {size} {pressed}", size, size, px =>

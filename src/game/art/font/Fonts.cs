@@ -4,7 +4,10 @@ namespace LaneFire.Game.Art;
 
 /// <summary>
 /// The game's two typefaces, as vector faces (for text painted into pictures with
-/// <see cref="TextPainter"/>) and as GUI fonts (atlases painted on first use).
+/// <see cref="TextPainter"/>) and as GUI fonts (atlases painted on first use, white on clear, to
+/// be tinted). In the GUI fonts every glyph cell is one line tall, its top on the line's top, and
+/// starts at the pen: draw a cell at (pen x, line top) scaled by text height / line height, then
+/// move the pen by its advance. A cell may be wider than its advance where letters lean.
 /// </summary>
 public static class Fonts
 {

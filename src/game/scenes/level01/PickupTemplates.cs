@@ -31,7 +31,7 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new coinMove());
-    });
+    }) { Reusable = true };
 
     private static Template Moving(string name, string tag, int kind, Func<Sprite> sprite) => new(name, go =>
     {

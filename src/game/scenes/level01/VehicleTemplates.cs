@@ -6,7 +6,7 @@ namespace LaneFire.Game.Scenes;
 
 /// <summary>
 /// The enemy vehicles: cars in four colours, the truck, the third kind, and the tank with its
-/// bomb. Lives are set so a car at main-weapon level 0 kills a car in two hits (three at level
+/// bomb (all but the tank reusable: nothing keeps a vehicle once it is gone). Lives are set so a car at main-weapon level 0 kills a car in two hits (three at level
 /// 2, where projectiles do less), a truck in four and the third kind in four.
 /// </summary>
 internal static class VehicleTemplates
@@ -44,7 +44,7 @@ internal static class VehicleTemplates
             score_x40 = TruckScoreDoubled,
             healthBar = bar,
         });
-    });
+    }) { Reusable = true };
 
     /// <summary>A small, fast buggy that keeps its own speed whatever the road does.</summary>
     public static readonly Template ThirdKind = new("buggy", go =>
@@ -66,7 +66,7 @@ internal static class VehicleTemplates
             DoubleScore = PickupTemplates.DoubleScore,
             healthBar = bar,
         });
-    });
+    }) { Reusable = true };
 
     public static readonly Template TankBomb = new("tankBomb", go =>
     {
@@ -75,7 +75,7 @@ internal static class VehicleTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new TankBomb { speed = 6f });
-    });
+    }) { Reusable = true };
 
     /// <summary>The tank: rolls in, turns its whole body towards the car, fires bursts, backs away.</summary>
     public static readonly Template Tank = new("tank", go =>
@@ -112,5 +112,5 @@ internal static class VehicleTemplates
             score_x40 = CarScoreDoubled,
             healthBar = bar,
         });
-    });
+    }) { Reusable = true };
 }

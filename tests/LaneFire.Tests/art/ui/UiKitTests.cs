@@ -62,6 +62,21 @@ public class UiKitTests
         Assert.True(inside > outside, "the card is more opaque than the backdrop");
     }
 
+    [Fact]
+    public void A_window_by_shares_centres_its_card()
+    {
+        var pixels = UiKit.Window("HELP", 300, 500, 0.8f, 0.5f).Pixels;
+        // Along the card's middle row, the picture is the same from the left as from the right.
+        int y = 270, mismatch = 0;
+        for (int x = 0; x < 150; x++)
+        {
+            int left = pixels.Rgba[Index(pixels, x, y) + 3], right = pixels.Rgba[Index(pixels, 299 - x, y) + 3];
+            mismatch += Math.Abs(left - right) > 24 ? 1 : 0;
+        }
+        Assert.True(mismatch < 4, $"{mismatch} columns differ from their mirror");
+        Assert.True(pixels.Rgba[Index(pixels, 150, y) + 3] > pixels.Rgba[Index(pixels, 5, y) + 3], "the card stands out from the backdrop");
+    }
+
     [Theory]
     [InlineData(UiIcon.Next, UiIcon.Previous)]
     [InlineData(UiIcon.Up, UiIcon.Down)]

@@ -9,6 +9,11 @@ internal static class KeyMap
     /// <summary>Every game key but <see cref="Key.None"/> with its library code.</summary>
     public static IReadOnlyList<(Key Key, KeyboardKey Code)> All { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByCode = All.ToDictionary(p => p.Code, p => p.Key);
+
+    /// <summary>The game key of a library key code, if the game has one.</summary>
+    public static bool TryGetKey(KeyboardKey code, out Key key) => ByCode.TryGetValue(code, out key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneFire.Cli;
 using LaneFire.Platform;
 using Raylib_cs;
+using Key = LaneFire.Platform.Key;
 using RlColor = Raylib_cs.Color;
 
 namespace LaneFire.Desktop;
@@ -24,6 +25,8 @@ internal sealed class RaylibBackend : IBackend
     private readonly NewArtPainter _newArt = new();
     private readonly GuiPainter _gui;
     private readonly ScreenshotRequest[] _screenshots;
+    private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private int _nextScreenshot;
     private long _presented;
     private GameArea _area;
@@ -66,10 +69,6 @@ internal sealed class RaylibBackend : IBackend
 
     public FrameStart BeginFrame(InputFrame input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            ToggleFullscreen();
-        }
         _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Pointer = Raylib.GetMousePosition() - new Vector2(_area.X, _area.Y);
 
@@ -81,21 +80,51 @@ internal sealed class RaylibBackend : IBackend
         {
             input.PointerUp();
         }
-        var keys = KeyMap.All;
-        for (int i = 0; i < keys.Count; i++)
+        ReadKeys(input);
+        if (_wentDown[(int)Key.F11])
         {
-            var (key, code) = keys[i];
-            if (Raylib.IsKeyPressed(code))
-            {
-                input.KeyDown(key);
-            }
-            else if (Raylib.IsKeyReleased(code))
-            {
-                input.KeyUp(key);
-            }
+            ToggleFullscreen();
+            _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         double seconds = _fixedFrameSeconds ?? Raylib.GetFrameTime();
         return new FrameStart(seconds, _area.Width, _area.Height);
+    }
+
+    // Presses come from the library's queue, so a key tapped within one frame is not lost: it
+    // reads as held for that frame and comes up at the start of the next.
+    private void ReadKeys(InputFrame input)
+    {
+        var keys = KeyMap.All;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var key = keys[i].Key;
+            if (_releaseNext[(int)key])
+            {
+                _releaseNext[(int)key] = false;
+                input.KeyUp(key);
+            }
+        }
+        Array.Clear(_wentDown);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey((KeyboardKey)code, out var key))
+            {
+                _wentDown[(int)key] = true;
+                input.KeyDown(key);
+            }
+        }
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var (key, code) = keys[i];
+            if (Raylib.IsKeyReleased(code))
+            {
+                input.KeyUp(key);
+            }
+            else if (_wentDown[(int)key] && !Raylib.IsKeyDown(code))
+            {
+                _releaseNext[(int)key] = true;
+            }
+        }
     }
 
     public void EndFrame(Engine engine)

@@ -15,6 +15,8 @@ public sealed class Engine
     private readonly List<GameObject> _objects = new(512);
     private readonly List<Behaviour> _behaviours = new(512);
     private readonly List<SpriteDraw> _spriteScratch = new(256);
+    private (float Z, int Order)[] _depthKeys = new (float, int)[256];
+    private SpriteDraw[] _depthOrder = new SpriteDraw[256];
     private readonly Dictionary<Template, Stack<GameObject>> _pools = new(ReferenceEqualityComparer.Instance);
     private const int MaxPooledPerTemplate = 512;
     private long _nextId = 1;
@@ -622,23 +624,33 @@ public sealed class Engine
             _spriteScratch.Add(new SpriteDraw(texture, center, new Vector2(w, h), t.Rotation, tint,
                 material?.TextureOffset ?? Vector2.Zero, p.Z, go.Name));
         }
-        // Stable: equal z keeps creation order.
-        InsertionSortFarthestFirst(_spriteScratch);
-        DrawList.Sprites.AddRange(_spriteScratch);
+        int n = _spriteScratch.Count;
+        if (_depthKeys.Length < n)
+        {
+            _depthKeys = new (float, int)[n * 2];
+            _depthOrder = new SpriteDraw[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _depthKeys[i] = (_spriteScratch[i].Z, i);
+            _depthOrder[i] = _spriteScratch[i];
+        }
+        Array.Sort(_depthKeys, _depthOrder, 0, n, FarthestFirst.Instance);
+        for (int i = 0; i < n; i++)
+        {
+            DrawList.Sprites.Add(_depthOrder[i]);
+        }
     }
 
-    private static void InsertionSortFarthestFirst(List<SpriteDraw> list)
+    // Farthest first; equal depths keep creation order.
+    private sealed class FarthestFirst : IComparer<(float Z, int Order)>
     {
-        for (int i = 1; i < list.Count; i++)
+        public static readonly FarthestFirst Instance = new();
+
+        public int Compare((float Z, int Order) a, (float Z, int Order) b)
         {
-            var e = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].Z < e.Z)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = e;
+            int c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
         }
     }
 }

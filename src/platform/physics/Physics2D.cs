@@ -6,7 +6,8 @@ namespace LaneFire.Platform;
 /// 2D trigger contacts and point queries. After every physics step, each pair of enabled
 /// colliders on active, started objects that overlaps now and did not at the previous pass gets
 /// one contact, delivered to every behaviour of both objects (lower creation number first).
-/// Pairs are found by sweeping the colliders sorted on their lowest y.
+/// Pairs are found by sweeping the colliders sorted on their lowest y; the order of the contacts
+/// does not depend on that sort.
 /// </summary>
 public sealed class Physics2D
 {
@@ -78,18 +79,7 @@ public sealed class Physics2D
             var b = c.Bounds();
             _sweep[n++] = new Entry(c, b.MinX, b.MinY, b.MaxX, b.MaxY);
         }
-        // Insertion sort: the order barely changes between steps.
-        for (int i = 1; i < n; i++)
-        {
-            var e = _sweep[i];
-            int j = i - 1;
-            while (j >= 0 && _sweep[j].MinY > e.MinY)
-            {
-                _sweep[j + 1] = _sweep[j];
-                j--;
-            }
-            _sweep[j + 1] = e;
-        }
+        Array.Sort(_sweep, 0, n, LowestFirst.Instance);
         for (int i = 0; i < n; i++)
         {
             ref readonly var a = ref _sweep[i];
@@ -151,4 +141,11 @@ public sealed class Physics2D
     }
 
     private readonly record struct Entry(Collider2D Collider, float MinX, float MinY, float MaxX, float MaxY);
+
+    private sealed class LowestFirst : IComparer<Entry>
+    {
+        public static readonly LowestFirst Instance = new();
+
+        public int Compare(Entry a, Entry b) => a.MinY.CompareTo(b.MinY);
+    }
 }

@@ -3,13 +3,12 @@ using LaneFire.Game.Autopilot;
 using LaneFire.Platform;
 using Xunit.Abstractions;
 
-namespace LaneFire.Tests.Soak;
+namespace LaneFire.Soak.Tests;
 
 /// <summary>
 /// An hour of game time headless: the whole game played by the soak pilot (runs on autopilot,
 /// pauses of random length, garage, store, credits, result screen), on a real profile file.
 /// </summary>
-[Collection("globals")]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int FramesPerHour = 60 * 60 * 60;

@@ -64,9 +64,6 @@ internal sealed class RaylibBackend : IBackend
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Frames presented so far.</summary>
-    public long Presented => _presented;
-
     public FrameStart BeginFrame(InputFrame input)
     {
         _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

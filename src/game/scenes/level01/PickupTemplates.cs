@@ -3,7 +3,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
 
-/// <summary>What destroyed vehicles leave: the coin and the five pickups.</summary>
+/// <summary>What destroyed vehicles leave: the coin and the five pickups, all reusable.</summary>
 internal static class PickupTemplates
 {
     /// <summary>Pickups drift down at 3.2 (double score 3.5) times this, units per second.</summary>
@@ -22,7 +22,7 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new RepairFall { speed = PickupSpeed });
-    });
+    }) { Reusable = true };
 
     public static readonly Template Coin = new("coin", go =>
     {
@@ -40,5 +40,5 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = picture });
         go.Add(VehicleParts.Circle(picture));
         go.Add(new moveMagnet { selectOption = kind, speed = PickupSpeed });
-    });
+    }) { Reusable = true };
 }

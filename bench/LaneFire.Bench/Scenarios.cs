@@ -8,8 +8,8 @@ internal static class Scenarios
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
-        new("level01 plain", 600, 10_000, Level01),
-        new("busy run (level 4, boost, car 4)", 600, 10_000, BusyRun),
+        new("level01 plain", 3000, 10_000, Level01),
+        new("busy run (level 4, boost, car 4)", 3000, 10_000, BusyRun),
         new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
         new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
         new("10-minute autopilot run", 0, 36_000, AutopilotRun),

@@ -16,6 +16,8 @@ public sealed class Physics2D
     private HashSet<long> _previous = new();
     private readonly List<(Collider2D A, Collider2D B)> _newContacts = new(32);
     private Entry[] _sweep = new Entry[256];
+    // A cached delegate: sorting through an IComparer would make a new one on every call.
+    private static readonly Comparison<Entry> LowestFirst = static (a, b) => a.MinY.CompareTo(b.MinY);
     private readonly Comparison<(Collider2D A, Collider2D B)> _byCreation = static (x, y) =>
     {
         int c = x.A.GameObject.Id.CompareTo(y.A.GameObject.Id);
@@ -79,7 +81,7 @@ public sealed class Physics2D
             var b = c.Bounds();
             _sweep[n++] = new Entry(c, b.MinX, b.MinY, b.MaxX, b.MaxY);
         }
-        Array.Sort(_sweep, 0, n, LowestFirst.Instance);
+        _sweep.AsSpan(0, n).Sort(LowestFirst);
         for (int i = 0; i < n; i++)
         {
             ref readonly var a = ref _sweep[i];
@@ -142,10 +144,4 @@ public sealed class Physics2D
 
     private readonly record struct Entry(Collider2D Collider, float MinX, float MinY, float MaxX, float MaxY);
 
-    private sealed class LowestFirst : IComparer<Entry>
-    {
-        public static readonly LowestFirst Instance = new();
-
-        public int Compare(Entry a, Entry b) => a.MinY.CompareTo(b.MinY);
-    }
 }

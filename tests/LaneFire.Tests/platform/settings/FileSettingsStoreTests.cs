@@ -152,14 +152,16 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void The_background_saver_writes_without_Flush_and_coalesces_a_burst_into_few_saves()
     {
         using var store = FileSettingsStore.Open(_dir.ProfilePath, _log);
+        var burst = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 1; i <= 10_000; i++)
         {
             store.SetInt("distance", i);
             store.SetString("sysString", "v" + (i % 7));
         }
+        burst.Stop();
 
         int saved = 0;
-        for (int wait = 0; wait < 500 && saved != 10_000; wait++)
+        for (int wait = 0; wait < 1000 && saved != 10_000; wait++)
         {
             Thread.Sleep(10);
             saved = ProfileFiles.Read(_dir.ProfilePath, _ => { }).Ints.GetValueOrDefault("distance");
@@ -167,8 +169,9 @@ public sealed class FileSettingsStoreTests : IDisposable
 
         Assert.Equal(10_000, saved);
         Assert.Equal(20_000, store.WritesChanged);
-        // A save waits 250 ms after the first unsaved change; the loop above takes milliseconds.
-        Assert.InRange(store.SavesCompleted, 1, 5);
+        // A save waits 250 ms after the first unsaved change: at most one per 250 ms of the burst
+        // (which takes milliseconds on a quiet machine), one for its tail, one in flight.
+        Assert.InRange(store.SavesCompleted, 1, 3 + (long)(burst.Elapsed.TotalSeconds / 0.25));
     }
 
     [Fact]

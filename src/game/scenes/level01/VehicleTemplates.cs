@@ -31,19 +31,7 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 8f, enemyMaxLife = 8f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(2.5f, 2.75f, 3f));
-        go.Add(new truck_Move
-        {
-            explosion = EffectTemplates.Explosion,
-            coin = PickupTemplates.Coin,
-            boost = PickupTemplates.Boost,
-            magnet = PickupTemplates.Magnet,
-            powerUp = PickupTemplates.PowerShot,
-            DoubleScore = PickupTemplates.DoubleScore,
-            repair = PickupTemplates.Repair,
-            score_20 = TruckScore,
-            score_x40 = TruckScoreDoubled,
-            healthBar = bar,
-        });
+        go.Add(WithLoot(new truck_Move { repair = PickupTemplates.Repair, score_20 = TruckScore, score_x40 = TruckScoreDoubled }, bar));
     }) { Reusable = true };
 
     /// <summary>A small, fast buggy that keeps its own speed whatever the road does.</summary>
@@ -55,17 +43,7 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 2f, enemyMaxLife = 2f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
-        go.Add(new testing
-        {
-            speed = 4.6f,
-            explosion = EffectTemplates.Explosion,
-            coin = PickupTemplates.Coin,
-            boost = PickupTemplates.Boost,
-            magnet = PickupTemplates.Magnet,
-            powerUp = PickupTemplates.PowerShot,
-            DoubleScore = PickupTemplates.DoubleScore,
-            healthBar = bar,
-        });
+        go.Add(WithLoot(new testing { speed = 4.6f }, bar));
     }) { Reusable = true };
 
     public static readonly Template TankBomb = new("tankBomb", go =>
@@ -99,18 +77,19 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 5f, enemyMaxLife = 5f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
-        go.Add(new enemyCar01_AI
-        {
-            explosion = EffectTemplates.Explosion,
-            coin = PickupTemplates.Coin,
-            boost = PickupTemplates.Boost,
-            magnet = PickupTemplates.Magnet,
-            powerUp = PickupTemplates.PowerShot,
-            DoubleScore = PickupTemplates.DoubleScore,
-            repair = PickupTemplates.Repair,
-            score_20 = CarScore,
-            score_x40 = CarScoreDoubled,
-            healthBar = bar,
-        });
+        go.Add(WithLoot(new enemyCar01_AI { repair = PickupTemplates.Repair, score_20 = CarScore, score_x40 = CarScoreDoubled }, bar));
     }) { Reusable = true };
+
+    // What every enemy vehicle leaves when it dies, and its health bar.
+    private static T WithLoot<T>(T vehicle, GameObject bar) where T : EnemyVehicle
+    {
+        vehicle.explosion = EffectTemplates.Explosion;
+        vehicle.coin = PickupTemplates.Coin;
+        vehicle.boost = PickupTemplates.Boost;
+        vehicle.magnet = PickupTemplates.Magnet;
+        vehicle.powerUp = PickupTemplates.PowerShot;
+        vehicle.DoubleScore = PickupTemplates.DoubleScore;
+        vehicle.healthBar = bar;
+        return vehicle;
+    }
 }

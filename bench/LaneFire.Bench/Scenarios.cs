@@ -1,4 +1,5 @@
 using LaneFire.Game;
+using LaneFire.Game.Autopilot;
 using LaneFire.Platform;
 
 namespace LaneFire.Bench;
@@ -13,6 +14,7 @@ internal static class Scenarios
         new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
         new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
         new("10-minute autopilot run", 0, 36_000, AutopilotRun),
+        new("soak: an hour through every screen", 0, 216_000, SoakHour),
     ];
 
     private static BenchGame Level01()
@@ -81,6 +83,15 @@ internal static class Scenarios
         var game = new BenchGame(seed: 7);
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         game.Engine.LoadScene(GameController.SceneName);
+        return game;
+    }
+
+    // The whole game played by the soak pilot: runs, pauses, garage, store, credits, results.
+    private static BenchGame SoakHour()
+    {
+        var game = new BenchGame(seed: 11);
+        game.AddInput(new SoakPilot(seed: 5));
+        game.Engine.LoadScene(LaneFireGame.FirstScene);
         return game;
     }
 }

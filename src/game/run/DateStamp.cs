@@ -50,12 +50,10 @@ public static class DateStamp
             {
                 t -= TicksCeiling;
             }
-            if (t < DateTime.MinValue.Ticks || t > DateTime.MaxValue.Ticks)
-            {
-                return false;
-            }
-            long offset = clock.OffsetAt(new DateTime(t, DateTimeKind.Utc)).Ticks;
-            ticks = t + offset;
+            // A moment just outside years 1 to 9999 takes the zone's offset at the nearest one inside;
+            // only the local result has to lie in range.
+            var at = new DateTime(Math.Clamp(t, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+            ticks = t + clock.OffsetAt(at).Ticks;
             if (ticks < 0)
             {
                 ticks += TicksPerDay;

@@ -37,6 +37,25 @@ public sealed class DateStampTests
         Assert.InRange(elapsed, 6.3e10, 6.5e10);
     }
 
+    // UTC moments a little outside years 1 to 9999 whose local time lies inside (or wraps into year 1).
+    [Theory]
+    [InlineData(-36_000_000_000L, 2, 36_000_000_000L)] // an hour before year 1 in UTC, 01:00 local at +2 h
+    [InlineData(-36_000_000_000L, 0, 828_000_000_000L)] // negative local time: one day later, 23:00
+    [InlineData(3155378976000000000L + 108_000_000_000L, -5, 3155378976000000000L - 72_000_000_000L)] // 10000-01-01 03:00 UTC is 22:00 local at -5 h
+    public void A_local_stamp_needs_only_its_local_time_in_range(long utcTicks, int hours, long localTicks)
+    {
+        var clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(hours));
+        Assert.True(DateStamp.TryDecode(DateStamp.Encode(utcTicks), clock, out var local));
+        Assert.Equal(localTicks, local.Ticks);
+    }
+
+    [Fact]
+    public void A_local_stamp_whose_local_time_lies_past_9999_is_refused()
+    {
+        var clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
+        Assert.False(DateStamp.TryDecode(DateStamp.Encode(DateTime.MaxValue.Ticks - 36_000_000_000L), clock, out _));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]

@@ -185,6 +185,40 @@ public sealed class GameControllerTests
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
 
+    [Fact]
+    public void Restart_reloads_the_run_at_time_scale_zero_and_the_new_runs_reset_sets_it_back_to_one()
+    {
+        var (game, first) = RunFixture.Start();
+        game.RunFrames(10);
+        game.ClickNow(game.GuiWith(RunFixture.Styles.Pause).Single().Rect);
+        game.ClickNow(game.GuiWith(RunFixture.Styles.Restart).Single().Rect);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        Assert.True(GameController.distance > 0f);
+
+        int loads = game.Engine.SceneLoads;
+        game.RunFrame();
+        Assert.Equal((GameController.SceneName, loads + 1), (game.Engine.CurrentScene, game.Engine.SceneLoads));
+        Assert.NotSame(first, game.Find<GameController>());
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.Equal(0f, GameController.distance); // that frame still ran at time scale 0, so no physics step
+    }
+
+    [Fact]
+    public void A_pause_holds_the_power_up_timers_and_the_wait_for_the_result_scene()
+    {
+        var (game, controller) = RunFixture.Start();
+        controller.boostStop(); // 7 s at level 0
+        game.ClickNow(game.GuiWith(RunFixture.Styles.Pause).Single().Rect);
+        game.RunFrames(600); // 10 s of frames
+        Assert.True(moveMagnet.speedUP);
+
+        PlayerMove.barLength = 0f;
+        game.RunFrames(60);
+        Assert.Equal("run", game.Engine.CurrentScene);
+        game.ClickNow(game.GuiWith(RunFixture.Styles.Resume).Single().Rect);
+        game.RunUntil(() => game.Engine.CurrentScene == GameController.ResultScene, maxFrames: 40);
+    }
+
     [Theory]
     [InlineData(540, 960, 540 / 2 + 540 / 4.3f, 0f)]
     [InlineData(540, 961, 540 / 2 + 540 / 4.3f, -0.5f)]

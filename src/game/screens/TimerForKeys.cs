@@ -8,7 +8,11 @@ public sealed class TimerForKeys : Behaviour
     public static float timer;
     public static bool startTime;
 
-    public override void OnStart() => timer = KeyClock.Period - KeyClock.SecondsSinceSaved();
+    public override void OnStart()
+    {
+        startTime = false;
+        timer = KeyClock.Period - KeyClock.SecondsSinceSaved();
+    }
 
     public override void OnFrame()
     {

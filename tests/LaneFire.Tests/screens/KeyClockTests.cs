@@ -112,7 +112,8 @@ public sealed class KeyClockTests
     [InlineData("garbage")]
     [InlineData("")]
     [InlineData("99999999999999999999999")]
-    [InlineData("-1")]
+    [InlineData("3155378976000000000")] // one tick past the year 9999, no kind bits
+    [InlineData("-5223372036854775808")] // local kind, ticks far past the year 9999
     public void An_unreadable_saved_moment_counts_as_none_and_grants_at_once(string saved)
     {
         GlobalState.ResetToProcessStart();
@@ -161,6 +162,7 @@ public sealed class KeyClockTests
     public void The_test_panel_counts_its_own_countdown_restarts_it_and_quits_on_the_back_key()
     {
         GlobalState.ResetToProcessStart();
+        TimerForKeys.startTime = true; // as if left set earlier in the process
         var game = new TestGame(registerGame: false, frameSeconds: 0.25);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.Clock.Advance(TimeSpan.FromSeconds(20));
@@ -170,6 +172,7 @@ public sealed class KeyClockTests
             e.CreateObject("Panel").Add(new TimerForKeys());
         }));
         game.Load("panel").RunFrame();
+        Assert.False(TimerForKeys.startTime);
         Assert.Equal(9.75f, TimerForKeys.timer, 3);
         Assert.Equal("9.75", Assert.Single(game.Engine.DrawList.Gui, g => g.Kind == GuiDrawKind.Label).Text.ToString());
 

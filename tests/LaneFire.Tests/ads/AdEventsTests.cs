@@ -37,6 +37,27 @@ public sealed class AdEventsTests
     private static IEnumerable<Behaviour> Listeners() =>
         [new Ad_Events_Listener(), new GameController(), new Menu_Scripts(), new Result_Script(), new car_Selection(), new storeScript()];
 
+    // The handlers the SDK calls with one text; the others take nothing.
+    private static readonly string[] WithText =
+        ["SessionNotStarted", "AdDidReceive", "AdDidFail", "AdDisplayed", "UserClickedInTheAd", "UserClosedTheAd", "InstallDidReceive", "InstallDidFail"];
+
+    [Fact]
+    public void Every_listener_class_has_all_22_handlers_public_with_the_sdks_parameters()
+    {
+        string[] names = [.. Handlers.Select(row => (string)row[0]!).Distinct()];
+        Assert.Equal(22, names.Length);
+        foreach (var type in Listeners().Select(l => l.GetType()))
+        {
+            foreach (string name in names)
+            {
+                Type[] parameters = WithText.Contains(name) ? [typeof(string)] : [];
+                var method = type.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, parameters);
+                Assert.True(method is not null, $"{type.Name}.{name}");
+                Assert.Equal(typeof(void), method.ReturnType);
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Handlers))]
     public void Every_listener_answers_the_callback_by_name_with_its_one_line(string handler, string? argument, string? line)

@@ -117,13 +117,27 @@ public sealed class GarageTests
         Assert.Equal(0, game.Settings.GetInt(GarageTables.LockKeys[index]!));
     }
 
-    [Fact]
-    public void A_balance_of_zero_or_less_is_set_to_zero_and_written()
+    [Theory]
+    [InlineData(-50)]
+    [InlineData(0)]
+    [InlineData(null)]
+    public void A_balance_of_zero_or_less_is_set_to_zero_and_written_every_frame(int? coins)
     {
-        var game = OpenGarage(p => p.SetInt(ProfileKeys.Coins, -50));
+        var store = new RecordingSettingsStore();
+        var game = OpenGarage(p =>
+        {
+            if (coins is { } c)
+            {
+                p.SetInt(ProfileKeys.Coins, c);
+            }
+        }, store);
         Assert.Equal(0, Result_Script.savedCoins);
         Assert.Equal(0, game.Settings.GetInt(ProfileKeys.Coins));
         Assert.True(game.Settings.HasKey(ProfileKeys.Coins));
+
+        store.Writes.Clear();
+        game.RunFrames(3);
+        Assert.Equal([0, 0, 0], store.IntWrites(ProfileKeys.Coins));
     }
 
     [Theory]

@@ -92,4 +92,20 @@ public sealed class LevelMenuTests
         game.RunFrame();
         Assert.Equal(Menu_Scripts.SceneName, game.Engine.CurrentScene);
     }
+
+    [Fact]
+    public void A_back_key_tapped_within_the_opening_frame_reloads_the_level_menu()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame();
+        game.Load(carSelecting.SceneName);
+        game.Press(Key.Escape);
+        game.Release(Key.Escape); // down and up in the same frame: it went down but is not held
+        game.RunFrame();
+        Assert.Equal(1, game.Engine.SceneLoads);
+        game.RunFrame();
+        Assert.Equal((carSelecting.SceneName, 2), (game.Engine.CurrentScene, game.Engine.SceneLoads));
+        game.RunFrame();
+        Assert.Equal(2, game.Engine.SceneLoads); // the reloaded screen's opening saw no new press
+    }
 }

@@ -131,14 +131,21 @@ public sealed class MenuTests
     }
 
     [Theory]
-    [InlineData(0, "level01")]
-    [InlineData(3, "level01")]
-    public void Play_starts_a_run_whatever_the_key_count(int keys, string scene)
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Play_starts_a_run_whatever_the_key_count(int keys)
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName, p => p.SetInt(ProfileKeys.Keys, keys));
+        GlobalState.ResetToProcessStart();
+        var game = new TestGame();
+        // The countdown has just begun, so no key is granted before the click.
+        game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
+        game.Settings.SetInt(ProfileKeys.Keys, keys);
+        game.Load(Menu_Scripts.SceneName).RunFrame();
         game.ClickOn(MenuArt.Play);
+        Assert.Equal(keys, Menu_Scripts.pressPlay);
         game.RunFrame();
-        Assert.Equal(scene, game.Engine.CurrentScene);
+        Assert.Equal(GameController.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(keys, game.Settings.GetInt(ProfileKeys.Keys));
     }
 
     [Fact]
@@ -156,6 +163,8 @@ public sealed class MenuTests
         var game = ScreenFixture.Open(Menu_Scripts.SceneName, width: 541, height: 961);
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(MenuArt.Play), 270 - w / 4.5f, 480 - h / 3f, w / 2.35f, h / 4.4f);
+        ScreenFixture.AssertRect(game.RectOf(MenuArt.Garage), 270 - w / 2.37f, 480 - h / 9.2f, w / 1.17f, h / 6.4f);
+        ScreenFixture.AssertRect(game.RectOf(MenuArt.Credits), 270 - w / 2.87f, 480 + h / 22.8f, w / 1.4f, h / 6.4f);
         ScreenFixture.AssertRect(game.RectOf(MenuArt.Help), 270 - w / 3.5f, 480 + h / 5.2f, w / 1.75f, h / 6.4f);
         game.ClickOn(MenuArt.Credits);
         game.RunFrame();

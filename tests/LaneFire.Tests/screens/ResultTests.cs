@@ -76,6 +76,21 @@ public sealed class ResultTests
     }
 
     [Fact]
+    public void Missing_keys_are_created_with_the_balance_and_high_score_held_in_memory()
+    {
+        GlobalState.ResetToProcessStart();
+        var store = new RecordingSettingsStore();
+        var game = new TestGame(settings: store);
+        Result_Script.savedCoins = 70; // left by an earlier screen of this process
+        Result_Script.HighScore = 900;
+        coinMove.coinCollections = 5;
+        game.Load(GameController.ResultScene).RunFrame();
+        Assert.Equal([70, 75], store.IntWrites(ProfileKeys.Coins));
+        Assert.Equal([900], store.IntWrites(ProfileKeys.HighScore));
+        Assert.Contains("high score : 900", game.Log.Lines);
+    }
+
+    [Fact]
     public void Each_visit_banks_its_run_once_and_a_run_without_coins_writes_the_balance_unchanged()
     {
         var game = After(coins: 5, profile: p => p.SetInt(ProfileKeys.Coins, 100));

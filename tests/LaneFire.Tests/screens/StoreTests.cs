@@ -179,6 +179,26 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void The_layout_uses_whole_halves_at_odd_sizes_and_the_last_two_prices_sit_at_their_buttons_x()
+    {
+        var game = ScreenFixture.Open(storeScript.SceneName, width: 541, height: 961);
+        const int w = 541, h = 961;
+        ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinPanel), 270 - w / 5.4f, 480 - h / 1.98f, 270 - w / 6.5f, 480 - h / 2.3f);
+        ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinIcon), 270 - w / 6.35f, 480 - h / 2.04f, w / 17f, h / 29f);
+        ScreenFixture.AssertRect(game.RectOf(ScreenKit.Balance), 270 + w / 15f, 480 - h / 2.04f, w / 17f, h / 29f);
+        float[] buttonY = [480 - h / 3.9f, 480 - h / 6.5f, 480 - h / 20f, 480 + h / 22f, 480 + h / 6.6f, 480 + h / 3.9f];
+        float[] priceY = [480 - h / 3.85f, 480 - h / 6.4f, 480 - h / 19f, 480 + h / 24f, 480 + h / 6.7f, 480 + h / 3.95f];
+        Rect[] prices = [.. game.GuiWith(StoreArt.Price).Select(g => g.Rect)];
+        Assert.Equal(6, prices.Length);
+        for (int b = 0; b < 6; b++)
+        {
+            ScreenFixture.AssertRect(game.RectOf(StoreArt.BuyButton(b)), 270 + w / 9.3f, buttonY[b], w / 2.6f, h * 0.125f);
+            ScreenFixture.AssertRect(prices[b], b < 4 ? 270 + w / 8.2f : 270 + w / 9.3f, priceY[b], w / 2.6f, h * 0.125f);
+        }
+        ScreenFixture.AssertRect(game.RectOf(StoreArt.Done), 270 - w / 120f, 480 + h / 2.65f, w / 2.3f, h / 8.3f);
+    }
+
+    [Fact]
     public void The_store_loads_its_levels_only_when_it_opens()
     {
         GlobalState.ResetToProcessStart();

@@ -24,6 +24,7 @@ public sealed class GlobalStateTests
         : f.FieldType == typeof(float) ? 7.5f
         : f.FieldType == typeof(bool) ? true
         : f.FieldType == typeof(string) ? "junk"
+        : f.FieldType.IsClass && f.FieldType.GetConstructor(Type.EmptyTypes) is not null ? Activator.CreateInstance(f.FieldType)
         : null;
 
     [Fact]
@@ -31,6 +32,7 @@ public sealed class GlobalStateTests
     {
         var fields = ClassWideFields().ToList();
         Assert.Contains(fields, f => f.Name == nameof(GameController.distance));
+        Assert.All(fields, f => Assert.NotNull(Scrambled(f))); // every field is scrambled, so a missed reset shows
         foreach (var f in fields)
         {
             if (Scrambled(f) is { } junk)

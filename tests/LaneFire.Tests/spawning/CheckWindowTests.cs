@@ -35,6 +35,10 @@ public sealed class CheckWindowTests
 
     private static readonly int[] PhaseScores = [0, 1200, 4000, 6000, 10000];
 
+    // The lanes whose rocket counters each table checks, in check order; dividers always go 3, 1, 2, 4, 5, 6.
+    private static readonly int[][] RocketOrder = [[5, 2, 4, 6], [1, 2, 3, 4, 6], [5, 2, 3, 4, 6], [1, 2, 5, 4, 6], [1, 2, 3, 4, 6]];
+    private static readonly int[] DividerOrder = [3, 1, 2, 4, 5, 6];
+
     public static TheoryData<bool, int, int, int> Windows()
     {
         var data = new TheoryData<bool, int, int, int>();
@@ -94,5 +98,30 @@ public sealed class CheckWindowTests
             Assert.Equal((0, untouched), spawner.Counters);
             Assert.False(spawner.Instance);
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_table_draws_for_its_rocket_windows_then_its_divider_windows_in_column_order_and_for_no_other(int phase)
+    {
+        var random = new ScriptedRandom();
+        var rig = new TrafficRig(random);
+        Spawner(rig, 1);
+        rig.RunFrame(); // the first normal wait begins; no further spawn draw while it runs
+        DisplayScore.enemyAndDistance = PhaseScores[phase];
+        rig.RunFrames(Math.Max(phase - 1, 0));
+        int before = random.IntDraws.Count;
+
+        rig.RunFrame();
+
+        var expected = RocketOrder[phase].Select(lane => Rockets[lane - 1][phase]!.Value)
+            .Concat(DividerOrder.Select(lane => Dividers[lane - 1][phase]!.Value))
+            .Select(w => (w.Item1, w.Item2 + 1));
+        // In the normal table lanes 1 and 3 get no rocket check at all.
+        Assert.Equal(expected, random.IntDraws.Skip(before));
     }
 }

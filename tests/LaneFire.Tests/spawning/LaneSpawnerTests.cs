@@ -9,11 +9,12 @@ namespace LaneFire.Tests.Spawning;
 public sealed class LaneSpawnerTests
 {
     [Theory]
-    [InlineData(1, "e0")]
-    [InlineData(3, "e1")]
-    public void The_start_spawn_comes_shortly_after_the_start_and_never_takes_the_last_template(int templates, string made)
+    [InlineData(1, "e0", false, 0.1)]
+    [InlineData(3, "e1", false, 0.1)]
+    [InlineData(3, "e1", true, 1.5)]
+    public void The_start_spawn_comes_shortly_after_the_start_and_never_takes_the_last_template(int templates, string made, bool late, double delay)
     {
-        var random = new ScriptedRandom();
+        var random = new ScriptedRandom { FloatsHigh = late };
         var rig = new TrafficRig(random, frameSeconds: 0.05);
         Spawner(rig, 2, templates, startingSpawn: true);
 
@@ -22,7 +23,9 @@ public sealed class LaneSpawnerTests
         Assert.True(spawn_Enemy.stopSpawn);
         Assert.False(spawn_Enemy.startFastSpawn);
 
-        rig.RunUntilTime(0.2);
+        rig.RunUntilTime(delay);
+        Assert.DoesNotContain(rig.Engine.Objects, o => o.Tag == "enemyCar");
+        rig.RunUntilTime(delay + 0.1);
         var enemy = Assert.Single(rig.Engine.Objects, o => o.Tag == "enemyCar");
         Assert.Equal(made + "(Clone)", enemy.Name);
         Assert.Equal(Place + new Vector3(0, -7, 0), enemy.Transform.Position);
@@ -39,14 +42,19 @@ public sealed class LaneSpawnerTests
         rig.RunUntilTime(2.0);
         Assert.Equal(0, EnemiesMade(rig));
         rig.RunUntilTime(2.2);
-        Assert.Equal(1, EnemiesMade(rig));
+        // The draw spans the whole list: here it takes the last of three templates.
+        var enemy = Assert.Single(rig.Engine.Objects, o => o.Tag == "enemyCar");
+        Assert.Equal("e2(Clone)", enemy.Name);
+        Assert.Equal(Place + new Vector3(0, -7, 0), enemy.Transform.Position);
         Assert.Equal(["0"], rig.Log.Lines);
     }
 
-    [Fact]
-    public void During_a_boost_waits_are_half_a_second_to_two_and_only_one_wait_runs_at_a_time()
+    [Theory]
+    [InlineData(true, 2.0)]
+    [InlineData(false, 0.5)]
+    public void During_a_boost_waits_are_half_a_second_to_two_and_only_one_wait_runs_at_a_time(bool high, double wait)
     {
-        var random = new ScriptedRandom { FloatsHigh = true };
+        var random = new ScriptedRandom { FloatsHigh = high };
         var rig = new TrafficRig(random, frameSeconds: 0.05);
         Spawner(rig, 3);
         rig.RunFrame(); // its start turns normal spawning on, and a normal wait begins
@@ -59,7 +67,7 @@ public sealed class LaneSpawnerTests
         double start = rig.Engine.Time.TimeExact;
         Assert.Equal(1, rig.Engine.Scheduler.PendingEntries);
         RunUntilSpawns(rig, 2);
-        Assert.InRange(rig.Engine.Time.TimeExact - start, 2.0 - 1e-6, 2.05 + 1e-6);
+        Assert.InRange(rig.Engine.Time.TimeExact - start, wait - 1e-6, wait + 0.05 + 1e-6);
     }
 
     [Fact]
@@ -174,6 +182,40 @@ public sealed class LaneSpawnerTests
         int spawns = Spawns(rig);
         RunUntilSpawns(rig, spawns + 1);
         Assert.Equal(9, EnemiesMade(rig));
+    }
+
+    [Theory]
+    [InlineData(1, 7, "k = ", "k after huf = ", 7.0)]
+    [InlineData(2, 8, "l = ", "l after huf = ", 7.5)]
+    [InlineData(3, 5, "D = ", "D after huf = ", 7.0)]
+    [InlineData(4, 7, "e = ", "e after huf = ", 7.0)]
+    [InlineData(5, 9, "f = ", "f after huf = ", 7.0)]
+    [InlineData(6, 8, "j = ", "j after huf = ", 7.5)]
+    public void A_lanes_divider_hit_logs_its_own_prefixes_and_the_divider_comes_after_the_lanes_delay(int lane, int low, string hit, string reset, double delay)
+    {
+        var random = new ScriptedRandom { IntsHigh = false }; // every window draws its low end
+        var rig = new TrafficRig(random, frameSeconds: 0.05);
+        var spawner = Spawner(rig, lane);
+        RunUntilSpawns(rig, low, () =>
+        {
+            spawn_Enemy.stopSpawn = false;
+            spawn_Enemy.startFastSpawn = true;
+        });
+        rig.RunFrame();
+        double at = rig.Engine.Time.TimeExact;
+
+        Assert.False(spawner.Instance);
+        var lines = rig.Log.Lines.Where(l => l.StartsWith(hit, StringComparison.Ordinal) || l.StartsWith(reset, StringComparison.Ordinal));
+        Assert.Equal([hit + low, reset + "0"], lines);
+        int made = EnemiesMade(rig);
+
+        rig.RunUntilTime(at + delay - 0.1);
+        Assert.Empty(rig.Named("divider(Clone)"));
+        Assert.Equal(made, EnemiesMade(rig)); // the spawns went on, creating nothing
+        Assert.True(Spawns(rig) > low + 1);
+        rig.RunUntilTime(at + delay + 0.06);
+        Assert.Single(rig.Named("divider(Clone)"));
+        Assert.True(spawner.Instance);
     }
 
     [Fact]

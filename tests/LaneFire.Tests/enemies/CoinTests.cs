@@ -40,6 +40,20 @@ public sealed class CoinTests
         Assert.True(coin.IsRemoved);
     }
 
+    [Theory]
+    [InlineData(-8.5f, true)]
+    [InlineData(-8.45f, false)]
+    public void A_coin_is_gone_once_it_is_at_or_below_minus_8_5(float y, bool removed)
+    {
+        var rig = new TrafficRig(Still());
+        var coin = Coin(rig, 0, y);
+        coin.Behaviours.OfType<coinMove>().Single().speed = 0f; // holds its height
+
+        rig.RunFrame();
+
+        Assert.Equal(removed, coin.IsRemoved);
+    }
+
     [Fact]
     public void Under_the_magnet_a_coin_closer_than_8_closes_in_by_speed_times_dt_and_one_farther_only_falls()
     {

@@ -142,4 +142,29 @@ public sealed class EnemyVehicleHitTests
 
         Assert.Equal(new Vector3(0, 4, 4), BarScale(car));
     }
+
+    [Fact]
+    public void A_kill_leaves_no_life_and_creates_text_explosion_coin_and_drops_in_that_order_where_the_vehicle_stands_as_it_is_turned()
+    {
+        var random = new ScriptedRandom();
+        for (int i = 0; i < 5; i++)
+        {
+            random.Ints.Enqueue(0);
+        }
+        var rig = new TrafficRig(random);
+        var car = rig.Add(Vehicle("car", 1f, maxLife: 5f), 2.25f, 3f);
+        car.Transform.Rotation = 30f;
+        int before = rig.Engine.Objects.Count;
+
+        Touch(rig, car, "bullet");
+
+        Assert.Equal(0f, car.Get<enemyStats>()!.enemyCurrLife);
+        var made = rig.Engine.Objects.Skip(before).Where(o => !o.Name.StartsWith("toucher", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["text(Clone)", "explosion(Clone)", "coin(Clone)", "magnetPickup(Clone)", "boostPickup(Clone)", "powerUpPickup(Clone)", "doublePickup(Clone)", "repairPickup(Clone)"], made.Select(o => o.Name));
+        Assert.All(made, o =>
+        {
+            Assert.Equal(new Vector3(2.25f, 3f, 0), o.Transform.Position);
+            Assert.Equal(30f, o.Transform.Rotation);
+        });
+    }
 }

@@ -216,6 +216,26 @@ public sealed class HazardTests
         Assert.Equal(!green, player.IsDestroying);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ball_compares_the_colour_of_its_own_player_reference_and_removes_the_object_that_entered(bool referenceGreen)
+    {
+        var rig = new TrafficRig();
+        var ball = Ball(rig, 0f);
+        var reference = Coloured(rig, "colour source", referenceGreen ? Color.Green : Color.Red);
+        var entering = Coloured(rig, "player", referenceGreen ? Color.Red : Color.Green);
+        ball.Behaviours.OfType<moveBall>().Single().player = reference;
+        rig.RunFrame();
+
+        ball.Behaviours.OfType<moveBall>().Single().OnContact3D(entering.Collider3D!);
+
+        Assert.Equal([referenceGreen ? "same materail...." : "not  same materail...."], rig.Log.Lines);
+        Assert.Equal(referenceGreen, ball.IsDestroying);
+        Assert.Equal(!referenceGreen, entering.IsDestroying);
+        Assert.False(reference.IsDestroying);
+    }
+
     [Fact]
     public void The_ball_ignores_objects_with_other_names()
     {

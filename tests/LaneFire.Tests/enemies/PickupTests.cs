@@ -76,6 +76,8 @@ public sealed class PickupTests
     [InlineData(3, -8.45f, false)]
     [InlineData(2, -8.5f, false)]
     [InlineData(2, -9.9f, true)]
+    [InlineData(2, -9.82f, true)] // a frame at 11 units a second takes it to -10.003
+    [InlineData(2, -9.8f, false)] // and this one to -9.983
     public void Pickups_leave_at_minus_8_5_and_road_blocks_at_minus_10(int kind, float y, bool removed)
     {
         var rig = new TrafficRig();

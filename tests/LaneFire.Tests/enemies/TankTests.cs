@@ -49,6 +49,27 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void Two_seconds_after_the_first_shot_the_restart_lets_the_routines_still_coming_due_fire_again()
+    {
+        var rig = new TrafficRig();
+        rig.Toucher("Player", 0, -6f);
+        Tank(rig, 0.3f);
+        var times = new List<float>();
+        for (int frame = 0; frame < 60 * 6 && times.Count < 5; frame++)
+        {
+            int before = rig.Named("bomb(Clone)").Count;
+            rig.RunFrame();
+            if (rig.Named("bomb(Clone)").Count > before)
+            {
+                times.Add(rig.Time);
+            }
+        }
+
+        Assert.Equal(5, times.Count);
+        Assert.InRange(times[4] - times[0], 2f, 2f + 3f / 60f);
+    }
+
+    [Fact]
     public void After_the_restart_the_tank_fires_new_bursts()
     {
         var rig = new TrafficRig();

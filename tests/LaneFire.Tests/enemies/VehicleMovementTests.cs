@@ -86,20 +86,23 @@ public sealed class VehicleMovementTests
         Assert.Equal(removed, v.IsRemoved);
     }
 
-    [Fact]
-    public void An_enemy_car_probes_ahead_along_world_forward_and_logs_what_it_meets()
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(27f, false)] // nearest face at 26: beyond the probe's 25 units
+    [InlineData(-20f, false)] // behind
+    public void An_enemy_car_probes_25_units_ahead_along_world_forward_and_logs_what_it_meets(float z, bool meets)
     {
         var rig = new TrafficRig(frameSeconds: 0.02);
         rig.Add(Vehicle("car", 5f), 0, 0);
         rig.RunFrames(2);
         Assert.DoesNotContain("hiot the somethign,.....", rig.Log.Lines);
 
-        var ahead = rig.Engine.CreateObject("box");
-        ahead.Transform.Position = new Vector3(0, 0, 20f);
-        ahead.Add(new Collider3D(new Vector3(2, 2, 2)));
+        var box = rig.Engine.CreateObject("box");
+        box.Transform.Position = new Vector3(0, 0, z);
+        box.Add(new Collider3D(new Vector3(2, 2, 2)));
         rig.RunFrames(2);
 
-        Assert.Contains("hiot the somethign,.....", rig.Log.Lines);
+        Assert.Equal(meets, rig.Log.Lines.Contains("hiot the somethign,....."));
     }
 
     [Fact]

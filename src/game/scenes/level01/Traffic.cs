@@ -34,16 +34,18 @@ internal static class Traffic
         engine.CreateObject("RunTally").Add(new RunTally());
     }
 
-    // Mostly cars, a truck and a buggy in most lanes, road blocks in three. The start spawn never
-    // takes a list's last entry, so road blocks stand last.
+    // Mostly cars, a truck and a buggy in most lanes, road blocks in one: every new road block ends
+    // a running boost, and during a boost every lane spawns each 0.5 to 2 s, so road blocks in
+    // several lanes would cut every boost to a second or two. The start spawn never takes a
+    // list's last entry, so the road block stands last.
     private static List<Template> LaneEnemies(int lane)
     {
         var car = VehicleTemplates.EnemyCar;
         return lane switch
         {
-            1 => [car(0), car(1), VehicleTemplates.Truck, car(2), VehicleTemplates.ThirdKind, HazardTemplates.RoadBlock],
+            1 => [car(0), car(1), VehicleTemplates.Truck, car(2), VehicleTemplates.ThirdKind],
             2 => [car(1), car(3), VehicleTemplates.Truck, car(0), car(2)],
-            3 => [car(2), car(0), VehicleTemplates.ThirdKind, VehicleTemplates.Truck, car(3), HazardTemplates.RoadBlock],
+            3 => [car(2), car(0), VehicleTemplates.ThirdKind, VehicleTemplates.Truck, car(3)],
             4 => [car(3), car(1), VehicleTemplates.Truck, car(2), car(0), VehicleTemplates.ThirdKind],
             5 => [car(0), car(2), VehicleTemplates.Truck, car(1), VehicleTemplates.ThirdKind],
             _ => [car(1), car(3), car(0), VehicleTemplates.Truck, HazardTemplates.RoadBlock],

@@ -12,8 +12,9 @@ namespace LaneFire.Platform;
 public sealed class Physics2D
 {
     private readonly List<Collider2D> _colliders = new(256);
-    private HashSet<long> _overlapping = new();
-    private HashSet<long> _previous = new();
+    // Sized for a busy run, so the frame loop does not grow them.
+    private HashSet<long> _overlapping = new(512);
+    private HashSet<long> _previous = new(512);
     private readonly List<(Collider2D A, Collider2D B)> _newContacts = new(32);
     private Entry[] _sweep = new Entry[256];
     // A cached delegate: sorting through an IComparer would make a new one on every call.

@@ -13,8 +13,9 @@ public sealed class Scheduler
 {
     private readonly GameTime _time;
     private readonly ILog _log;
-    private readonly List<Entry> _entries = new(256);
-    private readonly Dictionary<MergeKey, int> _mergeable = new();
+    // Sized for a busy run, so the frame loop does not grow them.
+    private readonly List<Entry> _entries = new(1024);
+    private readonly Dictionary<MergeKey, int> _mergeable = new(256);
     private double _mergeTime = double.NaN;
     private long _sequence;
 

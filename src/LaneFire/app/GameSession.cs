@@ -29,18 +29,26 @@ internal sealed class GameSession : IDisposable
         _log = log;
         // Opening the window takes a few hundred milliseconds. Meanwhile another thread opens
         // the profile, makes the engine and, when the window's size is known beforehand (not
-        // fullscreen), runs the first frame and paints its pictures. Nothing else touches the
-        // engine until both are done.
+        // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
+        // up its GL driver and uploads the pictures painted. Nothing else touches the engine
+        // until both threads are done.
         var opening = options.Headless || options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
         var ready = Task.Run(() =>
         {
-            Prepare(paths);
-            if (opening is not null)
+            try
             {
-                MakeHost(opening, script);
-                _host.Step();
+                Prepare(paths);
+                if (opening is not null)
+                {
+                    MakeHost(opening, script);
+                    _host.Step();
+                }
+            }
+            finally
+            {
+                opening?.FinishPainting();
             }
         });
         try
@@ -55,10 +63,24 @@ internal sealed class GameSession : IDisposable
         }
         try
         {
+            if (opening is not null && _backend is RaylibBackend window)
+            {
+                // The shader every frame needs first; others while the first frame is still
+                // being made; each picture once painted.
+                window.WarmUpNext();
+                while (!opening.PaintingFinished && window.WarmUpNext())
+                {
+                }
+                while (opening.TryTakePainted(out var texture))
+                {
+                    window.Upload(texture);
+                }
+            }
             ready.GetAwaiter().GetResult();
         }
         catch
         {
+            Task.WaitAny(ready);
             _backend.Dispose();
             ReleaseProfile();
             throw;

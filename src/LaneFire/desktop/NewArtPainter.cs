@@ -3,14 +3,19 @@ using LaneFire.Platform;
 namespace LaneFire.Desktop;
 
 /// <summary>
-/// Paints side by side, on the thread pool, the pictures in a draw list that were never painted
-/// (a new screen's art), rather than one after the other as each is first drawn. Needs no window.
+/// Paints side by side, on the thread pool, the pictures in a draw list that are neither painted
+/// nor uploaded (a new screen's art), rather than one after the other as each is first drawn.
+/// Needs no window.
 /// </summary>
 internal sealed class NewArtPainter
 {
     private readonly List<Texture> _unpainted = new(32);
 
-    public void Paint(DrawList list)
+    /// <summary>
+    /// Paints the list's new pictures; with <paramref name="painted"/>, tells it of each as soon as
+    /// it is done (from the painting thread), and paints even a single new picture here.
+    /// </summary>
+    public void Paint(DrawList list, Action<Texture>? painted = null)
     {
         _unpainted.Clear();
         foreach (var sprite in list.Sprites)
@@ -27,7 +32,15 @@ internal sealed class NewArtPainter
                 Note(style.Font?.Atlas);
             }
         }
-        if (_unpainted.Count > 1)
+        if (painted is not null && _unpainted.Count > 0)
+        {
+            Parallel.ForEach(_unpainted, texture =>
+            {
+                _ = texture.Pixels;
+                painted(texture);
+            });
+        }
+        else if (_unpainted.Count > 1)
         {
             Parallel.ForEach(_unpainted, static texture => _ = texture.Pixels);
         }
@@ -36,7 +49,7 @@ internal sealed class NewArtPainter
 
     private void Note(Texture? texture)
     {
-        if (texture is { IsPainted: false } && !_unpainted.Contains(texture))
+        if (texture is { IsPainted: false, BackendHandle: null } && !_unpainted.Contains(texture))
         {
             _unpainted.Add(texture);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using LaneFire.Cli;
 using LaneFire.Platform;
 using Raylib_cs;
@@ -8,11 +9,13 @@ using RlColor = Raylib_cs.Color;
 namespace LaneFire.Desktop;
 
 /// <summary>
-/// The desktop window: portrait 540 x 960 by default, resizable, vsync, multisampled. The game
+/// The desktop window: portrait 540 x 960 by default, resizable, vsync, not multisampled (all
+/// drawing is textured quads of pictures that bring their own anti-aliasing). The game
 /// draws in a centred 9:16 area (the size the engine is told) with dark margins around it;
 /// pointer positions are relative to that area. F11 toggles borderless fullscreen; Escape is
 /// the game's back key and never closes the window. Frame time is real time unless a fixed
-/// frame time is given. Screenshots asked for are saved after their frame is drawn.
+/// frame time is given. Screenshots asked for are saved after their frame is drawn. After a frame
+/// that uploaded new pictures, the garbage their painting left is collected.
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
@@ -23,13 +26,16 @@ internal sealed class RaylibBackend : IBackend
     private readonly ILog _log;
     private readonly TextureUploads _textures = new();
     private readonly NewArtPainter _newArt = new();
+    private readonly DriverWarmUp _warmUp = new();
     private readonly GuiPainter _gui;
     private readonly ScreenshotRequest[] _screenshots;
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private int _nextScreenshot;
+    private int _uploadsAtLastCollection;
     private long _presented;
     private GameArea _area;
+    private Texture2D _shapes;
     private bool _open;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when no window can be made.</summary>
@@ -41,7 +47,7 @@ internal sealed class RaylibBackend : IBackend
         _screenshots = screenshots.OrderBy(s => s.Frame).ToArray();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         if (DisplayProbe.WhileConnected(() => Raylib.InitWindow(width, height, "LaneFire")) is { } reason)
         {
             throw new WindowUnavailableException(reason);
@@ -54,6 +60,10 @@ internal sealed class RaylibBackend : IBackend
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(GameArea.AspectWidth * 10, GameArea.AspectHeight * 10);
+        // Shapes (the area's background, the default button) take the same kind of texture as
+        // pictures, so that the GL driver needs no shader of their own.
+        _shapes = DriverWarmUp.White(3, 3, repeat: false);
+        Raylib.SetShapesTexture(_shapes, new Rectangle(1, 1, 1, 1));
         if (fullscreen)
         {
             ToggleFullscreen();
@@ -63,6 +73,15 @@ internal sealed class RaylibBackend : IBackend
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Puts a painted picture on the GPU ahead of its first draw (and releases its pixels).</summary>
+    public void Upload(Texture texture) => _textures.Get(texture);
+
+    /// <summary>
+    /// Has the GL driver build the next of the shaders frames use (see <see cref="DriverWarmUp"/>),
+    /// most used first; false once all are built. For the time the window waits for the first frame.
+    /// </summary>
+    public bool WarmUpNext() => _warmUp.Next(_area);
 
     public FrameStart BeginFrame(InputFrame input)
     {
@@ -146,6 +165,25 @@ internal sealed class RaylibBackend : IBackend
             }
         }
         Raylib.EndDrawing();
+        if (_textures.Count != _uploadsAtLastCollection)
+        {
+            _uploadsAtLastCollection = _textures.Count;
+            CollectPaintingGarbage();
+        }
+    }
+
+    // Painting new pictures leaves megabytes of large buffers (the released pixels, painters'
+    // scratch, the premultiplied copies) that only a full collection frees, and this game
+    // allocates too little for one to come by itself; uploading and compiling leave freed native
+    // memory in the C heap. So after a frame that uploaded pictures is presented, collect and
+    // compact once and return free native pages: a millisecond or two with this small heap, at a
+    // moment that has just paid for painting anyway.
+    private void CollectPaintingGarbage()
+    {
+        _textures.ReleaseScratch();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
     }
 
     private void DrawSprites(Engine engine)
@@ -173,6 +211,7 @@ internal sealed class RaylibBackend : IBackend
         }
         _open = false;
         _textures.Dispose();
+        Raylib.UnloadTexture(_shapes);
         Raylib.CloseWindow();
     }
 }

@@ -8,11 +8,17 @@ namespace LaneFire.Desktop;
 /// Puts each game texture on the GPU once, on first draw, and keeps the handle in
 /// <see cref="Texture.BackendHandle"/>. Pixels go up premultiplied (the window draws with
 /// premultiplied blending, so filtered edges of transparent art stay clean), filtered bilinear,
-/// repeating or clamped as the texture asks.
+/// repeating or clamped as the texture asks; the texture's own pixels are then released, as the
+/// GPU copy is all the window needs. The premultiplied copy is made in a buffer kept for the next
+/// upload until <see cref="ReleaseScratch"/>. Call from the window's thread.
 /// </summary>
 internal sealed class TextureUploads : IDisposable
 {
+    /// <summary>Pictures bigger than this many bytes are premultiplied in slices of this size.</summary>
+    public const int SliceBytes = 256 * 1024;
+
     private readonly List<Texture> _uploaded = new(128);
+    private byte[]? _scratch;
 
     public int Count => _uploaded.Count;
 
@@ -28,13 +34,21 @@ internal sealed class TextureUploads : IDisposable
         return handle;
     }
 
-    private static unsafe Texture2D Upload(Texture texture)
+    /// <summary>Drops the buffer uploads premultiply into, for the garbage collector to take.</summary>
+    public void ReleaseScratch() => _scratch = null;
+
+    private unsafe Texture2D Upload(Texture texture)
     {
         var pixels = texture.Pixels;
-        byte[] premultiplied = Premultiply(pixels.Rgba);
-        Texture2D handle;
-        fixed (byte* data = premultiplied)
+        byte[] rgba = pixels.Rgba;
+        if (_scratch is null || _scratch.Length < rgba.Length)
         {
+            _scratch = GC.AllocateUninitializedArray<byte>(rgba.Length);
+        }
+        Texture2D handle;
+        fixed (byte* data = _scratch)
+        {
+            PremultiplyInSlices(rgba, (nint)data);
             var image = new Image
             {
                 Data = data,
@@ -47,22 +61,53 @@ internal sealed class TextureUploads : IDisposable
         }
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        texture.ReleasePixels();
         return handle;
     }
 
-    /// <summary>Straight-alpha RGBA8 to premultiplied, rounded to nearest.</summary>
-    public static byte[] Premultiply(byte[] rgba)
+    /// <summary>
+    /// <see cref="Premultiply"/> into <paramref name="result"/> (at least as many bytes as <paramref name="rgba"/>),
+    /// a big picture in slices side by side, so that its upload holds up its first frame less.
+    /// </summary>
+    public static unsafe void PremultiplyInSlices(byte[] rgba, nint result)
     {
-        var result = new byte[rgba.Length];
-        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        if (rgba.Length <= SliceBytes)
         {
-            int a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
+            Premultiply(rgba, new Span<byte>((byte*)result, rgba.Length));
+            return;
         }
-        return result;
+        Parallel.For(0, (rgba.Length + SliceBytes - 1) / SliceBytes, slice =>
+        {
+            int start = slice * SliceBytes;
+            int length = Math.Min(SliceBytes, rgba.Length - start);
+            Premultiply(rgba.AsSpan(start, length), new Span<byte>((byte*)result + start, length));
+        });
+    }
+
+    /// <summary>
+    /// Straight-alpha RGBA8 to premultiplied, each colour rounded to nearest; <paramref name="result"/>
+    /// is at least as long as <paramref name="rgba"/>, whose length is a multiple of 4.
+    /// </summary>
+    public static unsafe void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> result)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(result.Length, rgba.Length);
+        // Pointers and shifts rather than indexing and division: this also runs unoptimised
+        // (Debug builds) on the way to the first frame.
+        fixed (byte* from = rgba)
+        fixed (byte* to = result)
+        {
+            byte* s = from, d = to, end = from + (rgba.Length & ~3);
+            for (; s < end; s += 4, d += 4)
+            {
+                // c * a / 255 rounded to nearest is (t + (t >> 8)) >> 8 with t = c * a + 128, exactly.
+                uint a = s[3];
+                uint r = (s[0] * a) + 128, g = (s[1] * a) + 128, b = (s[2] * a) + 128;
+                d[0] = (byte)((r + (r >> 8)) >> 8);
+                d[1] = (byte)((g + (g >> 8)) >> 8);
+                d[2] = (byte)((b + (b >> 8)) >> 8);
+                d[3] = (byte)a;
+            }
+        }
     }
 
     /// <summary>Frees every upload and forgets the handles (a later window uploads anew).</summary>
@@ -77,5 +122,6 @@ internal sealed class TextureUploads : IDisposable
             texture.BackendHandle = null;
         }
         _uploaded.Clear();
+        _scratch = null;
     }
 }

@@ -1,9 +1,10 @@
 namespace LaneFire.Platform;
 
 /// <summary>
-/// A picture drawn by the game's own code. The painter runs once, on first use of
+/// A picture drawn by the game's own code. The painter runs on first use of
 /// <see cref="Pixels"/>, so a headless run that never looks at pixels never paints.
-/// Backends keep their own upload of it in <see cref="BackendHandle"/>.
+/// Backends keep their own upload of it in <see cref="BackendHandle"/> and may then drop the
+/// painted pixels with <see cref="ReleasePixels"/>; the painter runs again if they are wanted later.
 /// </summary>
 public sealed class Texture
 {
@@ -26,23 +27,31 @@ public sealed class Texture
     public int Height { get; }
     public TextureWrap Wrap { get; }
 
-    /// <summary>The painted pixels; painted on the first call, then cached.</summary>
+    /// <summary>The painted pixels; painted on the first call (or the first after <see cref="ReleasePixels"/>), then cached.</summary>
     public PixelBuffer Pixels
     {
         get
         {
-            if (_pixels is null)
+            var pixels = _pixels;
+            if (pixels is null)
             {
-                var buffer = new PixelBuffer(Width, Height);
-                _paint(buffer);
-                _pixels = buffer;
+                pixels = new PixelBuffer(Width, Height);
+                _paint(pixels);
+                _pixels = pixels;
             }
-            return _pixels;
+            return pixels;
         }
     }
 
-    /// <summary>True once the pixels have been painted.</summary>
+    /// <summary>True while painted pixels are cached: after a use of <see cref="Pixels"/>, until <see cref="ReleasePixels"/>.</summary>
     public bool IsPainted => _pixels is not null;
+
+    /// <summary>
+    /// Forgets the cached pixels, so their memory can be reclaimed once no caller holds them; for
+    /// a backend that keeps its own copy. The next use of <see cref="Pixels"/> paints again.
+    /// Buffers already handed out stay valid and unchanged.
+    /// </summary>
+    public void ReleasePixels() => _pixels = null;
 
     /// <summary>Whatever the backend made of this texture (a GPU handle); null until it uploads it.</summary>
     public object? BackendHandle { get; set; }

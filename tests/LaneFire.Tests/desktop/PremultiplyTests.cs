@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LaneFire.Desktop;
 using LaneFire.Platform;
 
@@ -12,7 +13,63 @@ public sealed class PremultiplyTests
     [InlineData(new byte[] { 10, 20, 30, 255, 200, 200, 200, 51 }, new byte[] { 10, 20, 30, 255, 40, 40, 40, 51 })]
     public void PixelsGoUpPremultipliedRoundedToNearest(byte[] straight, byte[] premultiplied)
     {
-        Assert.Equal(premultiplied, TextureUploads.Premultiply(straight));
+        var result = new byte[straight.Length];
+        TextureUploads.Premultiply(straight, result);
+        Assert.Equal(premultiplied, result);
+    }
+
+    [Fact]
+    public void EveryColourAndAlphaRoundsToNearest()
+    {
+        var straight = new byte[256 * 256 * 4];
+        for (int a = 0; a < 256; a++)
+        {
+            for (int c = 0; c < 256; c++)
+            {
+                int i = ((a * 256) + c) * 4;
+                (straight[i], straight[i + 1], straight[i + 2], straight[i + 3]) = ((byte)c, (byte)(255 - c), (byte)(c ^ 0x55), (byte)a);
+            }
+        }
+        var result = new byte[straight.Length];
+        TextureUploads.Premultiply(straight, result);
+        for (int i = 0; i < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            for (int k = 0; k < 3; k++)
+            {
+                int expected = (int)Math.Round(straight[i + k] * a / 255.0, MidpointRounding.AwayFromZero);
+                Assert.True(result[i + k] == expected, $"colour {straight[i + k]} at alpha {a} gave {result[i + k]}, not {expected}");
+            }
+            Assert.Equal(a, result[i + 3]);
+        }
+    }
+
+    [Theory]
+    [InlineData(TextureUploads.SliceBytes)]
+    [InlineData((TextureUploads.SliceBytes * 5) + 36)]
+    public void BigPicturesComeOutOfTheSlicesAsFromOnePass(int length)
+    {
+        var straight = new byte[length];
+        for (int i = 0; i < length; i++)
+        {
+            straight[i] = (byte)((i * 131) + (i >> 9));
+        }
+        var expected = new byte[length];
+        TextureUploads.Premultiply(straight, expected);
+        nint native = Marshal.AllocHGlobal(length + 4);
+        try
+        {
+            Marshal.WriteInt32(native, length, 0x5A5A5A5A);
+            TextureUploads.PremultiplyInSlices(straight, native);
+            var result = new byte[length];
+            Marshal.Copy(native, result, 0, length);
+            Assert.Equal(expected, result);
+            Assert.Equal(0x5A5A5A5A, Marshal.ReadInt32(native, length));
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(native);
+        }
     }
 
     [Fact]

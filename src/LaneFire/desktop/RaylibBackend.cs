@@ -14,13 +14,16 @@ namespace LaneFire.Desktop;
 /// draws in a centred 9:16 area (the size the engine is told) with dark margins around it;
 /// pointer positions are relative to that area. F11 toggles borderless fullscreen; Escape is
 /// the game's back key and never closes the window. Frame time is real time unless a fixed
-/// frame time is given. Screenshots asked for are saved after their frame is drawn. After a frame
-/// that uploaded new pictures, the garbage their painting left is collected.
+/// frame time is given. Screenshots asked for are saved after their frame is drawn. Garbage is
+/// collected after frames that uploaded new pictures or allocated a few megabytes.
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
     private static readonly RlColor Margin = new(9, 12, 28, 255);
     private static readonly RlColor AreaBackground = new(16, 17, 22, 255);
+
+    // Bytes allocated since the last collection that call for another one (see CollectGarbage).
+    private const long CollectionAllocationBytes = 2 * 1024 * 1024;
 
     private readonly double? _fixedFrameSeconds;
     private readonly ILog _log;
@@ -33,6 +36,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private int _nextScreenshot;
     private int _uploadsAtLastCollection;
+    private long _allocatedAtLastCollection;
     private long _presented;
     private GameArea _area;
     private Texture2D _shapes;
@@ -165,20 +169,24 @@ internal sealed class RaylibBackend : IBackend
             }
         }
         Raylib.EndDrawing();
-        if (_textures.Count != _uploadsAtLastCollection)
+        if (_textures.Count != _uploadsAtLastCollection
+            || GC.GetTotalAllocatedBytes() - _allocatedAtLastCollection > CollectionAllocationBytes)
         {
             _uploadsAtLastCollection = _textures.Count;
-            CollectPaintingGarbage();
+            CollectGarbage();
+            _allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
         }
     }
 
     // Painting new pictures leaves megabytes of large buffers (the released pixels, painters'
-    // scratch, the premultiplied copies) that only a full collection frees, and this game
-    // allocates too little for one to come by itself; uploading and compiling leave freed native
-    // memory in the C heap. So after a frame that uploaded pictures is presented, collect and
-    // compact once and return free native pages: a millisecond or two with this small heap, at a
-    // moment that has just paid for painting anyway.
-    private void CollectPaintingGarbage()
+    // scratch, the premultiplied copies) that only a full collection frees, and uploading and
+    // compiling leave freed native memory in the C heap. The runtime's own young-generation
+    // budget grows with the CPU cache (13 MB on a 32 MB cache), and at the few hundred bytes a
+    // frame this game allocates, the heap would creep up by that much over minutes before its
+    // first collection. So after a frame that uploaded pictures, or once 2 MB were allocated, is
+    // presented: collect and compact, and return free native pages. That takes a millisecond or
+    // two with this small heap (a live heap of under 2 MB).
+    private void CollectGarbage()
     {
         _textures.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -65,11 +65,12 @@ internal sealed class GameSession : IDisposable
         {
             if (opening is not null && _backend is RaylibBackend window)
             {
-                // The shader every frame needs first; others while the first frame is still
-                // being made; each picture once painted.
-                window.WarmUpNext();
-                while (!opening.PaintingFinished && window.WarmUpNext())
+                // The GL driver's shader for shapes, then those of the first frame's textures,
+                // then each picture once painted.
+                window.WarmUp(TextureKind.Plain);
+                foreach (var kind in opening.WaitForKinds())
                 {
+                    window.WarmUp(kind);
                 }
                 while (opening.TryTakePainted(out var texture))
                 {

@@ -10,6 +10,9 @@ namespace LaneFire.Desktop;
 internal sealed class NewArtPainter
 {
     private readonly List<Texture> _unpainted = new(32);
+    private readonly Action<Texture> _note;
+
+    public NewArtPainter() => _note = Note;
 
     /// <summary>
     /// Paints the list's new pictures; with <paramref name="painted"/>, tells it of each as soon as
@@ -18,20 +21,7 @@ internal sealed class NewArtPainter
     public void Paint(DrawList list, Action<Texture>? painted = null)
     {
         _unpainted.Clear();
-        foreach (var sprite in list.Sprites)
-        {
-            Note(sprite.Texture);
-        }
-        foreach (var item in list.Gui)
-        {
-            Note(item.Texture);
-            if (item.Style is { } style)
-            {
-                Note(style.Background);
-                Note(style.Pressed);
-                Note(style.Font?.Atlas);
-            }
-        }
+        DrawnTextures.Each(list, _note);
         if (painted is not null && _unpainted.Count > 0)
         {
             Parallel.ForEach(_unpainted, texture =>
@@ -47,7 +37,7 @@ internal sealed class NewArtPainter
         _unpainted.Clear();
     }
 
-    private void Note(Texture? texture)
+    private void Note(Texture texture)
     {
         if (texture is { IsPainted: false, BackendHandle: null } && !_unpainted.Contains(texture))
         {

@@ -6,8 +6,10 @@ namespace LaneFire.Desktop;
 /// <summary>
 /// Stands in for the window while it opens, so the first frame runs meanwhile on another
 /// thread: that frame gets no window input and the game area the window is asked for, and its
-/// new pictures are painted (not drawn), each handed on through <see cref="TryTakePainted"/> as
-/// soon as it is done, so the window's thread can upload it while the others are painted. Once
+/// new pictures are painted (not drawn). The kinds of texture it draws are handed on through
+/// <see cref="WaitForKinds"/> before painting starts, and each picture through
+/// <see cref="TryTakePainted"/> as soon as it is done, so the window's thread can warm up its GL
+/// driver and upload pictures while the others are painted. Once
 /// <see cref="Attach"/> hands it the open window, every call goes to the window; the first frame
 /// is presented by calling the window's <see cref="IBackend.EndFrame"/> for it.
 /// </summary>
@@ -17,7 +19,9 @@ internal sealed class OpeningBackend : IBackend
     private readonly double _firstFrameSeconds;
     private readonly NewArtPainter _newArt = new();
     private readonly Queue<Texture> _painted = new();
+    private readonly HashSet<TextureKind> _kinds = [];
     private readonly Action<Texture> _onPainted;
+    private bool _kindsKnown;
     private bool _paintingDone;
     private IBackend? _window;
 
@@ -39,6 +43,12 @@ internal sealed class OpeningBackend : IBackend
     {
         if (_window is null)
         {
+            lock (_painted)
+            {
+                DrawnTextures.Each(engine.DrawList, texture => _kinds.Add(TextureKind.Of(texture)));
+                _kindsKnown = true;
+                Monitor.PulseAll(_painted);
+            }
             _newArt.Paint(engine.DrawList, _onPainted);
         }
         else
@@ -47,15 +57,19 @@ internal sealed class OpeningBackend : IBackend
         }
     }
 
-    /// <summary>True once <see cref="FinishPainting"/> was called.</summary>
-    public bool PaintingFinished
+    /// <summary>
+    /// Waits until the first frame has been drawn (not yet painted) and returns the kinds of
+    /// texture it draws; none if <see cref="FinishPainting"/> came first.
+    /// </summary>
+    public IReadOnlyList<TextureKind> WaitForKinds()
     {
-        get
+        lock (_painted)
         {
-            lock (_painted)
+            while (!_kindsKnown && !_paintingDone)
             {
-                return _paintingDone;
+                Monitor.Wait(_painted);
             }
+            return [.. _kinds];
         }
     }
 

@@ -65,7 +65,7 @@ internal sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(GameArea.AspectWidth * 10, GameArea.AspectHeight * 10);
         // Shapes (the area's background, the default button) take the same kind of texture as
-        // pictures, so that the GL driver needs no shader of their own.
+        // most pictures, so that the GL driver needs no shader of their own.
         _shapes = DriverWarmUp.White(3, 3, repeat: false);
         Raylib.SetShapesTexture(_shapes, new Rectangle(1, 1, 1, 1));
         if (fullscreen)
@@ -82,10 +82,11 @@ internal sealed class RaylibBackend : IBackend
     public void Upload(Texture texture) => _textures.Get(texture);
 
     /// <summary>
-    /// Has the GL driver build the next of the shaders frames use (see <see cref="DriverWarmUp"/>),
-    /// most used first; false once all are built. For the time the window waits for the first frame.
+    /// Has the GL driver build its shader for textures of this kind now (see <see cref="DriverWarmUp"/>),
+    /// rather than at their first draw; shapes are of kind <see cref="TextureKind.Plain"/>. For the
+    /// time the window waits for the first frame.
     /// </summary>
-    public bool WarmUpNext() => _warmUp.Next(_area);
+    public void WarmUp(TextureKind kind) => _warmUp.Warm(kind, _area);
 
     public FrameStart BeginFrame(InputFrame input)
     {

@@ -11,41 +11,48 @@ public sealed class OpeningBackendTests
     private static Engine NewEngine() =>
         new(new MemorySettingsStore(), new MemoryLog(), new ManualClock(new DateTime(2026, 6, 1), TimeSpan.Zero), new SeededRandom(1));
 
+    private static OpeningBackend NewOpening() => new(new GameArea(0, 0, 540, 960), 1.0 / 60.0);
+
     [Fact]
-    public async Task TheFirstFramesPicturesAreHandedToTheWaitingWindowThreadUntilPaintingFinishes()
+    public async Task TheFirstFramesKindsThenItsPicturesAreHandedToTheWaitingWindowThread()
     {
-        var opening = new OpeningBackend(new GameArea(0, 0, 540, 960), 1.0 / 60.0);
+        var opening = NewOpening();
         var engine = NewEngine();
-        var pictures = new[] { NewArtPainterTests.Picture("a"), NewArtPainterTests.Picture("b"), NewArtPainterTests.Picture("c") };
-        engine.DrawList.Sprites.AddRange(pictures.Select(NewArtPainterTests.SpriteOf));
-        var taker = Task.Run(() =>
+        var pictures = new[]
         {
+            NewArtPainterTests.Picture("a"),
+            NewArtPainterTests.Picture("b"),
+            new Texture("road", 6, 8, _ => { }, TextureWrap.Repeat),
+        };
+        engine.DrawList.Sprites.AddRange(pictures.Select(NewArtPainterTests.SpriteOf));
+        var window = Task.Run(() =>
+        {
+            var kinds = opening.WaitForKinds();
             var taken = new List<Texture>();
             while (opening.TryTakePainted(out var texture))
             {
                 Assert.True(texture.IsPainted, $"{texture.Name} was handed over before it was painted");
                 taken.Add(texture);
             }
-            return taken;
+            return (kinds, taken);
         });
 
         opening.EndFrame(engine);
-        Assert.False(opening.PaintingFinished);
         opening.FinishPainting();
 
-        var taken = await taker.WaitAsync(Cap);
-        Assert.Equal(["a", "b", "c"], taken.Select(t => t.Name).Order());
-        Assert.True(opening.PaintingFinished);
+        var (kinds, taken) = await window.WaitAsync(Cap);
+        Assert.Equal([new TextureKind(true, true, false), new TextureKind(false, true, true)], kinds.OrderBy(k => k.Repeat));
+        Assert.Equal(["a", "b", "road"], taken.Select(t => t.Name).Order());
     }
 
     [Fact]
-    public async Task AFirstFrameThatFailedBeforePaintingLetsTheWindowThreadGoOn()
+    public async Task AFirstFrameThatFailedBeforeDrawingLetsTheWindowThreadGoOn()
     {
-        var opening = new OpeningBackend(new GameArea(0, 0, 540, 960), 1.0 / 60.0);
-        var taker = Task.Run(() => opening.TryTakePainted(out _));
+        var opening = NewOpening();
+        var window = Task.Run(() => (opening.WaitForKinds().Count, opening.TryTakePainted(out _)));
 
         opening.FinishPainting();
 
-        Assert.False(await taker.WaitAsync(Cap));
+        Assert.Equal((0, false), await window.WaitAsync(Cap));
     }
 }

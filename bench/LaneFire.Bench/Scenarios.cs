@@ -13,7 +13,7 @@ internal static class Scenarios
         new("busy run (level 4, boost, car 4)", 3000, 10_000, BusyRun),
         new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
         new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
-        new("10-minute autopilot run", 0, 36_000, AutopilotRun),
+        new("10-minute autopilot run", 1, 36_000, AutopilotRun),
         new("soak: an hour through every screen", 0, 216_000, SoakHour),
     ];
 

@@ -13,15 +13,15 @@ public abstract class AdEventsBehaviour : Behaviour
 
     public void SessionNotStarted(string message) => Engine.Log.Info(">>> Session not started");
 
-    public void AdDidReceive(string adType) => Engine.Log.Info(">>> AdDidReceive: " + adType);
+    public void AdDidReceive(string adType) => Engine.Log.Info($">>> AdDidReceive: {adType}");
 
-    public void AdDidFail(string adType) => Engine.Log.Info(">>> AdDidFail: " + adType);
+    public void AdDidFail(string adType) => Engine.Log.Info($">>> AdDidFail: {adType}");
 
-    public void AdDisplayed(string adType) => Engine.Log.Info(">>> AdDisplayed: " + adType);
+    public void AdDisplayed(string adType) => Engine.Log.Info($">>> AdDisplayed: {adType}");
 
-    public void UserClickedInTheAd(string adType) => Engine.Log.Info(">>> AdClicked: " + adType);
+    public void UserClickedInTheAd(string adType) => Engine.Log.Info($">>> AdClicked: {adType}");
 
-    public void UserClosedTheAd(string adType) => Engine.Log.Info(">>> AdClosed: " + adType);
+    public void UserClosedTheAd(string adType) => Engine.Log.Info($">>> AdClosed: {adType}");
 
     public void VideoLoaded() => Engine.Log.Info(">>> VideoLoaded");
 

@@ -20,6 +20,10 @@ public sealed class SoakPilot : IInputSource
     private Key _heldKey;
     private bool _backFromPage;
 
+    // Buttons of the garage and the store, with how often each is taken.
+    private static readonly (string Style, int Weight)[] GarageChoices = [("next_Btn", 3), ("store_Btn", 1), ("Done_Btn", 3)];
+    private static readonly (string Style, int Weight)[] StoreChoices = [("buy boost", 1), ("Done_Btn", 3)];
+
     public SoakPilot(ulong seed) => _dice = new SeededRandom(seed);
 
     /// <summary>Pauses taken so far, for reports.</summary>
@@ -50,10 +54,10 @@ public sealed class SoakPilot : IInputSource
                 Menu(input, engine);
                 break;
             case car_Selection.SceneName:
-                Choose(input, engine, ("next_Btn", 3), ("store_Btn", 1), ("Done_Btn", 3));
+                Choose(input, engine, GarageChoices);
                 break;
             case storeScript.SceneName:
-                Choose(input, engine, ("buy boost", 1), ("Done_Btn", 3));
+                Choose(input, engine, StoreChoices);
                 break;
             case GameController.ResultScene:
                 if (_dice.Range(0, 4) == 0)
@@ -135,7 +139,7 @@ public sealed class SoakPilot : IInputSource
         }
     }
 
-    private void Choose(InputFrame input, Engine engine, params (string Style, int Weight)[] choices)
+    private void Choose(InputFrame input, Engine engine, (string Style, int Weight)[] choices)
     {
         int total = 0;
         foreach (var c in choices)

@@ -18,13 +18,13 @@ public sealed class Keys : Behaviour
         {
             return;
         }
-        Engine.Log.Info("oldDate: " + oldDate.ToString(CultureInfo.InvariantCulture));
-        Engine.Log.Info("Difference: " + new TimeSpan(currentDate.Ticks - oldDate.Ticks).ToString());
+        Engine.Log.Info($"oldDate: {oldDate}");
+        Engine.Log.Info($"Difference: {new TimeSpan(currentDate.Ticks - oldDate.Ticks)}");
     }
 
     public override void OnQuit()
     {
         Engine.Settings.SetString(ProfileKeys.SysString, DateStamp.EncodeNow(Engine.Clock));
-        Engine.Log.Info("Saving this date to prefs: " + Engine.Clock.LocalNow().ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info($"Saving this date to prefs: {Engine.Clock.LocalNow()}");
     }
 }

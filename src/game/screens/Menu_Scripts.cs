@@ -61,7 +61,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         menu_Btn = true;
         var settings = Engine.Settings;
         pressPlay = settings.GetInt(ProfileKeys.Keys);
-        Engine.Log.Info(settings.GetInt(ProfileKeys.Keys).ToString(CultureInfo.InvariantCulture) + "in start");
+        Engine.Log.Info($"{settings.GetInt(ProfileKeys.Keys)}in start");
         menu__Keys = true;
         credit_Show = false;
         help_Show = false;

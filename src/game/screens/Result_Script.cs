@@ -47,7 +47,7 @@ public sealed class Result_Script : AdEventsBehaviour
             settings.SetInt(ProfileKeys.HighScore, HighScore);
         }
         HighScore = settings.GetInt(ProfileKeys.HighScore);
-        Engine.Log.Info("high score : " + HighScore.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info($"high score : {HighScore}");
     }
 
     public override void OnFrame()
@@ -70,7 +70,7 @@ public sealed class Result_Script : AdEventsBehaviour
         {
             HighScore = totalScore;
             Engine.Settings.SetInt(ProfileKeys.HighScore, totalScore);
-            Engine.Log.Info("high score = " + HighScore.ToString(CultureInfo.InvariantCulture));
+            Engine.Log.Info($"high score = {HighScore}");
         }
     }
 

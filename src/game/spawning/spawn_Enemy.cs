@@ -193,7 +193,7 @@ public sealed class spawn_Enemy : Behaviour
         }
         else if (s >= SpawnTables.PhaseScores[1] && temp == 1)
         {
-            Engine.Log.Info("norma spawn  is = " + (nomalSpawn ? "True" : "False"));
+            Engine.Log.Info($"norma spawn  is = {(nomalSpawn ? "True" : "False")}");
             temp = 2;
             nomalSpawn = false;
             level01 = false;
@@ -246,13 +246,13 @@ public sealed class spawn_Enemy : Behaviour
             var (hit, reset) = SpawnTables.DividerLogPrefixes(w.Lane);
             if (logged)
             {
-                Engine.Log.Info(hit + counter.ToString(CultureInfo.InvariantCulture));
+                Engine.Log.Info($"{hit}{counter}");
             }
             diviDer(SpawnTables.DividerDelay(w.Lane));
             counter = 0;
             if (logged)
             {
-                Engine.Log.Info(reset + counter.ToString(CultureInfo.InvariantCulture));
+                Engine.Log.Info($"{reset}{counter}");
             }
         }
     }

@@ -180,23 +180,71 @@ public sealed class Engine
         }
     }
 
-    // Keeps a removed root of a reusable template for later, if it is still as its template built it.
-    private void Keep(GameObject go)
+    /// <summary>
+    /// Builds objects of a reusable template ahead, out of the scene, until <see cref="Template.Spares"/>
+    /// of them are kept; call it while a scene is built. Their creation steps run when an
+    /// instantiation revives them, as for any kept object. Kept objects outlive scene loads.
+    /// </summary>
+    public void BuildSpares(Template template)
     {
-        if (go.Origin is null || go.Pristine is null || go.Transform.Parent is { GameObject.IsRemoved: false } || !go.Pristine.IsIntact())
+        if (!template.Reusable)
+        {
+            throw new InvalidOperationException($"template \"{template.Name}\" is not reusable; it has no spares");
+        }
+        var pool = PoolOf(template);
+        int wanted = Math.Min(template.Spares, MaxPooledPerTemplate);
+        if (pool.Count >= wanted)
         {
             return;
         }
-        if (!_pools.TryGetValue(go.Origin, out var pool))
+        _buildDepth++;
+        try
         {
-            pool = new Stack<GameObject>();
-            _pools[go.Origin] = pool;
+            while (pool.Count < wanted)
+            {
+                int first = _objects.Count;
+                var go = CreateObject(template.Name + "(Clone)");
+                template.Build(go);
+                go.Origin = template;
+                go.Pristine = new PristineState(go);
+                for (int i = first; i < _objects.Count; i++)
+                {
+                    _objects[i].IsRemoved = true;
+                }
+                pool.Push(go);
+            }
         }
+        finally
+        {
+            _buildDepth--;
+        }
+        Compact();
+    }
+
+    // Keeps a removed root of a reusable template for later, if it is still as its template built it.
+    // A root removed on its own from under a live parent (an effect riding on the car) leaves it.
+    private void Keep(GameObject go)
+    {
+        if (go.Origin is null || go.Pristine is null || !go.Pristine.IsIntact())
+        {
+            return;
+        }
+        var pool = PoolOf(go.Origin);
         if (pool.Count < MaxPooledPerTemplate)
         {
             go.Transform.SetParent(null);
             pool.Push(go);
         }
+    }
+
+    private Stack<GameObject> PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool))
+        {
+            pool = new Stack<GameObject>();
+            _pools[template] = pool;
+        }
+        return pool;
     }
 
     /// <summary>True while a scene or a template is being built: creation steps wait until it is whole.</summary>
@@ -554,9 +602,13 @@ public sealed class Engine
                 }
             }
         }
+        // Objects of reusable templates still out in the old scene are kept for the next.
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            Keep(_objects[i]);
+        }
         _objects.Clear();
         _behaviours.Clear();
-        _pools.Clear();
         Physics2D.Clear();
         Physics3D.Clear();
         Scheduler.Clear();

@@ -23,6 +23,12 @@ public sealed class Template
     /// </summary>
     public bool Reusable { get; init; }
 
+    /// <summary>
+    /// For a reusable template: how many objects <see cref="Engine.BuildSpares"/> builds ahead, so
+    /// a scene's busiest moments revive kept objects instead of building new ones.
+    /// </summary>
+    public int Spares { get; init; }
+
     /// <summary>Fits out a new object; runs inside <see cref="Engine.Instantiate"/>, before the creation steps.</summary>
     public Action<GameObject> Build { get; }
 

@@ -103,6 +103,73 @@ public sealed class ReusableTemplateTests
         Assert.NotSame(go, game.Engine.Instantiate(Shot, default, 0));
     }
 
+    [Fact]
+    public void Spares_are_built_out_of_the_scene_and_created_only_when_revived()
+    {
+        var spare = new Template("spare", go => go.Add(new Counter { Configured = 5 })) { Reusable = true, Spares = 3 };
+        var game = EngineFixture.WithScene(e => e.BuildSpares(spare));
+        game.RunFrame();
+        Assert.Empty(game.Engine.Objects);
+
+        var revived = new[]
+        {
+            game.Engine.Instantiate(spare, default, 0),
+            game.Engine.Instantiate(spare, default, 0),
+            game.Engine.Instantiate(spare, default, 0),
+        };
+        game.RunFrame();
+        var built = game.Engine.Instantiate(spare, default, 0);
+
+        Assert.All(revived, go => Assert.Equal((1, 1, 5), (go.Get<Counter>()!.Creations, go.Get<Counter>()!.Starts, go.Get<Counter>()!.Configured)));
+        Assert.Equal(3, revived.Distinct().Count());
+        Assert.DoesNotContain(built, revived); // a fourth at once is built anew
+        Assert.Equal(4, game.Engine.Objects.Count);
+    }
+
+    [Fact]
+    public void Spares_of_a_template_that_is_not_reusable_are_refused()
+    {
+        var plain = new Template("plain", _ => { }) { Spares = 2 };
+        var game = new TestGame(registerGame: false);
+        Assert.Throws<InvalidOperationException>(() => game.Engine.BuildSpares(plain));
+    }
+
+    [Fact]
+    public void Objects_still_out_when_a_scene_loads_are_kept_for_the_next()
+    {
+        var game = Game();
+        game.Engine.Scenes.Register(new SceneDefinition(["next"], _ => { }));
+        game.RunFrame();
+        var shot = game.Engine.Instantiate(Shot, default, 0);
+        shot.Get<Counter>()!.Runtime = 3;
+        game.RunFrame();
+        game.Load("next").RunFrame();
+
+        var again = game.Engine.Instantiate(Shot, default, 0);
+
+        Assert.Same(shot, again);
+        Assert.Equal(0, again.Get<Counter>()!.Runtime);
+        Assert.Equal(2, game.Engine.Objects.Count); // the shot and its tip
+    }
+
+    [Fact]
+    public void An_effect_removed_from_under_a_live_parent_is_kept_and_leaves_it()
+    {
+        var game = Game();
+        game.RunFrame();
+        var car = game.Engine.CreateObject("car");
+        var effect = game.Engine.Instantiate(Shot, default, 0, car);
+        game.RunFrame();
+        game.Engine.Destroy(effect);
+        game.RunFrame();
+
+        Assert.Empty(car.Children);
+        var again = game.Engine.Instantiate(Shot, new Vector3(4, 0, 0), 0);
+        Assert.Same(effect, again);
+        Assert.Null(again.Transform.Parent);
+        Assert.Equal(new Vector3(4, 0, 0), again.Transform.Position);
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Configured;

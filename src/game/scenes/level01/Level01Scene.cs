@@ -3,7 +3,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
 
-/// <summary>The run: its controller, the road and the car, and the traffic.</summary>
+/// <summary>The run: its controller, the road and the car, the traffic and its spare objects.</summary>
 internal static class Level01Scene
 {
     public static SceneDefinition Definition { get; } = new([GameController.SceneName], Build);
@@ -25,5 +25,6 @@ internal static class Level01Scene
         });
         RoadAndHud.AddTo(engine);
         Traffic.AddTo(engine);
+        RunSpares.BuildFor(engine);
     }
 }

@@ -24,11 +24,7 @@ internal sealed class NewArtPainter
         DrawnTextures.Each(list, _note);
         if (painted is not null && _unpainted.Count > 0)
         {
-            Parallel.ForEach(_unpainted, texture =>
-            {
-                _ = texture.Pixels;
-                painted(texture);
-            });
+            PaintTelling(painted);
         }
         else if (_unpainted.Count > 1)
         {
@@ -36,6 +32,14 @@ internal sealed class NewArtPainter
         }
         _unpainted.Clear();
     }
+
+    // Apart from Paint: a lambda capturing the callback there would build its closure on every
+    // call, even in the frames that paint nothing.
+    private void PaintTelling(Action<Texture> painted) => Parallel.ForEach(_unpainted, texture =>
+    {
+        _ = texture.Pixels;
+        painted(texture);
+    });
 
     private void Note(Texture texture)
     {

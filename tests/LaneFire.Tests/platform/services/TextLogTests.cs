@@ -1,0 +1,64 @@
+using LaneFire.Platform;
+
+namespace LaneFire.Tests.Platform.Services;
+
+public sealed class TextLogTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("lanefire-log-").FullName;
+
+    private string LogPath => Path.Combine(_root, "state", "lanefire.log");
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void A_full_log_file_is_kept_aside_and_begun_afresh_so_it_never_passes_its_limit()
+    {
+        var console = new StringWriter();
+        using (var log = new TextLog(console, LogPath, fileLimit: 100))
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                log.Info($"line {i:00}"); // 8 bytes and a newline
+            }
+        }
+
+        var current = File.ReadAllLines(LogPath);
+        var kept = File.ReadAllLines(TextLog.KeptPath(LogPath));
+        Assert.True(new FileInfo(LogPath).Length <= 100);
+        Assert.True(new FileInfo(TextLog.KeptPath(LogPath)).Length <= 100);
+        Assert.Equal("line 39", current[^1]);
+        // Nothing is lost at the seam: the kept file ends where the current one begins.
+        var seam = kept.Concat(current).ToArray();
+        Assert.Equal(Enumerable.Range(40 - seam.Length, seam.Length).Select(i => $"line {i:00}"), seam);
+        Assert.Equal(40, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void A_log_file_left_over_its_limit_by_an_earlier_session_is_kept_aside_at_the_first_line()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
+        File.WriteAllText(LogPath, new string('x', 500) + "\n");
+        using (var log = new TextLog(new StringWriter(), LogPath, fileLimit: 100))
+        {
+            log.Info("new session");
+        }
+        Assert.Equal(["new session"], File.ReadAllLines(LogPath));
+        Assert.Equal(501, new FileInfo(TextLog.KeptPath(LogPath)).Length);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_is_reported_once_and_lines_still_reach_standard_output()
+    {
+        File.WriteAllText(Path.Combine(_root, "state"), "a file where the directory should be");
+        var console = new StringWriter();
+        using (var log = new TextLog(console, LogPath))
+        {
+            log.Info("one");
+            log.Info("two");
+        }
+        var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("cannot be written", lines[0]);
+        Assert.Equal(["one", "two"], lines[1..].Select(l => l.TrimEnd('\r')));
+    }
+}

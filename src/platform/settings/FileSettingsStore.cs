@@ -322,7 +322,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>Saves a snapshot if anything changed since the last save; true when memory is now on disk.</summary>
+    /// <summary>
+    /// Saves a snapshot if anything changed since the last save; true when it is on disk (or
+    /// nothing was pending). Changes made while it was written are saved by the next save.
+    /// </summary>
     private bool Save()
     {
         lock (_saveGate)
@@ -353,13 +356,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             if (failure is null)
             {
                 _onDisk = bytes;
-                bool current;
                 lock (_gate)
                 {
                     _savedVersion = version;
                     _retryAfter = 0;
-                    current = _version == version;
-                    if (!current)
+                    if (_version != version)
                     {
                         _dirtySince = snapshotTime;
                     }
@@ -370,7 +371,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     _failing = false;
                     Log($"profile: saving {Path} works again");
                 }
-                return current;
+                return true;
             }
             if (_readOnly)
             {

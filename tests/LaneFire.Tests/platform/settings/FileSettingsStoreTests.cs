@@ -54,6 +54,32 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_signal_save_while_the_game_keeps_writing_is_reported_as_saved()
+    {
+        // The menu's key clock rewrites its date keys every frame, so values change while the
+        // signal handler's save is on its way to disk; that save still succeeded.
+        using var store = OpenQuiet();
+        bool stop = false;
+        var game = new Thread(() =>
+        {
+            for (long i = 0; !Volatile.Read(ref stop); i++)
+            {
+                store.SetString("sysString", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        });
+        game.Start();
+        for (int i = 0; i < 20; i++)
+        {
+            store.FlushOnSignal(System.Runtime.InteropServices.PosixSignal.SIGINT);
+        }
+        Volatile.Write(ref stop, true);
+        game.Join();
+
+        Assert.Equal(20, _log.Count($"profile: SIGINT received; saved {_dir.ProfilePath}"));
+        Assert.Equal(0, _log.Count("could not save"));
+    }
+
+    [Fact]
     public void Dispose_saves_every_write_so_a_normal_restart_loses_nothing()
     {
         using (var store = OpenQuiet())

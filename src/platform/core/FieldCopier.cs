@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace LaneFire.Platform;
@@ -25,27 +25,34 @@ internal static class FieldCopier
 
     public static void Copy(Component from, Component to) => Copiers.GetOrAdd(from.GetType(), Compile)(from, to);
 
+    // Emitted rather than built from expression trees: the expression compiler alone costs a
+    // few megabytes of resident memory, for code that runs once per component type.
     private static Action<object, object> Compile(Type type)
     {
-        var from = Expression.Parameter(typeof(object), "from");
-        var to = Expression.Parameter(typeof(object), "to");
-        var typedFrom = Expression.Variable(type, "f");
-        var typedTo = Expression.Variable(type, "t");
-        var body = new List<Expression>
-        {
-            Expression.Assign(typedFrom, Expression.Convert(from, type)),
-            Expression.Assign(typedTo, Expression.Convert(to, type)),
-        };
+        var method = new DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object)], typeof(FieldCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.DeclareLocal(type);
+        il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc_0);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc_1);
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (!field.IsInitOnly)
                 {
-                    body.Add(Expression.Assign(Expression.Field(typedTo, field), Expression.Field(typedFrom, field)));
+                    il.Emit(OpCodes.Ldloc_1);
+                    il.Emit(OpCodes.Ldloc_0);
+                    il.Emit(OpCodes.Ldfld, field);
+                    il.Emit(OpCodes.Stfld, field);
                 }
             }
         }
-        return Expression.Lambda<Action<object, object>>(Expression.Block([typedFrom, typedTo], body), from, to).Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 }

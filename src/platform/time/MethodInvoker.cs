@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace LaneFire.Platform;
 
@@ -31,7 +31,7 @@ internal static class MethodInvoker
         MethodInfo? method = null;
         foreach (var m in type.GetMethods(flags))
         {
-            if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+            if (m.Name == name && m.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false } }] && !m.IsGenericMethodDefinition)
             {
                 // Prefer the one-argument form when both exist; either is acceptable.
                 if (method is null || m.GetParameters().Length > method.GetParameters().Length)
@@ -44,24 +44,50 @@ internal static class MethodInvoker
         {
             return null;
         }
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        var instance = Expression.Convert(target, method.DeclaringType!);
+        return Emit(type, method);
+    }
+
+    // (target, argument) => ((T)target).Method(argument is P p ? p : default); emitted rather than
+    // built from expression trees, whose compiler costs a few megabytes of resident memory.
+    private static Action<Behaviour, object?> Emit(Type type, MethodInfo method)
+    {
+        var dynamic = new DynamicMethod(type.Name + "." + method.Name, null, [typeof(Behaviour), typeof(object)], typeof(MethodInvoker).Module, skipVisibility: true);
+        var il = dynamic.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, method.DeclaringType!);
         var parameters = method.GetParameters();
-        Expression call;
-        if (parameters.Length == 0)
-        {
-            call = Expression.Call(instance, method);
-        }
-        else
+        if (parameters.Length == 1)
         {
             Type p = parameters[0].ParameterType;
-            var converted = Expression.Condition(
-                Expression.TypeIs(argument, p),
-                Expression.Convert(argument, p),
-                Expression.Default(p));
-            call = Expression.Call(instance, method, converted);
+            if (p.IsValueType)
+            {
+                var fallback = il.DefineLabel();
+                var call = il.DefineLabel();
+                var empty = il.DeclareLocal(p);
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Isinst, p);
+                il.Emit(OpCodes.Brfalse_S, fallback);
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Unbox_Any, p);
+                il.Emit(OpCodes.Br_S, call);
+                il.MarkLabel(fallback);
+                il.Emit(OpCodes.Ldloca_S, empty);
+                il.Emit(OpCodes.Initobj, p);
+                il.Emit(OpCodes.Ldloc, empty);
+                il.MarkLabel(call);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Isinst, p);
+            }
         }
-        return Expression.Lambda<Action<Behaviour, object?>>(call, target, argument).Compile();
+        il.Emit(OpCodes.Callvirt, method);
+        if (method.ReturnType != typeof(void))
+        {
+            il.Emit(OpCodes.Pop);
+        }
+        il.Emit(OpCodes.Ret);
+        return dynamic.CreateDelegate<Action<Behaviour, object?>>();
     }
 }

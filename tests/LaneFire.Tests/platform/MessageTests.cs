@@ -34,6 +34,21 @@ public sealed class MessageTests
         Assert.Equal(["(null)"], go!.Get<Receiver>()!.Heard);
     }
 
+    [Theory]
+    [InlineData("Count", 5, "count 5")]
+    [InlineData("Count", "five", "count 0")] // a value-type parameter gets its default
+    [InlineData("Count", null, "count 0")]
+    [InlineData("Scale", 2.5f, "scale 2.5")]
+    [InlineData("Answer", null, "answer")] // a method with a result is called, the result dropped
+    public void Value_arguments_and_methods_with_results_are_called_too(string method, object? argument, string heard)
+    {
+        GameObject? go = null;
+        var game = EngineFixture.WithScene(e => (go = e.CreateObject("t")).Add(new Receiver()));
+        game.RunFrame();
+        game.Engine.SendMessage(go!, method, argument);
+        Assert.Equal([heard], go!.Get<Receiver>()!.Heard);
+    }
+
     private sealed class Receiver : Behaviour
     {
         public List<string> Heard { get; } = new();
@@ -41,6 +56,16 @@ public sealed class MessageTests
         public void Hear(string? text) => Heard.Add(text ?? "(null)");
 
         public void Ping() => Heard.Add("ping");
+
+        public void Count(int n) => Heard.Add($"count {n}");
+
+        public void Scale(float f) => Heard.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"scale {f}"));
+
+        public int Answer()
+        {
+            Heard.Add("answer");
+            return 42;
+        }
     }
 
     private sealed class Deaf : Behaviour

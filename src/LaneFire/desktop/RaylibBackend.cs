@@ -14,8 +14,10 @@ namespace LaneFire.Desktop;
 /// draws in a centred 9:16 area (the size the engine is told) with dark margins around it;
 /// pointer positions are relative to that area. F11 toggles borderless fullscreen; Escape is
 /// the game's back key and never closes the window. Frame time is real time unless a fixed
-/// frame time is given. Screenshots asked for are saved after their frame is drawn. Garbage is
-/// collected after frames that uploaded new pictures or allocated a few megabytes.
+/// frame time is given. Screenshots asked for are saved after their frame is drawn. Once a new
+/// screen has drawn its first frame, the large pictures of earlier screens that it does not draw
+/// are freed. Garbage is collected after frames that uploaded or freed pictures or allocated a
+/// few megabytes.
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
@@ -35,7 +37,8 @@ internal sealed class RaylibBackend : IBackend
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private int _nextScreenshot;
-    private int _uploadsAtLastCollection;
+    private long _uploadsAtLastCollection;
+    private int _sceneLoadsSeen;
     private long _allocatedAtLastCollection;
     private long _presented;
     private GameArea _area;
@@ -170,13 +173,35 @@ internal sealed class RaylibBackend : IBackend
             }
         }
         Raylib.EndDrawing();
-        if (_textures.Count != _uploadsAtLastCollection
+        bool released = engine.SceneLoads != _sceneLoadsSeen && ReleaseEarlierScreens(engine);
+        if (released || _textures.Uploads != _uploadsAtLastCollection
             || GC.GetTotalAllocatedBytes() - _allocatedAtLastCollection > CollectionAllocationBytes)
         {
-            _uploadsAtLastCollection = _textures.Count;
+            _uploadsAtLastCollection = _textures.Uploads;
             CollectGarbage();
             _allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
         }
+    }
+
+    // After a new screen's first frame: frees the large pictures of the screens before it that
+    // this one does not draw (a menu page and its buttons during a run, the road in the menu).
+    private bool ReleaseEarlierScreens(Engine engine)
+    {
+        bool first = _sceneLoadsSeen == 0;
+        _sceneLoadsSeen = engine.SceneLoads;
+        if (first)
+        {
+            return false;
+        }
+        var drawn = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        DrawnTextures.Each(engine.DrawList, texture => drawn.Add(texture));
+        var (count, bytes) = _textures.ReleaseLargeExcept(drawn);
+        if (count == 0)
+        {
+            return false;
+        }
+        _log.Info($"window: freed {count} pictures of earlier screens ({bytes / 1024} KiB)");
+        return true;
     }
 
     // Painting new pictures leaves megabytes of large buffers (the released pixels, painters'

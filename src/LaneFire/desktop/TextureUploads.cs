@@ -10,17 +10,25 @@ namespace LaneFire.Desktop;
 /// premultiplied blending, so filtered edges of transparent art stay clean), filtered bilinear,
 /// repeating or clamped as the texture asks; the texture's own pixels are then released, as the
 /// GPU copy is all the window needs. The premultiplied copy is made in a buffer kept for the next
-/// upload until <see cref="ReleaseScratch"/>. Call from the window's thread.
+/// upload until <see cref="ReleaseScratch"/>. Large pictures a new screen does not draw can be
+/// given back (<see cref="ReleaseLargeExcept"/>). Call from the window's thread.
 /// </summary>
 internal sealed class TextureUploads : IDisposable
 {
     /// <summary>Pictures bigger than this many bytes are premultiplied in slices of this size.</summary>
     public const int SliceBytes = 256 * 1024;
 
+    /// <summary>
+    /// From this size on a picture is a screen's page, window or button face, drawn from its
+    /// screen's first frame on; smaller ones (traffic, effects) may first appear at any moment.
+    /// </summary>
+    public const int LargeBytes = 160 * 1024;
+
     private readonly List<Texture> _uploaded = new(128);
     private byte[]? _scratch;
 
-    public int Count => _uploaded.Count;
+    /// <summary>Uploads made so far, counting pictures uploaded again after a release.</summary>
+    public long Uploads { get; private set; }
 
     public Texture2D Get(Texture texture)
     {
@@ -31,7 +39,38 @@ internal sealed class TextureUploads : IDisposable
         handle = Upload(texture);
         texture.BackendHandle = handle;
         _uploaded.Add(texture);
+        Uploads++;
         return handle;
+    }
+
+    /// <summary>
+    /// Frees the uploads of large pictures (<see cref="LargeBytes"/> and up) that are not in
+    /// <paramref name="kept"/>: called when a screen has drawn its first frame, so the pages and
+    /// buttons of the screens before it do not stay in memory. A picture freed here is painted
+    /// and uploaded again if it is drawn later. Returns how many were freed and their bytes.
+    /// </summary>
+    public (int Count, long Bytes) ReleaseLargeExcept(IReadOnlySet<Texture> kept)
+    {
+        int count = 0;
+        long bytes = 0;
+        for (int i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var texture = _uploaded[i];
+            long size = (long)texture.Width * texture.Height * 4;
+            if (size < LargeBytes || kept.Contains(texture))
+            {
+                continue;
+            }
+            if (texture.BackendHandle is Texture2D handle)
+            {
+                Raylib.UnloadTexture(handle);
+            }
+            texture.BackendHandle = null;
+            _uploaded.RemoveAt(i);
+            count++;
+            bytes += size;
+        }
+        return (count, bytes);
     }
 
     /// <summary>Drops the buffer uploads premultiply into, for the garbage collector to take.</summary>

@@ -97,6 +97,10 @@ public sealed class FrontEndWindowTests
         Assert.StartsWith("-", strings.GetProperty("lastSavedData1").GetString());
         Assert.StartsWith("-", strings.GetProperty("sysString").GetString());
 
+        // Each screen frees the pages and buttons of the ones before it; the screenshots of the
+        // screens shown again below show that their pictures come back.
+        Assert.Contains(lines, l => l.StartsWith("window: freed ", StringComparison.Ordinal));
+
         PngImage? previous = null;
         foreach (var (name, _) in Shots)
         {

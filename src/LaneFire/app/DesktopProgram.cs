@@ -46,7 +46,7 @@ internal static class DesktopProgram
 
         var paths = AppPaths.Resolve(options.ProfilePath, Environment.GetEnvironmentVariable);
         using var textLog = new TextLog(Console.Out, paths.LogPath);
-        var log = new LockedLog(textLog);
+        ILog log = textLog;
         log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
         log.Info($"log: {paths.LogPath}");

@@ -13,7 +13,8 @@ namespace LaneFire.Desktop;
 /// drawing is textured quads of pictures that bring their own anti-aliasing). The game
 /// draws in a centred 9:16 area (the size the engine is told) with dark margins around it;
 /// pointer positions are relative to that area. F11 toggles borderless fullscreen; Escape is
-/// the game's back key and never closes the window. Frame time is real time unless a fixed
+/// the game's back key and never closes the window. Where the display does not pace frames
+/// (vsync off), the window holds them to the refresh rate itself. Frame time is real time unless a fixed
 /// frame time is given. Screenshots asked for are saved after their frame is drawn. Once a new
 /// screen has drawn its first frame, the large pictures of earlier screens that it does not draw
 /// are freed. Garbage is collected after frames that uploaded or freed pictures or allocated a
@@ -32,6 +33,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly TextureUploads _textures = new();
     private readonly NewArtPainter _newArt = new();
     private readonly DriverWarmUp _warmUp = new();
+    private readonly FramePacer _pacer = new();
     private readonly GuiPainter _gui;
     private readonly ScreenshotRequest[] _screenshots;
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
@@ -173,6 +175,11 @@ internal sealed class RaylibBackend : IBackend
             }
         }
         Raylib.EndDrawing();
+        if (_pacer.Presented(Raylib.GetTime(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) is { } rate)
+        {
+            Raylib.SetTargetFPS(rate);
+            _log.Info($"window: the display does not pace frames (no vsync); holding them to {rate} a second");
+        }
         bool released = engine.SceneLoads != _sceneLoadsSeen && ReleaseEarlierScreens(engine);
         if (released || _textures.Uploads != _uploadsAtLastCollection
             || GC.GetTotalAllocatedBytes() - _allocatedAtLastCollection > CollectionAllocationBytes)

@@ -1,0 +1,56 @@
+namespace LaneFire.Desktop;
+
+/// <summary>
+/// Tells whether the display paces the window's frames. With vsync a frame is held to the
+/// display's refresh interval; where vsync is off or ignored (a virtual display, some drivers)
+/// frames come back at once and the game would keep a core busy drawing frames nobody sees.
+/// From the intervals of the first frames after the opening ones, it says once whether the window
+/// should hold its frames to the refresh rate itself.
+/// </summary>
+internal sealed class FramePacer
+{
+    /// <summary>Frames skipped first: the opening frames paint and upload the first pictures.</summary>
+    public const int OpeningFrames = 30;
+
+    /// <summary>Intervals looked at.</summary>
+    public const int SampleFrames = 120;
+
+    /// <summary>Frames presented faster than this share of the refresh interval (median) are not paced by the display.</summary>
+    public const double UnpacedShare = 0.6;
+
+    /// <summary>Assumed when the display does not say its refresh rate.</summary>
+    public const int DefaultRefreshRate = 60;
+
+    private readonly double[] _intervals = new double[SampleFrames];
+    private int _frames;
+    private double _last;
+    private bool _decided;
+
+    /// <summary>
+    /// Notes a frame presented at <paramref name="now"/> seconds; returns, once, the frame rate to
+    /// hold frames to when the sample shows the display does not pace them, and otherwise null.
+    /// </summary>
+    public int? Presented(double now, int refreshRate)
+    {
+        if (_decided)
+        {
+            return null;
+        }
+        _frames++;
+        int sampled = _frames - OpeningFrames - 1;
+        if (sampled >= 0)
+        {
+            _intervals[sampled] = now - _last;
+        }
+        _last = now;
+        if (sampled < SampleFrames - 1)
+        {
+            return null;
+        }
+        _decided = true;
+        int rate = refreshRate > 0 ? refreshRate : DefaultRefreshRate;
+        Array.Sort(_intervals);
+        double median = _intervals[SampleFrames / 2];
+        return median < UnpacedShare / rate ? rate : null;
+    }
+}

@@ -24,7 +24,9 @@ internal sealed class FramePacer
     private readonly double[] _intervals = new double[SampleFrames];
     private int _frames;
     private double _last;
-    private bool _decided;
+
+    /// <summary>The sample is complete and has been judged; later frames need not be reported.</summary>
+    public bool Decided { get; private set; }
 
     /// <summary>
     /// Notes a frame presented at <paramref name="now"/> seconds; returns, once, the frame rate to
@@ -32,7 +34,7 @@ internal sealed class FramePacer
     /// </summary>
     public int? Presented(double now, int refreshRate)
     {
-        if (_decided)
+        if (Decided)
         {
             return null;
         }
@@ -47,7 +49,7 @@ internal sealed class FramePacer
         {
             return null;
         }
-        _decided = true;
+        Decided = true;
         int rate = refreshRate > 0 ? refreshRate : DefaultRefreshRate;
         Array.Sort(_intervals);
         double median = _intervals[SampleFrames / 2];

@@ -175,7 +175,8 @@ internal sealed class RaylibBackend : IBackend
             }
         }
         Raylib.EndDrawing();
-        if (_pacer.Presented(Raylib.GetTime(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) is { } rate)
+        // The refresh rate is asked of the display (a round trip to the X server) only while judging.
+        if (!_pacer.Decided && _pacer.Presented(Raylib.GetTime(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) is { } rate)
         {
             Raylib.SetTargetFPS(rate);
             _log.Info($"window: the display does not pace frames (no vsync); holding them to {rate} a second");

@@ -52,6 +52,15 @@ public sealed class FramePacerTests
     [Fact]
     public void Nothing_is_said_before_the_sample_is_complete()
     {
+        var pacer = new FramePacer();
+        for (int i = 1; i < FramePacer.OpeningFrames + FramePacer.SampleFrames; i++)
+        {
+            Assert.Null(pacer.Presented(i * 0.0025, 60));
+        }
+        Assert.False(pacer.Decided);
+        Assert.Equal(60, pacer.Presented(1, 60));
+        Assert.True(pacer.Decided);
+        Assert.Null(pacer.Presented(1.0025, 60)); // said once
         Assert.Empty(Run(0.0025, 60, frames: FramePacer.OpeningFrames + FramePacer.SampleFrames - 1));
         Assert.Single(Run(0.0025, 60, frames: FramePacer.OpeningFrames + FramePacer.SampleFrames));
     }

@@ -115,6 +115,18 @@ public sealed class Engine
             RunCreation(first, _objects.Count);
             return reused;
         }
+        var go = BuildNew(template, position, rotation);
+        if (parent is not null)
+        {
+            go.Transform.SetParent(parent.Transform);
+        }
+        RunCreation(first, _objects.Count);
+        return go;
+    }
+
+    // Builds a new object of the template at a world position; its creation steps have not run.
+    private GameObject BuildNew(Template template, Vector3 position, float rotation)
+    {
         _buildDepth++;
         GameObject go;
         try
@@ -136,11 +148,6 @@ public sealed class Engine
             go.Origin = template;
             go.Pristine = new PristineState(go);
         }
-        if (parent is not null)
-        {
-            go.Transform.SetParent(parent.Transform);
-        }
-        RunCreation(first, _objects.Count);
         return go;
     }
 
@@ -197,26 +204,15 @@ public sealed class Engine
         {
             return;
         }
-        _buildDepth++;
-        try
+        while (pool.Count < wanted)
         {
-            while (pool.Count < wanted)
+            int first = _objects.Count;
+            var go = BuildNew(template, Vector3.Zero, 0f);
+            for (int i = first; i < _objects.Count; i++)
             {
-                int first = _objects.Count;
-                var go = CreateObject(template.Name + "(Clone)");
-                template.Build(go);
-                go.Origin = template;
-                go.Pristine = new PristineState(go);
-                for (int i = first; i < _objects.Count; i++)
-                {
-                    _objects[i].IsRemoved = true;
-                }
-                pool.Push(go);
+                _objects[i].IsRemoved = true;
             }
-        }
-        finally
-        {
-            _buildDepth--;
+            pool.Push(go);
         }
         Compact();
     }

@@ -53,11 +53,8 @@ public sealed class FrontEndWindowTests
     [Fact]
     public void A_fresh_profile_goes_through_every_screen_and_a_run_in_the_window()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!WindowDisplay.Available(_output, "front-end window test"))
         {
-            Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase),
-                "CI=true but DISPLAY is not set: the window tests need a display (run them under xvfb-run)");
-            _output.WriteLine("no DISPLAY: window test not run");
             return;
         }
         using var home = new TempHome();

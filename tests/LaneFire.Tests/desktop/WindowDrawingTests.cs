@@ -71,11 +71,8 @@ public sealed class WindowDrawingTests
     [Fact]
     public void TheBackendDrawsSpritesAndGuiWhereAndHowTheGameSays()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!WindowDisplay.Available(_output, "window drawing test"))
         {
-            Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase),
-                "CI=true but DISPLAY is not set: the window tests need a display (run them under xvfb-run, as .ci/run does)");
-            _output.WriteLine("no DISPLAY: window drawing test not run");
             return;
         }
         using var home = new TempHome();

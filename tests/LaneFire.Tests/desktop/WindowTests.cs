@@ -14,17 +14,7 @@ public sealed class WindowTests
 
     public WindowTests(ITestOutputHelper output) => _output = output;
 
-    private bool HasDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return true;
-        }
-        Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase),
-            "CI=true but DISPLAY is not set: the window tests need a display (run them under xvfb-run, as .ci/run does)");
-        _output.WriteLine("no DISPLAY: window test not run (set DISPLAY or use xvfb-run)");
-        return false;
-    }
+    private bool HasDisplay() => WindowDisplay.Available(_output, "window test");
 
     [Fact]
     public void TheRunDrawsAndSavesAScreenshot()

@@ -29,16 +29,7 @@ public sealed class TankTests
         var rig = new TrafficRig();
         rig.Toucher("Player", 0, -6f);
         Tank(rig, fireRate);
-        var times = new List<float>();
-        for (int frame = 0; frame < 60 * 6 && rig.Time < 5.2f; frame++)
-        {
-            int before = rig.Named("bomb(Clone)").Count;
-            rig.RunFrame();
-            if (rig.Named("bomb(Clone)").Count > before)
-            {
-                times.Add(rig.Time);
-            }
-        }
+        var times = BombTimes(rig, _ => rig.Time < 5.2f);
 
         Assert.Equal(byRestart, times.Count);
         Assert.InRange(times[0], 3.2f, 3.25f);
@@ -54,16 +45,7 @@ public sealed class TankTests
         var rig = new TrafficRig();
         rig.Toucher("Player", 0, -6f);
         Tank(rig, 0.3f);
-        var times = new List<float>();
-        for (int frame = 0; frame < 60 * 6 && times.Count < 5; frame++)
-        {
-            int before = rig.Named("bomb(Clone)").Count;
-            rig.RunFrame();
-            if (rig.Named("bomb(Clone)").Count > before)
-            {
-                times.Add(rig.Time);
-            }
-        }
+        var times = BombTimes(rig, t => t.Count < 5);
 
         Assert.Equal(5, times.Count);
         Assert.InRange(times[4] - times[0], 2f, 2f + 3f / 60f);
@@ -117,5 +99,21 @@ public sealed class TankTests
 
         Assert.Equal(aim, tank.Transform.Rotation);
         Assert.NotEmpty(rig.Named("bomb(Clone)"));
+    }
+
+    // Runs frames (six seconds at most) while more is wanted; the game time of each new bomb.
+    private static List<float> BombTimes(TrafficRig rig, Func<List<float>, bool> more)
+    {
+        var times = new List<float>();
+        for (int frame = 0; frame < 60 * 6 && more(times); frame++)
+        {
+            int before = rig.Named("bomb(Clone)").Count;
+            rig.RunFrame();
+            if (rig.Named("bomb(Clone)").Count > before)
+            {
+                times.Add(rig.Time);
+            }
+        }
+        return times;
     }
 }

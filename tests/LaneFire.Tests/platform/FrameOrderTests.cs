@@ -23,6 +23,78 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void A_frame_runs_contacts_starts_frame_steps_animations_routines_removals_drawing_gui_and_quit_in_that_order()
+    {
+        var journal = new List<string>();
+        var tex = new Texture("t", 1, 1, _ => { });
+        var sprite = new Sprite(tex, 1, 1);
+        var late = new Template("late", go => go.Add(new StepRecorder(journal, "l")));
+        var game = new TestGame(registerGame: false, frameSeconds: 0.04, settings: new JournalSettings(journal));
+        game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
+        {
+            var q = e.CreateObject("q");
+            q.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+            q.Add(new CircleCollider2D(0.5f));
+            q.Add(new StepRecorder(journal, "q"));
+            var p = e.CreateObject("p");
+            p.Add(new BoxCollider2D(1, 1));
+            p.Add(new StepRecorder(journal, "p")
+            {
+                OnPhysicsDo = r =>
+                {
+                    if (r.Engine.Time.FrameCount == 2 && q.Transform.Position.X > 0)
+                    {
+                        r.Mark("space:" + r.Engine.Input.GetKeyDown(Key.Space));
+                        q.Transform.Position = default;
+                        r.Engine.Instantiate(late, default, 0);
+                    }
+                },
+                OnFrameDo = r =>
+                {
+                    if (r.Engine.Time.FrameCount == 1)
+                    {
+                        r.Engine.Scheduler.Start(r, 0f, () => r.Mark("routine"));
+                    }
+                    else
+                    {
+                        r.Engine.Destroy(r.Engine.FindByName("d")!);
+                        r.Engine.Quit();
+                    }
+                },
+                OnGuiDo = r => r.Mark("drawn:" + string.Join(",", r.Engine.DrawList.Sprites.Select(s => s.ObjectName))),
+            });
+            var a = e.CreateObject("a");
+            a.Add(new SpriteRenderer());
+            a.Add(new SpriteAnimation([sprite], 16f, nameof(StepRecorder.AnimationEnded))); // plays out after 0.0625 s, in frame 2
+            a.Add(new StepRecorder(journal, "a"));
+            var d = e.CreateObject("d");
+            d.Add(new SpriteRenderer { Sprite = sprite });
+            d.Add(new StepRecorder(journal, "d"));
+        }));
+        game.Load("t");
+        game.RunFrame();
+        journal.Clear();
+        game.Press(Key.Space);
+        game.RunFrame();
+
+        Assert.Equal(
+            ["2:q.physics", "2:p.physics", "2:p.space:True", "2:l.create", "2:a.physics", "2:d.physics",
+             "2:q.contact:p", "2:p.contact:q",
+             "2:q.physics", "2:p.physics", "2:a.physics", "2:d.physics",
+             "2:l.start",
+             "2:q.frame", "2:p.frame", "2:a.frame", "2:d.frame", "2:l.frame",
+             "2:a.animation end",
+             "2:p.routine",
+             "2:d.disable",
+             "2:q.gui:KeyDown", "2:p.gui:KeyDown", "2:p.drawn:a", "2:a.gui:KeyDown", "2:l.gui:KeyDown",
+             "2:q.gui:Repaint", "2:p.gui:Repaint", "2:p.drawn:a", "2:a.gui:Repaint", "2:l.gui:Repaint",
+             "2:q.quit", "2:p.quit", "2:a.quit", "2:l.quit",
+             "settings.flush"],
+            journal);
+        Assert.True(game.Engine.HasQuit);
+    }
+
+    [Fact]
     public void An_object_made_in_a_frame_step_starts_in_the_next_frame_and_its_creation_runs_at_once()
     {
         var journal = new List<string>();

@@ -14,6 +14,7 @@ internal sealed class StepRecorder : Behaviour
         _name = name;
     }
 
+    public Action<StepRecorder>? OnPhysicsDo { get; set; }
     public Action<StepRecorder>? OnFrameDo { get; set; }
     public Action<StepRecorder>? OnGuiDo { get; set; }
 
@@ -23,7 +24,11 @@ internal sealed class StepRecorder : Behaviour
 
     public override void OnStart() => Write("start");
 
-    public override void OnPhysicsStep() => Write("physics");
+    public override void OnPhysicsStep()
+    {
+        Write("physics");
+        OnPhysicsDo?.Invoke(this);
+    }
 
     public override void OnFrame()
     {
@@ -44,4 +49,7 @@ internal sealed class StepRecorder : Behaviour
     public override void OnQuit() => Write("quit");
 
     public void Mark(string what) => Write(what);
+
+    /// <summary>The end event of a sprite animation, called by name.</summary>
+    public void AnimationEnded() => Write("animation end");
 }

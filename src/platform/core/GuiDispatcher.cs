@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace LaneFire.Platform;
+
+/// <summary>
+/// The GUI passes of a frame (step 10): one pass for each pointer or key event of the frame, in
+/// order, then one repaint pass, the only one that draws. Every pass runs all the behaviours' GUI
+/// code with the screen size read anew.
+/// </summary>
+internal sealed class GuiDispatcher
+{
+    private readonly World _world;
+    private readonly Gui _gui;
+    private readonly Input _input;
+    private readonly Camera _camera;
+
+    public GuiDispatcher(World world, Gui gui, Input input, Camera camera)
+    {
+        _world = world;
+        _gui = gui;
+        _input = input;
+        _camera = camera;
+    }
+
+    public void RunPasses()
+    {
+        var events = _input.Events;
+        for (int e = 0; e < events.Count; e++)
+        {
+            var ev = events[e];
+            var type = ev.Type switch
+            {
+                InputEventType.PointerDown => GuiEventType.PointerDown,
+                InputEventType.PointerUp => GuiEventType.PointerUp,
+                InputEventType.KeyDown => GuiEventType.KeyDown,
+                _ => GuiEventType.KeyUp,
+            };
+            Pass(type, ev.Key, ev.Position);
+        }
+        Pass(GuiEventType.Repaint, Key.None, _input.PointerPosition);
+    }
+
+    private void Pass(GuiEventType type, Key key, Vector2 pointer)
+    {
+        _gui.BeginPass(type, key, pointer, _camera.ScreenWidth, _camera.ScreenHeight);
+        _world.RunGuiCode();
+        _gui.EndPass();
+    }
+}

@@ -16,7 +16,7 @@ public sealed class GameControllerTests
     {
         GlobalState.ResetToProcessStart();
         GameController.carNum = carNum;
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["run"], e => e.CreateObject("c", "GameController").Add(new GameController
         {
             PlayerCar01 = RunFixture.Cars[0], PlayerCar02 = RunFixture.Cars[1], PlayerCar03 = RunFixture.Cars[2], PlayerCar04 = RunFixture.Cars[3],

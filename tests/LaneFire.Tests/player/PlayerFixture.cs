@@ -48,9 +48,7 @@ internal static class PlayerFixture
     public static List<GameObject> FireOnce(HeadlessGame game)
     {
         int before = Bullets(game).Count;
-        game.Press(Key.LeftControl);
-        game.RunFrame();
-        game.Release(Key.LeftControl);
+        game.Hold(Key.LeftControl, 1);
         return Bullets(game).Skip(before).ToList();
     }
 

@@ -154,9 +154,7 @@ public sealed class GameControllerTests
     public void Escape_pauses_until_the_resume_button_and_a_pause_freezes_distance_and_timers()
     {
         var (game, controller) = RunFixture.Start();
-        game.Press(Key.Escape);
-        game.RunFrame();
-        game.Release(Key.Escape);
+        game.Hold(Key.Escape, 1);
         game.RunFrame();
         Assert.True(controller.Paused);
         Assert.Equal(0f, game.Engine.Time.TimeScale);

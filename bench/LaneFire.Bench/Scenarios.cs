@@ -34,7 +34,7 @@ internal static class Scenarios
         game.Settings.SetInt(ProfileKeys.MainWeapon04, 2);
         game.Settings.SetInt(ProfileKeys.Boosting, 10);
         game.Settings.SetInt(ProfileKeys.PowerShooting, 10);
-        LaneFireGame.OnProcessStart(game.Engine);
+        game.Game.StartProcess();
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         game.Engine.LoadScene(GameController.SceneName);
         bool powered = false;

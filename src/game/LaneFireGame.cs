@@ -13,17 +13,22 @@ public static class LaneFireGame
     /// <summary>The scene a plain start opens.</summary>
     public static string FirstScene => Menu_Scripts.SceneName;
 
+    /// <summary>Every scene of the game, in the order they are registered.</summary>
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+    [
+        Level01Scene.Definition,
+        MenuScene.Definition,
+        GarageScene.Definition,
+        StoreScene.Definition,
+        ResultScene.Definition,
+        LevelMenuScene.Definition,
+    ];
+
+    /// <summary>The game as a host takes it: its scenes, camera height and process start.</summary>
+    public static GameDefinition Definition { get; } = new(Scenes, ViewHeight, OnProcessStart);
+
     /// <summary>Registers every scene and sets the camera; call once per engine before its first frame.</summary>
-    public static void Register(Engine engine)
-    {
-        engine.Camera.WorldHeight = ViewHeight;
-        engine.Scenes.Register(Level01Scene.Definition);
-        engine.Scenes.Register(MenuScene.Definition);
-        engine.Scenes.Register(GarageScene.Definition);
-        engine.Scenes.Register(StoreScene.Definition);
-        engine.Scenes.Register(ResultScene.Definition);
-        engine.Scenes.Register(LevelMenuScene.Definition);
-    }
+    public static void Register(Engine engine) => Definition.Register(engine);
 
     /// <summary>What a new process does once, before the first frame: bought upgrades are in force from the start.</summary>
     public static void OnProcessStart(Engine engine) => UpgradeLevels.LoadAtProcessStart(engine.Settings);

@@ -22,21 +22,20 @@ public sealed class SoakTests(ITestOutputHelper output)
         try
         {
             var log = new DroppingLog();
-            var clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(1));
+            var clock = new ManualClock(HeadlessGame.DefaultStart, TimeSpan.FromHours(1));
             using var profile = FileSettingsStore.Open(Path.Combine(dir, "profile.json"), log);
-            var engine = new Engine(profile, log, clock, new SeededRandom(11));
-            LaneFireGame.Register(engine);
-            LaneFireGame.OnProcessStart(engine);
-            var host = new GameHost(engine, new HeadlessBackend());
             var pilot = new SoakPilot(seed: 5);
-            host.AddInput(pilot);
-            engine.LoadScene(LaneFireGame.FirstScene);
+            var game = new HeadlessGame(LaneFireGame.Definition, profile, log, clock, seed: 11)
+                .StartProcess()
+                .AddInput(pilot)
+                .Load(LaneFireGame.FirstScene);
+            var engine = game.Engine;
 
             int maxLive = 0, maxPending = 0;
             long settledMemory = 0;
             for (int frame = 1; frame <= FramesPerHour; frame++)
             {
-                Assert.True(host.Step(), $"the game quit at frame {frame}");
+                Assert.True(game.RunFrame(), $"the game quit at frame {frame}");
                 clock.Advance(TimeSpan.FromSeconds(engine.Time.UnscaledDeltaTime));
                 maxLive = Math.Max(maxLive, engine.Objects.Count);
                 maxPending = Math.Max(maxPending, engine.Scheduler.PendingEntries);

@@ -54,9 +54,18 @@ internal static class DesktopProgram
         string summary;
         try
         {
-            using var session = GameSession.Open(options, script, paths, log);
-            session.Run();
-            summary = RunSummary.ToJson(session.Engine);
+            if (options.Headless)
+            {
+                using var run = HeadlessRun.Open(options, script, paths, log);
+                run.Run();
+                summary = RunSummary.ToJson(run.Engine);
+            }
+            else
+            {
+                using var session = GameSession.Open(options, script, paths, log);
+                session.Run();
+                summary = RunSummary.ToJson(session.Engine);
+            }
         }
         catch (WindowUnavailableException e)
         {

@@ -8,8 +8,8 @@ using LaneFire.Platform;
 namespace LaneFire.App;
 
 /// <summary>
-/// One run of the game: the profile store, the engine with the game registered, a backend
-/// (headless or the window) and the frame loop. SIGINT, SIGTERM and SIGHUP save the profile at
+/// One run of the game in the window: the profile store, the engine with the game registered,
+/// the window and the frame loop. SIGINT, SIGTERM and SIGHUP save the profile at
 /// once and end the loop after the current frame; a second signal ends the process.
 /// </summary>
 internal sealed class GameSession : IDisposable
@@ -32,7 +32,7 @@ internal sealed class GameSession : IDisposable
         // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
         // up its GL driver and uploads the pictures painted. Nothing else touches the engine
         // until both threads are done.
-        var opening = options.Headless || options.Fullscreen
+        var opening = options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
         var ready = Task.Run(() =>
@@ -120,7 +120,7 @@ internal sealed class GameSession : IDisposable
     {
         _store = FileSettingsStore.Open(paths.ProfilePath, _log);
         _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
-        ulong seed = _options.Seed ?? (_options.Headless ? Options.DefaultHeadlessSeed : (ulong)DateTime.UtcNow.Ticks);
+        ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed));
         LaneFireGame.Register(engine);
         LaneFireGame.OnProcessStart(engine);
@@ -145,11 +145,6 @@ internal sealed class GameSession : IDisposable
 
     private static IBackend CreateBackend(Options options, ILog log)
     {
-        if (options.Headless)
-        {
-            var area = GameArea.Fit(options.Width, options.Height);
-            return new HeadlessBackend(options.FrameSeconds ?? Options.DefaultFrameSeconds, area.Width, area.Height);
-        }
         return new RaylibBackend(options.Width, options.Height, options.Fullscreen, options.FrameSeconds, options.Screenshots, log);
     }
 

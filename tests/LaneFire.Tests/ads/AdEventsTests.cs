@@ -65,14 +65,14 @@ public sealed class AdEventsTests
         GlobalState.ResetToProcessStart();
         foreach (var listener in Listeners())
         {
-            var game = new TestGame(registerGame: false);
+            var game = new HeadlessGame();
             var go = game.Engine.CreateObject("listener");
             go.Add(listener);
-            game.Log.Clear();
+            ((MemoryLog)game.Log).Clear();
 
             game.Engine.SendMessage(go, handler, argument);
 
-            Assert.Equal(line is null ? [] : [line], game.Log.Lines);
+            Assert.Equal(line is null ? [] : [line], game.LogLines());
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class AdEventsTests
     public void The_handlers_change_no_game_state()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(Menu_Scripts.SceneName).RunFrame();
         var menu = game.Find<Menu_Scripts>()!;
         var keysBefore = (Menu_Scripts.pressPlay, Menu_Scripts.timer, game.Settings.GetString(ProfileKeys.LastSavedData1));

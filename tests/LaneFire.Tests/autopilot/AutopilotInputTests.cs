@@ -10,38 +10,37 @@ namespace LaneFire.Tests.Autopilot;
 [Collection("globals")]
 public sealed class AutopilotInputTests
 {
-    /// <summary>A run scene named "level01" with only the controller and car 1, for the test to add traffic to.</summary>
-    private static (TestGame Game, InputFrame Input, RoadAutopilot Pilot) EmptyRoad()
+    /// <summary>A run scene named "level01" with only the controller and car 1, for the test to add traffic to; the autopilot plays from its second frame.</summary>
+    private static (HeadlessGame Game, InputRecorder Input) EmptyRoad()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], e =>
             e.CreateObject("GameController", "GameController").Add(new GameController { PlayerCar01 = PlayerCarTemplates.Car1 })));
         game.Load(GameController.SceneName);
         game.RunFrame();
-        return (game, new InputFrame(), new RoadAutopilot());
+        var recorder = new InputRecorder();
+        game.AddInput(new RoadAutopilot()).AddInput(recorder);
+        return (game, recorder);
     }
 
     // One frame as the host runs it: the autopilot fills the input, the engine runs.
-    private static List<InputEvent> Step(TestGame game, InputFrame input, RoadAutopilot pilot)
+    private static List<InputEvent> Step(HeadlessGame game, InputRecorder input)
     {
-        input.Clear();
-        pilot.Fill(game.Engine.Time.FrameCount + 1, input, game.Engine);
-        var events = input.Events.ToList();
-        game.Engine.RunFrame(1.0 / 60.0, input, 540, 960);
-        return events;
+        game.RunFrame();
+        return [.. input.Events];
     }
 
-    private static GameObject Car(TestGame game) => game.Engine.FindWithTag("Player")!;
+    private static GameObject Car(HeadlessGame game) => game.Engine.FindWithTag("Player")!;
 
     [Fact]
     public void It_presses_the_pointer_once_on_the_cars_line_and_holds_it_never_a_key()
     {
-        var (game, input, pilot) = EmptyRoad();
+        var (game, input) = EmptyRoad();
         var events = new List<InputEvent>();
         for (int i = 0; i < 120; i++)
         {
-            events.AddRange(Step(game, input, pilot));
+            events.AddRange(Step(game, input));
             Vector2 carOnScreen = game.Engine.Camera.WorldToScreen(Car(game).Transform.Position);
             Assert.Equal(carOnScreen.Y, input.Pointer.Y, 2);
         }
@@ -57,17 +56,17 @@ public sealed class AutopilotInputTests
     [Fact]
     public void It_leaves_a_lane_a_divider_comes_down_and_the_car_survives()
     {
-        var (game, input, pilot) = EmptyRoad();
+        var (game, input) = EmptyRoad();
         for (int i = 0; i < 30; i++)
         {
-            Step(game, input, pilot);
+            Step(game, input);
         }
         float lane = Car(game).Transform.Position.X;
         game.Engine.Instantiate(HazardTemplates.Divider, new Vector3(lane, 9f, 0.5f), 0);
 
         for (int i = 0; i < 120; i++)
         {
-            Step(game, input, pilot);
+            Step(game, input);
         }
 
         Assert.Equal(1f, PlayerMove.barLength);
@@ -77,17 +76,17 @@ public sealed class AutopilotInputTests
     [Fact]
     public void It_drives_over_to_take_a_coin_in_the_next_lane()
     {
-        var (game, input, pilot) = EmptyRoad();
+        var (game, input) = EmptyRoad();
         for (int i = 0; i < 30; i++)
         {
-            Step(game, input, pilot);
+            Step(game, input);
         }
         float next = Car(game).Transform.Position.X + 1.5f;
         game.Engine.Instantiate(PickupTemplates.Coin, new Vector3(next, 4f, 0), 0);
 
         for (int i = 0; i < 120; i++)
         {
-            Step(game, input, pilot);
+            Step(game, input);
         }
 
         Assert.Equal(1, coinMove.coinCollections);
@@ -97,7 +96,7 @@ public sealed class AutopilotInputTests
     public void Outside_the_run_or_without_a_car_it_does_nothing()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["menuScenes"], _ => { }));
         game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], _ => { }));
         var pilot = new RoadAutopilot();

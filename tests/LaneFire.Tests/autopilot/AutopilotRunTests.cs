@@ -14,12 +14,10 @@ public sealed class AutopilotRunTests
     private static string Soak(ulong seed, int frames)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(seed: seed);
-        LaneFireGame.OnProcessStart(game.Engine);
-        game.Load(GameController.SceneName);
-        var host = new GameHost(game.Engine, new HeadlessBackend());
-        host.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
-        host.Run(frames);
+        var game = new HeadlessGame(LaneFireGame.Definition, seed: seed).StartProcess().Load(GameController.SceneName);
+        game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
+        game.RunFrames(frames);
+        game.Shutdown();
         return RunSummary.ToJson(game.Engine);
     }
 

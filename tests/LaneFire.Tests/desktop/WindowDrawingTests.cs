@@ -78,7 +78,7 @@ public sealed class WindowDrawingTests
         using var home = new TempHome();
         string shot = home.PathOf("probe.png");
         var log = new MemoryLog();
-        var engine = new Engine(new MemorySettingsStore(), log, new ManualClock(new DateTime(2026, 6, 1), TimeSpan.Zero), new SeededRandom(1));
+        var engine = new HeadlessGame(log: log).Engine;
         engine.Scenes.Register(new SceneDefinition(["probe"], Build));
         engine.LoadScene("probe");
         using (var backend = new RaylibBackend(WindowWidth, 960, false, 1.0 / 60.0, [new ScreenshotRequest(2, shot)], log))

@@ -10,22 +10,18 @@ namespace LaneFire.Tests.Enemies;
 /// </summary>
 internal sealed class TrafficRig
 {
-    private readonly InputFrame _input = new();
-    private readonly Queue<Action<InputFrame>> _pending = new();
-
     public TrafficRig(IRandom? random = null, double frameSeconds = 1.0 / 60.0)
     {
         GlobalState.ResetToProcessStart();
         Log = new MemoryLog();
         Random = random ?? new SeededRandom(1);
-        Engine = new Engine(new MemorySettingsStore(), Log, new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero), Random);
-        FrameSeconds = frameSeconds;
+        Game = new HeadlessGame(log: Log, random: Random, frameSeconds: frameSeconds);
     }
 
-    public Engine Engine { get; }
+    public HeadlessGame Game { get; }
+    public Engine Engine => Game.Engine;
     public MemoryLog Log { get; }
     public IRandom Random { get; }
-    public double FrameSeconds { get; set; }
 
     public float Time => Engine.Time.Time;
 
@@ -45,37 +41,17 @@ internal sealed class TrafficRig
 
     public int Count(Template template) => Named(template.Name + "(Clone)").Count;
 
-    public void Press(Key key) => _pending.Enqueue(f => f.KeyDown(key));
+    public void Press(Key key) => Game.Press(key);
 
-    public void Release(Key key) => _pending.Enqueue(f => f.KeyUp(key));
+    public void Release(Key key) => Game.Release(key);
 
-    public void RunFrame()
-    {
-        _input.Clear();
-        while (_pending.Count > 0)
-        {
-            _pending.Dequeue()(_input);
-        }
-        Engine.RunFrame(FrameSeconds, _input, 540, 960);
-    }
+    public void RunFrame() => Game.RunFrame();
 
-    public void RunFrames(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            RunFrame();
-        }
-    }
+    public void RunFrames(int n) => Game.RunFrames(n);
 
     /// <summary>Runs frames until game time reaches <paramref name="seconds"/>, with a frame cap.</summary>
-    public void RunUntilTime(double seconds, int maxFrames = 100_000)
-    {
-        for (int i = 0; i < maxFrames && Engine.Time.TimeExact < seconds - 1e-9; i++)
-        {
-            RunFrame();
-        }
-        Assert.True(Engine.Time.TimeExact >= seconds - 1e-9, $"time {seconds} not reached within {maxFrames} frames");
-    }
+    public void RunUntilTime(double seconds, int maxFrames = 100_000) =>
+        Game.RunUntil(() => Engine.Time.TimeExact >= seconds - 1e-9, maxFrames);
 
     /// <summary>A template making a plain, optionally tagged object, to see what was created.</summary>
     public static Template Marker(string name, string tag = "") => new(name, go => go.Tag = tag);

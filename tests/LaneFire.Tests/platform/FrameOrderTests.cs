@@ -168,7 +168,7 @@ public sealed class FrameOrderTests
     public void A_scene_load_asked_for_during_a_frame_happens_at_the_start_of_the_next()
     {
         var journal = new List<string>();
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["one"], e => e.CreateObject("o").Add(new StepRecorder(journal, "one")
         {
             OnFrameDo = r =>
@@ -201,7 +201,7 @@ public sealed class FrameOrderTests
         game.Engine.LoadScene("nowhere");
         game.RunFrame();
         Assert.Equal("t", game.Engine.CurrentScene);
-        Assert.Contains(game.Log.Lines, l => l.Contains("\"nowhere\"", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines(), l => l.Contains("\"nowhere\"", StringComparison.Ordinal));
     }
 
     [Fact]

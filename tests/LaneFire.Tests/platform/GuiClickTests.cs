@@ -1,4 +1,5 @@
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform;
 

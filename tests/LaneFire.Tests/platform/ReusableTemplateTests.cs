@@ -16,7 +16,7 @@ public sealed class ReusableTemplateTests
         tip.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
     }) { Reusable = true };
 
-    private static TestGame Game() => EngineFixture.WithScene(_ => { });
+    private static HeadlessGame Game() => EngineFixture.WithScene(_ => { });
 
     [Fact]
     public void A_removed_object_of_a_reusable_template_comes_back_as_its_template_built_it()
@@ -130,7 +130,7 @@ public sealed class ReusableTemplateTests
     public void Spares_of_a_template_that_is_not_reusable_are_refused()
     {
         var plain = new Template("plain", _ => { }) { Spares = 2 };
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         Assert.Throws<InvalidOperationException>(() => game.Engine.BuildSpares(plain));
     }
 

@@ -5,7 +5,7 @@ namespace LaneFire.Tests.Platform;
 
 public sealed class SchedulerTests
 {
-    private static (TestGame Game, Probe Probe) Setup(double frameSeconds = 0.1)
+    private static (HeadlessGame Game, Probe Probe) Setup(double frameSeconds = 0.1)
     {
         Probe? probe = null;
         var game = EngineFixture.WithScene(e => probe = e.CreateObject("p").Add(new Probe()), frameSeconds);
@@ -94,7 +94,7 @@ public sealed class SchedulerTests
         var (game, probe) = Setup();
         game.Engine.Scheduler.Invoke(probe, "NoSuchMethod", 0);
         game.RunFrame();
-        Assert.Contains(game.Log.Lines, l => l.Contains("NoSuchMethod", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines(), l => l.Contains("NoSuchMethod", StringComparison.Ordinal));
     }
 
     internal sealed class Probe : Behaviour

@@ -16,10 +16,10 @@ internal static class PlayerFixture
 
     private static readonly string[] LookKeys = [ProfileKeys.PlayerType01, ProfileKeys.PlayerType02, ProfileKeys.PlayerType03, ProfileKeys.PlayerType04];
 
-    public static (TestGame Game, PlayerMove Car) Start(int car, int look = 0, double frameSeconds = 1.0 / 60.0, Action<Engine>? extra = null)
+    public static (HeadlessGame Game, PlayerMove Car) Start(int car, int look = 0, double frameSeconds = 1.0 / 60.0, Action<Engine>? extra = null)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false, frameSeconds: frameSeconds);
+        var game = new HeadlessGame(frameSeconds: frameSeconds);
         game.Settings.SetInt(LookKeys[car - 1], look);
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {
@@ -31,7 +31,7 @@ internal static class PlayerFixture
     }
 
     /// <summary>Puts an object with this tag on the car and runs two frames, so at least one physics step meets it.</summary>
-    public static GameObject Touch(TestGame game, PlayerMove car, string tag)
+    public static GameObject Touch(HeadlessGame game, PlayerMove car, string tag)
     {
         var thing = game.Engine.CreateObject("touched " + tag, tag);
         thing.Transform.Position = car.Transform.Position;
@@ -41,18 +41,16 @@ internal static class PlayerFixture
     }
 
     /// <summary>Live projectiles in creation order.</summary>
-    public static List<GameObject> Bullets(TestGame game) =>
+    public static List<GameObject> Bullets(HeadlessGame game) =>
         game.Engine.Objects.Where(o => !o.IsRemoved && o.Tag == PlayerTags.Bullet).ToList();
 
     /// <summary>Holds "Fire1" (left Ctrl) for one frame and returns the projectiles that frame made.</summary>
-    public static List<GameObject> FireOnce(TestGame game)
+    public static List<GameObject> FireOnce(HeadlessGame game)
     {
         int before = Bullets(game).Count;
-        game.Press(Key.LeftControl);
-        game.RunFrame();
-        game.Release(Key.LeftControl);
+        game.Hold(Key.LeftControl, 1);
         return Bullets(game).Skip(before).ToList();
     }
 
-    public static float ScreenXOf(TestGame game, float worldX) => game.Engine.Camera.WorldToScreen(new Vector3(worldX, 0, 0)).X;
+    public static float ScreenXOf(HeadlessGame game, float worldX) => game.Engine.Camera.WorldToScreen(new Vector3(worldX, 0, 0)).X;
 }

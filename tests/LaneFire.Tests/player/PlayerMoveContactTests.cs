@@ -51,7 +51,7 @@ public sealed class PlayerMoveContactTests
     public void A_car_with_another_name_takes_no_damage()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {
             var go = e.CreateObject("PlayerCar_001", PlayerTags.Player);
@@ -144,7 +144,7 @@ public sealed class PlayerMoveContactTests
     {
         GlobalState.ResetToProcessStart();
         GameController.carNum = 0;
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["run"], e => e.CreateObject("GameController", "GameController").Add(new GameController
         {
             PlayerCar01 = PlayerCarTemplates.Car1,

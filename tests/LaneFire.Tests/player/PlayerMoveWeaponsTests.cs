@@ -180,7 +180,7 @@ public sealed class PlayerMoveWeaponsTests
     public void In_the_real_run_holding_fire_keeps_projectiles_in_flight()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(GameController.SceneName).RunFrame();
         game.Press(Key.LeftControl);
         game.RunFrames(120);

@@ -9,10 +9,10 @@ namespace LaneFire.Tests.Player;
 [Collection("globals")]
 public sealed class Player_healthBarTests
 {
-    private static (TestGame Game, GameObject Fill, GameObject Red) Start()
+    private static (HeadlessGame Game, GameObject Fill, GameObject Red) Start()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], RoadAndHud.AddTo));
         game.Load("t").RunFrame();
         var fill = game.Find<Player_healthBar>()!.GameObject;

@@ -8,10 +8,10 @@ namespace LaneFire.Tests.Run;
 [Collection("globals")]
 public sealed class DisplayScoreTests
 {
-    private static (TestGame Game, DisplayScore Display) Start(int width = 540, int height = 960)
+    private static (HeadlessGame Game, DisplayScore Display) Start(int width = 540, int height = 960)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false, width: width, height: height);
+        var game = new HeadlessGame(width: width, height: height);
         game.Engine.Scenes.Register(new SceneDefinition(["t"], RoadAndHud.AddTo));
         game.Load("t").RunFrame();
         return (game, game.Find<DisplayScore>()!);

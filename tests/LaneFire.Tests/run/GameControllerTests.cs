@@ -16,7 +16,7 @@ public sealed class GameControllerTests
     {
         GlobalState.ResetToProcessStart();
         GameController.carNum = carNum;
-        var game = new TestGame(registerGame: false);
+        var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["run"], e => e.CreateObject("c", "GameController").Add(new GameController
         {
             PlayerCar01 = RunFixture.Cars[0], PlayerCar02 = RunFixture.Cars[1], PlayerCar03 = RunFixture.Cars[2], PlayerCar04 = RunFixture.Cars[3],
@@ -154,9 +154,7 @@ public sealed class GameControllerTests
     public void Escape_pauses_until_the_resume_button_and_a_pause_freezes_distance_and_timers()
     {
         var (game, controller) = RunFixture.Start();
-        game.Press(Key.Escape);
-        game.RunFrame();
-        game.Release(Key.Escape);
+        game.Hold(Key.Escape, 1);
         game.RunFrame();
         Assert.True(controller.Paused);
         Assert.Equal(0f, game.Engine.Time.TimeScale);

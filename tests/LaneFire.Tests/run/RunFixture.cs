@@ -13,10 +13,10 @@ internal static class RunFixture
 {
     public static readonly Template[] Cars = [Car("PlayerCar_001"), Car("PlayerCar_002"), Car("PlayerCar_003"), Car("PlayerCar_004")];
 
-    public static (TestGame Game, GameController Controller) Start(double frameSeconds = 1.0 / 60.0)
+    public static (HeadlessGame Game, GameController Controller) Start(double frameSeconds = 1.0 / 60.0)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(registerGame: false, frameSeconds: frameSeconds);
+        var game = new HeadlessGame(frameSeconds: frameSeconds);
         game.Engine.Scenes.Register(new SceneDefinition(["run"], Build));
         game.Engine.Scenes.Register(new SceneDefinition([GameController.ResultScene], _ => { }));
         game.Engine.Scenes.Register(new SceneDefinition([GameController.MenuScene], _ => { }));

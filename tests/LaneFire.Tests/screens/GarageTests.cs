@@ -8,17 +8,17 @@ namespace LaneFire.Tests.Screens;
 [Collection("globals")]
 public sealed class GarageTests
 {
-    internal static TestGame OpenGarage(Action<ISettingsStore>? profile = null, ISettingsStore? settings = null, double frameSeconds = 1.0 / 60.0)
+    internal static HeadlessGame OpenGarage(Action<ISettingsStore>? profile = null, ISettingsStore? settings = null, double frameSeconds = 1.0 / 60.0)
     {
         var game = ScreenFixture.Open(car_Selection.SceneName, profile, settings, frameSeconds);
         game.RunFrame(); // the first pass of car 1 makes its upgrades available
         return game;
     }
 
-    internal static car_Selection Garage(TestGame game) => game.Find<car_Selection>()!;
+    internal static car_Selection Garage(HeadlessGame game) => game.Find<car_Selection>()!;
 
     /// <summary>Clicks next until car index <paramref name="index"/> is shown, then runs a frame.</summary>
-    internal static void ShowCar(TestGame game, int index)
+    internal static void ShowCar(HeadlessGame game, int index)
     {
         while (Garage(game).CarIndex < index)
         {
@@ -73,7 +73,7 @@ public sealed class GarageTests
     public void Opening_the_garage_chooses_car_1_on_its_first_frame_whatever_was_chosen_before()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         GameController.carNum = 2;
         game.Load(car_Selection.SceneName).RunFrame();
         Assert.Equal(0, GameController.carNum);
@@ -176,7 +176,7 @@ public sealed class GarageTests
     public void The_result_screens_name_for_the_garage_opens_it()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(car_Selection.SceneAlias).RunFrame();
         Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
         Assert.NotNull(game.Find<car_Selection>());

@@ -8,13 +8,13 @@ namespace LaneFire.Tests.Screens;
 public sealed class KeyClockTests
 {
     // A menu opened `secondsAgo` after the countdown's saved start, holding `keys` keys.
-    private static TestGame MenuAfter(double secondsAgo, int keys, double frameSeconds = 1.0 / 60.0, ISettingsStore? settings = null)
+    private static HeadlessGame MenuAfter(double secondsAgo, int keys, double frameSeconds = 1.0 / 60.0, ISettingsStore? settings = null)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(frameSeconds: frameSeconds, settings: settings);
+        var game = new HeadlessGame(LaneFireGame.Definition, frameSeconds: frameSeconds, settings: settings);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.Settings.SetInt(ProfileKeys.Keys, keys);
-        game.Clock.Advance(TimeSpan.FromSeconds(secondsAgo));
+        game.ManualClock().Advance(TimeSpan.FromSeconds(secondsAgo));
         game.Load(Menu_Scripts.SceneName).RunFrame();
         return game;
     }
@@ -37,7 +37,7 @@ public sealed class KeyClockTests
     {
         var game = MenuAfter(TimeSpan.FromHours(2).TotalSeconds, keys: 0, frameSeconds: 0.25);
         Assert.Equal(1, Menu_Scripts.pressPlay);
-        Assert.Contains("Difference : 02:00:00", game.Log.Lines);
+        Assert.Contains("Difference : 02:00:00", game.LogLines());
 
         game.RunFrames(119);
         Assert.Equal(1, Menu_Scripts.pressPlay);
@@ -58,7 +58,7 @@ public sealed class KeyClockTests
         for (int f = 0; f < 5; f++)
         {
             store.Writes.Clear();
-            game.Clock.Advance(TimeSpan.FromSeconds(1));
+            game.ManualClock().Advance(TimeSpan.FromSeconds(1));
             game.RunFrame();
             moments.Add(game.Settings.GetString(ProfileKeys.LastSavedData1));
             Assert.Equal([3, 3], store.IntWrites(ProfileKeys.Keys)); // written twice at the cap
@@ -66,7 +66,7 @@ public sealed class KeyClockTests
         Assert.Equal(5, moments.Distinct().Count());
         Assert.Equal(DateStamp.EncodeNow(game.Clock), moments[^1]);
         Assert.Equal(3, game.Settings.GetInt(ProfileKeys.Keys));
-        Assert.Contains(game.Log.Lines, l => l.StartsWith("Saving the date to prefs : ", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines(), l => l.StartsWith("Saving the date to prefs : ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -93,16 +93,16 @@ public sealed class KeyClockTests
     public void With_time_stopped_the_countdown_stands_but_a_countdown_already_run_out_still_grants()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
-        game.Clock.Advance(TimeSpan.FromSeconds(10));
+        game.ManualClock().Advance(TimeSpan.FromSeconds(10));
         game.Engine.Time.TimeScale = 0f;
         game.Load(Menu_Scripts.SceneName).RunFrames(200);
         Assert.Equal(20f, Menu_Scripts.timer, 3);
         Assert.Equal(0, Menu_Scripts.pressPlay);
 
         GlobalState.ResetToProcessStart();
-        var fresh = new TestGame();
+        var fresh = new HeadlessGame(LaneFireGame.Definition);
         fresh.Engine.Time.TimeScale = 0f;
         fresh.Load(Menu_Scripts.SceneName).RunFrame();
         Assert.Equal(1, Menu_Scripts.pressPlay);
@@ -117,13 +117,13 @@ public sealed class KeyClockTests
     public void An_unreadable_saved_moment_counts_as_none_and_grants_at_once(string saved)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetString(ProfileKeys.LastSavedData1, saved);
         game.Load(Menu_Scripts.SceneName).RunFrame();
 
         Assert.Equal(1, Menu_Scripts.pressPlay);
-        Assert.Contains(game.Log.Lines, l => l.Contains("is not a date stamp", StringComparison.Ordinal));
-        Assert.Contains("old Date : 01/01/0001 00:00:00", game.Log.Lines);
+        Assert.Contains(game.LogLines(), l => l.Contains("is not a date stamp", StringComparison.Ordinal));
+        Assert.Contains("old Date : 01/01/0001 00:00:00", game.LogLines());
         Assert.Equal(DateStamp.EncodeNow(game.Clock), game.Settings.GetString(ProfileKeys.LastSavedData1));
     }
 
@@ -132,8 +132,8 @@ public sealed class KeyClockTests
     {
         var game = MenuAfter(90.5, keys: 0);
         // The test clock runs two hours ahead of UTC: the saved moment is 14:00 local.
-        Assert.Contains("old Date : 06/01/2026 14:00:00", game.Log.Lines);
-        Assert.Contains("Difference : 00:01:30.5000000", game.Log.Lines);
+        Assert.Contains("old Date : 06/01/2026 14:00:00", game.LogLines());
+        Assert.Contains("Difference : 00:01:30.5000000", game.LogLines());
         Assert.Equal("lastSavedData1", TimeManager.instance!.saveLocation);
     }
 
@@ -141,21 +141,21 @@ public sealed class KeyClockTests
     public void The_quit_moment_is_saved_at_quit_and_reported_at_the_next_start()
     {
         GlobalState.ResetToProcessStart();
-        var first = new TestGame();
+        var first = new HeadlessGame(LaneFireGame.Definition);
         first.Load(Menu_Scripts.SceneName).RunFrame();
-        Assert.DoesNotContain(first.Log.Lines, l => l.StartsWith("oldDate: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(first.LogLines(), l => l.StartsWith("oldDate: ", StringComparison.Ordinal));
         first.Engine.Shutdown();
         string saved = first.Settings.GetString(ProfileKeys.SysString);
         Assert.Equal(DateStamp.EncodeNow(first.Clock), saved);
-        Assert.Contains("Saving this date to prefs: 06/01/2026 14:00:00", first.Log.Lines);
+        Assert.Contains("Saving this date to prefs: 06/01/2026 14:00:00", first.LogLines());
 
         GlobalState.ResetToProcessStart();
-        var second = new TestGame();
+        var second = new HeadlessGame(LaneFireGame.Definition);
         second.Settings.SetString(ProfileKeys.SysString, saved);
-        second.Clock.Advance(TimeSpan.FromMinutes(3));
+        second.ManualClock().Advance(TimeSpan.FromMinutes(3));
         second.Load(Menu_Scripts.SceneName).RunFrame();
-        Assert.Contains("oldDate: 06/01/2026 14:00:00", second.Log.Lines);
-        Assert.Contains("Difference: 00:03:00", second.Log.Lines);
+        Assert.Contains("oldDate: 06/01/2026 14:00:00", second.LogLines());
+        Assert.Contains("Difference: 00:03:00", second.LogLines());
     }
 
     [Fact]
@@ -163,9 +163,9 @@ public sealed class KeyClockTests
     {
         GlobalState.ResetToProcessStart();
         TimerForKeys.startTime = true; // as if left set earlier in the process
-        var game = new TestGame(registerGame: false, frameSeconds: 0.25);
+        var game = new HeadlessGame(frameSeconds: 0.25);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
-        game.Clock.Advance(TimeSpan.FromSeconds(20));
+        game.ManualClock().Advance(TimeSpan.FromSeconds(20));
         game.Engine.Scenes.Register(new SceneDefinition(["panel"], e =>
         {
             e.CreateObject("TimeManager").Add(new TimeManager());

@@ -8,7 +8,7 @@ namespace LaneFire.Tests.Screens;
 [Collection("globals")]
 public sealed class LevelMenuTests
 {
-    private static carSelecting Menu(TestGame game) => game.Find<carSelecting>()!;
+    private static carSelecting Menu(HeadlessGame game) => game.Find<carSelecting>()!;
 
     [Theory]
     [InlineData(0, -2f, true, false)]
@@ -68,7 +68,7 @@ public sealed class LevelMenuTests
     public void Play_starts_a_run_with_the_chosen_car_and_time_running()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Engine.Time.TimeScale = 0f;
         game.Load(carSelecting.SceneName).RunFrame();
         Assert.Equal(1f, game.Engine.Time.TimeScale);
@@ -85,7 +85,7 @@ public sealed class LevelMenuTests
     public void A_held_back_key_returns_to_the_menu_even_when_it_went_down_on_the_opening_frame()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(carSelecting.SceneName);
         game.Press(Key.Escape); // the opening step asks for "level_Menu", the frame step then for the menu
         game.RunFrame();
@@ -97,7 +97,7 @@ public sealed class LevelMenuTests
     public void A_back_key_tapped_within_the_opening_frame_reloads_the_level_menu()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(carSelecting.SceneName);
         game.Press(Key.Escape);
         game.Release(Key.Escape); // down and up in the same frame: it went down but is not held

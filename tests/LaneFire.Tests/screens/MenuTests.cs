@@ -13,7 +13,7 @@ public sealed class MenuTests
     {
         var game = ScreenFixture.Open(Menu_Scripts.SceneName);
 
-        Assert.Contains("0in start", game.Log.Lines);
+        Assert.Contains("0in start", game.LogLines());
         Assert.Equal(1, Menu_Scripts.pressPlay);
         Assert.Equal(1, game.Settings.GetInt(ProfileKeys.Keys));
         Assert.True(game.Settings.GetString(ProfileKeys.LastSavedData1).StartsWith('-'));
@@ -28,7 +28,7 @@ public sealed class MenuTests
     public void The_start_line_reports_the_saved_key_count()
     {
         var game = ScreenFixture.Open(Menu_Scripts.SceneName, p => p.SetInt(ProfileKeys.Keys, 2));
-        Assert.Contains("2in start", game.Log.Lines);
+        Assert.Contains("2in start", game.LogLines());
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class MenuTests
     public void Play_starts_a_run_whatever_the_key_count(int keys)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         // The countdown has just begun, so no key is granted before the click.
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.Settings.SetInt(ProfileKeys.Keys, keys);
@@ -180,7 +180,7 @@ public sealed class MenuTests
     public void The_key_display_when_switched_on_shows_the_countdown_and_one_icon_per_key()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         // The device clock was set back five minutes since the save: the countdown starts at 330 s.
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.Encode(game.Clock.UtcNow.Ticks + TimeSpan.FromMinutes(5).Ticks));
         game.Settings.SetInt(ProfileKeys.Keys, 2);

@@ -9,10 +9,10 @@ namespace LaneFire.Tests.Screens;
 public sealed class ResultTests
 {
     // The result screen after a run with the given totals.
-    private static TestGame After(int enemyAndDistance = 0, int carPoints = 0, int truckPoints = 0, float distance = 0, int coins = 0, Action<ISettingsStore>? profile = null, ISettingsStore? settings = null)
+    private static HeadlessGame After(int enemyAndDistance = 0, int carPoints = 0, int truckPoints = 0, float distance = 0, int coins = 0, Action<ISettingsStore>? profile = null, ISettingsStore? settings = null)
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(settings: settings);
+        var game = new HeadlessGame(LaneFireGame.Definition, settings: settings);
         profile?.Invoke(game.Settings);
         DisplayScore.enemyAndDistance = enemyAndDistance;
         enemyCar01_AI.score = carPoints;
@@ -55,9 +55,9 @@ public sealed class ResultTests
         var game = After(carPoints: total, profile: p => p.SetInt(ProfileKeys.HighScore, 500), settings: store);
         game.RunFrames(5);
         Assert.Equal(raised ? [total] : [], store.IntWrites(ProfileKeys.HighScore).Skip(1));
-        Assert.Equal(raised ? 1 : 0, game.Log.Lines.Count(l => l == $"high score = {total}"));
+        Assert.Equal(raised ? 1 : 0, game.LogLines().Count(l => l == $"high score = {total}"));
         Assert.Equal(total, Result_Script.HighScore);
-        Assert.Contains("high score : 500", game.Log.Lines);
+        Assert.Contains("high score : 500", game.LogLines());
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public sealed class ResultTests
         Assert.Equal(12, game.Settings.GetInt(ProfileKeys.Coins));
         Assert.Equal(12, Result_Script.savedCoins);
         Assert.False(Result_Script.coinsCount);
-        Assert.Equal(11, game.Log.Lines.Count(l => l.StartsWith("SAVED coins : ", StringComparison.Ordinal)));
-        Assert.Contains("SAVED coins : 12", game.Log.Lines);
+        Assert.Equal(11, game.LogLines().Count(l => l.StartsWith("SAVED coins : ", StringComparison.Ordinal)));
+        Assert.Contains("SAVED coins : 12", game.LogLines());
     }
 
     [Fact]
@@ -80,14 +80,14 @@ public sealed class ResultTests
     {
         GlobalState.ResetToProcessStart();
         var store = new RecordingSettingsStore();
-        var game = new TestGame(settings: store);
+        var game = new HeadlessGame(LaneFireGame.Definition, settings: store);
         Result_Script.savedCoins = 70; // left by an earlier screen of this process
         Result_Script.HighScore = 900;
         coinMove.coinCollections = 5;
         game.Load(GameController.ResultScene).RunFrame();
         Assert.Equal([70, 75], store.IntWrites(ProfileKeys.Coins));
         Assert.Equal([900], store.IntWrites(ProfileKeys.HighScore));
-        Assert.Contains("high score : 900", game.Log.Lines);
+        Assert.Contains("high score : 900", game.LogLines());
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class ResultTests
     public void Escape_held_on_the_first_frame_still_banks_the_coins_and_opens_the_garage()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetInt(ProfileKeys.Coins, 30);
         coinMove.coinCollections = 4;
         enemyCar01_AI.score = 80;
@@ -127,7 +127,7 @@ public sealed class ResultTests
     {
         var game = After();
         game.ClickOn(ResultArt.Done);
-        Assert.Contains("done is pressed .....", game.Log.Lines);
+        Assert.Contains("done is pressed .....", game.LogLines());
         game.RunFrame();
         Assert.Equal(Menu_Scripts.SceneName, game.Engine.CurrentScene);
     }
@@ -148,7 +148,7 @@ public sealed class ResultTests
     public void The_layout_uses_whole_halves_at_odd_sizes()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame(width: 541, height: 961);
+        var game = new HeadlessGame(LaneFireGame.Definition, width: 541, height: 961);
         game.Load(GameController.ResultScene).RunFrame();
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(ResultArt.Done), 270 - w / 98f, 480 + h / 2.67f, w / 2.25f, h * 0.125f);

@@ -8,9 +8,9 @@ namespace LaneFire.Tests.Screens;
 [Collection("globals")]
 public sealed class StoreTests
 {
-    private static storeScript Store(TestGame game) => game.Find<storeScript>()!;
+    private static storeScript Store(HeadlessGame game) => game.Find<storeScript>()!;
 
-    private static bool[] Lit(TestGame game, int boost)
+    private static bool[] Lit(HeadlessGame game, int boost)
     {
         var store = Store(game);
         GameObject[] bar = boost switch
@@ -25,7 +25,7 @@ public sealed class StoreTests
         return [.. bar.Select(o => o.Renderer!.Enabled)];
     }
 
-    private static string[] Prices(TestGame game) => game.LabelsWith(StoreArt.Price);
+    private static string[] Prices(HeadlessGame game) => game.LabelsWith(StoreArt.Price);
 
     [Fact]
     public void A_fresh_profile_shows_the_base_prices_and_no_lit_indicator()
@@ -202,7 +202,7 @@ public sealed class StoreTests
     public void The_store_loads_its_levels_only_when_it_opens()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetInt(ProfileKeys.MagnetField, 6);
         game.Load(Menu_Scripts.SceneName).RunFrame();
         Assert.Equal(0, storeScript.enable_Magnet);

@@ -18,7 +18,7 @@ public sealed class UpgradeTests
     private static readonly GuiStyle[] Areas = [GarageArt.MainWeaponArea, GarageArt.ArmorArea, GarageArt.SideWeaponsArea];
 
     // A garage with cars 2 to 4 unlocked and the given balance.
-    private static TestGame Garage(int coins, Action<ISettingsStore>? more = null, ISettingsStore? settings = null) =>
+    private static HeadlessGame Garage(int coins, Action<ISettingsStore>? more = null, ISettingsStore? settings = null) =>
         GarageTests.OpenGarage(p =>
         {
             p.SetInt(ProfileKeys.UnLocked01, 0);

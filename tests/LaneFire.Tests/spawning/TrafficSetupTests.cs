@@ -14,7 +14,7 @@ public sealed class TrafficSetupTests
     public void Level01_has_one_spawner_per_lane_above_the_view_with_enemies_tank_divider_and_rocket()
     {
         GlobalState.ResetToProcessStart();
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(GameController.SceneName).RunFrame();
 
         var spawners = game.FindAll<spawn_Enemy>().OrderBy(s => s.selectOption).ToList();
@@ -123,7 +123,7 @@ public sealed class TrafficSetupTests
         GlobalState.ResetToProcessStart();
         RunTally.kills = 9;
         RunTally.maxLevel = 3;
-        var game = new TestGame();
+        var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(GameController.SceneName).RunFrame();
         Assert.Equal((0, 0), (RunTally.kills, RunTally.maxLevel));
 

@@ -1,0 +1,18 @@
+namespace LaneFire.Platform;
+
+/// <summary>
+/// What a host needs to know of a game, as plain data: its scenes, the world height its camera
+/// shows and what a new process does once before its first frame. Reading it needs no engine.
+/// </summary>
+public sealed record GameDefinition(IReadOnlyList<SceneDefinition> Scenes, float WorldHeight, Action<Engine> OnProcessStart)
+{
+    /// <summary>Registers every scene and sets the camera; call once per engine, before its first frame.</summary>
+    public void Register(Engine engine)
+    {
+        engine.Camera.WorldHeight = WorldHeight;
+        foreach (var scene in Scenes)
+        {
+            engine.Scenes.Register(scene);
+        }
+    }
+}

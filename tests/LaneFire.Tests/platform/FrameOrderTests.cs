@@ -29,7 +29,7 @@ public sealed class FrameOrderTests
         var tex = new Texture("t", 1, 1, _ => { });
         var sprite = new Sprite(tex, 1, 1);
         var late = new Template("late", go => go.Add(new StepRecorder(journal, "l")));
-        var game = new TestGame(registerGame: false, frameSeconds: 0.04, settings: new JournalSettings(journal));
+        var game = new HeadlessGame(settings: new JournalSettings(journal), frameSeconds: 0.04);
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {
             var q = e.CreateObject("q");

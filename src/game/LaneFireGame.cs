@@ -7,16 +7,13 @@ namespace LaneFire.Game;
 /// <summary>Wires the game into an engine: its scenes, camera and process-start loading.</summary>
 public static class LaneFireGame
 {
-    /// <summary>World units from the bottom of the view to its top.</summary>
-    public const float ViewHeight = 17f;
-
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => Menu_Scripts.SceneName;
+    public static string FirstScene => SceneNames.Menu;
 
     /// <summary>Registers every scene and sets the camera; call once per engine before its first frame.</summary>
     public static void Register(Engine engine)
     {
-        engine.Camera.WorldHeight = ViewHeight;
+        engine.Camera.WorldHeight = Road.ViewHeight;
         engine.Scenes.Register(Level01Scene.Definition);
         engine.Scenes.Register(MenuScene.Definition);
         engine.Scenes.Register(GarageScene.Definition);

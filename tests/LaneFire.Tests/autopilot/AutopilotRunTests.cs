@@ -16,7 +16,7 @@ public sealed class AutopilotRunTests
         GlobalState.ResetToProcessStart();
         var game = new TestGame(seed: seed);
         LaneFireGame.OnProcessStart(game.Engine);
-        game.Load(GameController.SceneName);
+        game.Load(SceneNames.Run);
         var host = new GameHost(game.Engine, new HeadlessBackend());
         host.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         host.Run(frames);

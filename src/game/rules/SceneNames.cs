@@ -7,7 +7,6 @@ public static class SceneNames
     public const string Menu = "menuScenes";
 
     public const string Run = "level01";
-
     public const string Garage = "carSelection";
 
     /// <summary>The garage's second name, the one the result screen's back key loads.</summary>

@@ -20,7 +20,7 @@ internal static class Scenarios
     private static BenchGame Level01()
     {
         var game = new BenchGame();
-        game.Engine.LoadScene(GameController.SceneName);
+        game.Engine.LoadScene(SceneNames.Run);
         return game;
     }
 
@@ -36,11 +36,11 @@ internal static class Scenarios
         game.Settings.SetInt(ProfileKeys.PowerShooting, 10);
         game.Game.StartProcess();
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
-        game.Engine.LoadScene(GameController.SceneName);
+        game.Engine.LoadScene(SceneNames.Run);
         bool powered = false;
         game.BeforeFrame = g =>
         {
-            if (g.Engine.FindWithTag("GameController")?.Get<GameController>() is not { } controller)
+            if (g.Engine.FindWithTag(Tags.GameController)?.Get<GameController>() is not { } controller)
             {
                 return;
             }
@@ -51,7 +51,7 @@ internal static class Scenarios
             {
                 controller.boostStop();
             }
-            if (!powered && g.Engine.FindWithTag("Player")?.Get<PlayerMove>() is { } car)
+            if (!powered && g.Engine.FindWithTag(Tags.Player)?.Get<PlayerMove>() is { } car)
             {
                 car.PowerUpShooting();
                 powered = true;
@@ -64,7 +64,7 @@ internal static class Scenarios
     {
         var game = new BenchGame();
         game.Settings.SetInt(ProfileKeys.Keys, 3);
-        game.Engine.LoadScene(Menu_Scripts.SceneName);
+        game.Engine.LoadScene(SceneNames.Menu);
         return game;
     }
 
@@ -74,7 +74,7 @@ internal static class Scenarios
         game.Settings.SetInt(ProfileKeys.Armor1, 1);
         game.Settings.SetInt(ProfileKeys.SideWeapon1, 1);
         game.Settings.SetInt(ProfileKeys.Coins, 0);
-        game.Engine.LoadScene(car_Selection.SceneName);
+        game.Engine.LoadScene(SceneNames.Garage);
         return game;
     }
 
@@ -82,7 +82,7 @@ internal static class Scenarios
     {
         var game = new BenchGame(seed: 7);
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
-        game.Engine.LoadScene(GameController.SceneName);
+        game.Engine.LoadScene(SceneNames.Run);
         return game;
     }
 

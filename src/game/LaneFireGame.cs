@@ -7,11 +7,8 @@ namespace LaneFire.Game;
 /// <summary>Wires the game into an engine: its scenes, camera and process-start loading.</summary>
 public static class LaneFireGame
 {
-    /// <summary>World units from the bottom of the view to its top.</summary>
-    public const float ViewHeight = 17f;
-
     /// <summary>The scene a plain start opens.</summary>
-    public static string FirstScene => Menu_Scripts.SceneName;
+    public static string FirstScene => SceneNames.Menu;
 
     /// <summary>Every scene of the game, in the order they are registered.</summary>
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
@@ -25,7 +22,7 @@ public static class LaneFireGame
     ];
 
     /// <summary>The game as a host takes it: its scenes, camera height and process start.</summary>
-    public static GameDefinition Definition { get; } = new(Scenes, ViewHeight, OnProcessStart);
+    public static GameDefinition Definition { get; } = new(Scenes, Road.ViewHeight, OnProcessStart);
 
     /// <summary>Registers every scene and sets the camera; call once per engine before its first frame.</summary>
     public static void Register(Engine engine) => Definition.Register(engine);

@@ -5,15 +5,12 @@ namespace LaneFire.Game.Art;
 
 /// <summary>
 /// Pictures of the run scene, painted once per process on first use. World sizes are in world
-/// units (a lane is <see cref="LaneWidth"/> wide); templates size their colliders from them.
+/// units (a lane is <see cref="Game.Road.LaneWidth"/> wide); templates size their colliders from them.
 /// Sprites are centred on their object unless stated; the player's car and bolt face up, the
 /// enemy vehicles, the rocket and its flame face down the road.
 /// </summary>
 public static class RunArt
 {
-    /// <summary>Width of one of the six lanes, world units.</summary>
-    public const float LaneWidth = 1.5f;
-
     public const float PlayerCarWidth = 1.0f;
     public const float PlayerCarHeight = 1.8f;
     public const float PlayerBulletWidth = 0.14f;
@@ -21,7 +18,7 @@ public static class RunArt
 
     /// <summary>World size of the road picture: the whole view.</summary>
     public const float RoadWorldWidth = 9.6f;
-    public const float RoadWorldHeight = 17f;
+    public const float RoadWorldHeight = Game.Road.ViewHeight;
 
     public const float ExplosionSize = 1.8f;
     public const int ExplosionFrameCount = EffectPainter.ExplosionFrames;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Platform;
 
 namespace LaneFire.Game.Autopilot;
 
@@ -11,13 +12,9 @@ namespace LaneFire.Game.Autopilot;
 /// </summary>
 internal sealed class LanePlanner
 {
-    public const int Lanes = 6;
-    public const float LaneWidth = 1.5f;
-
     /// <summary>Share of the gap to the pointer the car closes per second, as the car's glide does at 60 frames per second.</summary>
     public const float GlideRate = 10.9f;
 
-    private const float Step = 0.02f;
     private const float ThreatHorizon = 1.8f;
     private const float RewardHorizon = 3.5f;
 
@@ -29,31 +26,29 @@ internal sealed class LanePlanner
     private const float Margin = 0.12f;
     private const float MinimumRoom = 0.04f;
     private const float MarginGrowth = 0.3f;
-    private const float PhysicsStep = 0.02f;
 
     /// <summary>Waits considered before leaving for a lane, seconds: a car alongside may have to pass first.</summary>
     private static readonly float[] Waits = [0f, 0.15f, 0.3f];
 
-    private int _lane = -1;
-
-    public static float LaneX(int lane) => (lane - 2.5f) * LaneWidth;
+    // Lane 1 to 6 chosen last; 0 before the first choice.
+    private int _lane;
 
     /// <summary>The x to steer to, for a car at <paramref name="car"/> with hit box half-size <paramref name="carHalf"/>; the car's own x to hold still.</summary>
     public float Choose(Vector2 car, Vector2 carHalf, IReadOnlyList<SeenObject> road, in RoadMood mood)
     {
-        if (_lane < 0)
+        if (_lane == 0)
         {
-            _lane = NearestLane(car.X);
+            _lane = Road.LaneOf(car.X);
         }
         int bestLane = _lane;
         float bestWait = 0f, bestCost = float.PositiveInfinity;
         foreach (float wait in Waits)
         {
-            for (int lane = 0; lane < Lanes; lane++)
+            for (int lane = 1; lane <= Road.Lanes; lane++)
             {
                 // Leaving later costs a hair more than leaving now, and ties keep the current lane.
                 float cost = 0.5f * MathF.Abs(lane - _lane) - (lane == _lane ? 1f : 0f) + wait;
-                var path = new CarPath(car.X, LaneX(lane), wait);
+                var path = new CarPath(car.X, Road.LaneX(lane), wait);
                 for (int i = 0; i < road.Count; i++)
                 {
                     cost += Weigh(road[i], car, carHalf, path, mood);
@@ -65,10 +60,8 @@ internal sealed class LanePlanner
             }
         }
         _lane = bestLane;
-        return bestWait > 0f ? car.X : LaneX(bestLane);
+        return bestWait > 0f ? car.X : Road.LaneX(bestLane);
     }
-
-    private static int NearestLane(float x) => Math.Clamp((int)MathF.Round(x / LaneWidth + 2.5f), 0, Lanes - 1);
 
     // Cost (positive) or gain (negative) of one object for the car taking the path.
     private static float Weigh(in SeenObject o, Vector2 car, Vector2 carHalf, in CarPath path, in RoadMood mood)
@@ -157,7 +150,7 @@ internal sealed class LanePlanner
         }
         // The span of time in which it is level with the car, room included.
         float vy = o.Velocity.Y;
-        hy += MathF.Abs(vy) * PhysicsStep;
+        hy += MathF.Abs(vy) * GameTime.PhysicsStep;
         float reachY = hy + Margin;
         float from, to;
         if (MathF.Abs(vy) < 0.05f)
@@ -179,7 +172,8 @@ internal sealed class LanePlanner
         {
             return -1f;
         }
-        int samples = 1 + (int)MathF.Ceiling((to - from) / Step);
+        // Sampled at physics-step spacing, as contacts are only found at those steps.
+        int samples = 1 + (int)MathF.Ceiling((to - from) / GameTime.PhysicsStep);
         for (int k = 0; k <= samples; k++)
         {
             float t = from + (to - from) * k / samples;

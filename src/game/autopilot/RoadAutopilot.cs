@@ -17,7 +17,7 @@ public sealed class RoadAutopilot : IInputSource
 
     public void Fill(long frame, InputFrame input, Engine engine)
     {
-        if (engine.CurrentScene != GameController.SceneName || engine.FindWithTag(TrafficTags.Player) is not { } car || car.IsDestroying)
+        if (engine.CurrentScene != SceneNames.Run || engine.FindWithTag(Tags.Player) is not { } car || car.IsDestroying)
         {
             return;
         }

@@ -86,19 +86,19 @@ internal sealed class RoadSight
     {
         switch (tag)
         {
-            case TrafficTags.EnemyCar: kind = SeenKind.Vehicle; return true;
-            case TrafficTags.EnemyTank: kind = SeenKind.Tank; return true;
-            case TrafficTags.EnemyBullet: kind = SeenKind.Bomb; return true;
-            case TrafficTags.Rocket: kind = SeenKind.Rocket; return true;
-            case TrafficTags.RocketWarning: kind = SeenKind.RocketWarning; return true;
-            case TrafficTags.Divider: kind = SeenKind.Divider; return true;
-            case TrafficTags.RoadBlock: kind = SeenKind.RoadBlock; return true;
-            case TrafficTags.Coin: kind = SeenKind.Coin; return true;
-            case TrafficTags.Magnet: kind = SeenKind.Magnet; return true;
-            case TrafficTags.Boost: kind = SeenKind.Boost; return true;
-            case TrafficTags.PowerUp: kind = SeenKind.PowerShot; return true;
-            case TrafficTags.DoubleScore: kind = SeenKind.DoubleScore; return true;
-            case TrafficTags.Repair: kind = SeenKind.Repair; return true;
+            case Tags.EnemyCar: kind = SeenKind.Vehicle; return true;
+            case Tags.EnemyTank: kind = SeenKind.Tank; return true;
+            case Tags.EnemyBullet: kind = SeenKind.Bomb; return true;
+            case Tags.Rocket: kind = SeenKind.Rocket; return true;
+            case Tags.RocketWarning: kind = SeenKind.RocketWarning; return true;
+            case Tags.Divider: kind = SeenKind.Divider; return true;
+            case Tags.RoadBlock: kind = SeenKind.RoadBlock; return true;
+            case Tags.Coin: kind = SeenKind.Coin; return true;
+            case Tags.Magnet: kind = SeenKind.Magnet; return true;
+            case Tags.Boost: kind = SeenKind.Boost; return true;
+            case Tags.PowerUp: kind = SeenKind.PowerShot; return true;
+            case Tags.DoubleScore: kind = SeenKind.DoubleScore; return true;
+            case Tags.Repair: kind = SeenKind.Repair; return true;
             default: kind = default; return false;
         }
     }

@@ -47,19 +47,19 @@ public sealed class SoakPilot : IInputSource
         }
         switch (engine.CurrentScene)
         {
-            case GameController.SceneName:
+            case SceneNames.Run:
                 Drive(input, engine);
                 break;
-            case Menu_Scripts.SceneName:
+            case SceneNames.Menu:
                 Menu(input, engine);
                 break;
-            case car_Selection.SceneName:
+            case SceneNames.Garage:
                 Choose(input, engine, GarageChoices);
                 break;
-            case storeScript.SceneName:
+            case SceneNames.Store:
                 Choose(input, engine, StoreChoices);
                 break;
-            case GameController.ResultScene:
+            case SceneNames.Result:
                 if (_dice.Range(0, 4) == 0)
                 {
                     Key(input, Platform.Key.Escape);

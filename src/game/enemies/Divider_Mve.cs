@@ -25,7 +25,7 @@ public sealed class Divider_Mve : Behaviour
 
     public override void OnContact2D(Collider2D other)
     {
-        if (other.Tag != TrafficTags.Player)
+        if (other.Tag != Tags.Player)
         {
             return;
         }

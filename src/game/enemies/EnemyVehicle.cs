@@ -63,12 +63,12 @@ public abstract class EnemyVehicle : Behaviour
     public override void OnContact2D(Collider2D other)
     {
         var stats = GameObject.Get<enemyStats>();
-        if (other.Tag == TrafficTags.Bullet && stats is not null)
+        if (other.Tag == Tags.Bullet && stats is not null)
         {
             stats.enemyCurrLife -= BulletDamage;
             ShowLife(stats);
         }
-        if (other.Tag == TrafficTags.Player && stats is not null)
+        if (other.Tag == Tags.Player && stats is not null)
         {
             stats.enemyCurrLife = 0;
         }
@@ -77,7 +77,7 @@ public abstract class EnemyVehicle : Behaviour
         {
             Kill(stats);
         }
-        if (BreaksOnDivider && other.Tag == TrafficTags.Divider)
+        if (BreaksOnDivider && other.Tag == Tags.Divider)
         {
             Create(explosion);
             Engine.Destroy(GameObject);

@@ -24,7 +24,7 @@ public sealed class RocketMve : Behaviour
 
     public override void OnContact2D(Collider2D other)
     {
-        if (other.Tag != TrafficTags.Player)
+        if (other.Tag != Tags.Player)
         {
             return;
         }

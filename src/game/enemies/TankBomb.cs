@@ -25,7 +25,7 @@ public sealed class TankBomb : Behaviour
     /// <summary>The car's own contact handling takes the damage; the bomb is spent.</summary>
     public override void OnContact2D(Collider2D other)
     {
-        if (other.Tag == TrafficTags.Player)
+        if (other.Tag == Tags.Player)
         {
             Engine.Destroy(GameObject);
         }

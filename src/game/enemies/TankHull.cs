@@ -62,7 +62,7 @@ public sealed class TankHull : Behaviour
 
     public override void OnContact2D(Collider2D other)
     {
-        if (other.Tag != TrafficTags.Bullet || _dead)
+        if (other.Tag != Tags.Bullet || _dead)
         {
             return;
         }

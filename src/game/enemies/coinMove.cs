@@ -20,7 +20,7 @@ public sealed class coinMove : Behaviour
 
     public float speed = 3f;
 
-    public override void OnPhysicsStep() => target = Engine.FindWithTag(TrafficTags.Player)?.Transform;
+    public override void OnPhysicsStep() => target = Engine.FindWithTag(Tags.Player)?.Transform;
 
     public override void OnFrame()
     {
@@ -50,7 +50,7 @@ public sealed class coinMove : Behaviour
 
     public override void OnContact2D(Collider2D other)
     {
-        if (other.Tag == TrafficTags.Player)
+        if (other.Tag == Tags.Player)
         {
             coinCollections++;
             Engine.Destroy(GameObject);

@@ -10,7 +10,7 @@ public sealed class coin_Particle : Behaviour
     {
         Engine.Log.Info("Got hit");
         Engine.Log.Info(other.Name);
-        if (other.Tag == TrafficTags.Player)
+        if (other.Tag == Tags.Player)
         {
             Engine.Destroy(GameObject);
             Engine.Log.Info("particle effect's ljsdafo[b........");

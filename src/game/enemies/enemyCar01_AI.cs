@@ -33,7 +33,7 @@ public sealed class enemyCar01_AI : EnemyVehicle
     {
         if (speeding_AI)
         {
-            Speed = Engine.FindWithTag(TrafficTags.EnemyTank) is not null ? 2f : 3f;
+            Speed = Engine.FindWithTag(Tags.EnemyTank) is not null ? 2f : 3f;
         }
     }
 
@@ -62,13 +62,13 @@ public sealed class enemyCar01_AI : EnemyVehicle
 
     public override void Drop()
     {
-        if (!Roll(200, magnet, TrafficTags.Magnet)
-            || !Roll(250, boost, TrafficTags.Boost)
-            || !Roll(220, powerUp, TrafficTags.PowerUp)
-            || !Roll(230, DoubleScore, TrafficTags.DoubleScore))
+        if (!Roll(200, magnet, Tags.Magnet)
+            || !Roll(250, boost, Tags.Boost)
+            || !Roll(220, powerUp, Tags.PowerUp)
+            || !Roll(230, DoubleScore, Tags.DoubleScore))
         {
             return;
         }
-        Roll(220, repair, TrafficTags.Repair);
+        Roll(220, repair, Tags.Repair);
     }
 }

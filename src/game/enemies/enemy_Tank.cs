@@ -64,7 +64,7 @@ public sealed class enemy_Tank : Behaviour
         }
     }
 
-    private void FindTarget() => target = Engine.FindWithTag(TrafficTags.Player)?.Transform;
+    private void FindTarget() => target = Engine.FindWithTag(Tags.Player)?.Transform;
 
     private void ShootingStart(float sec) => StartRoutine(sec, _shootingStartDue);
 

@@ -70,7 +70,7 @@ public sealed class moveMagnet : Behaviour
 
     public override void OnContact2D(Collider2D other)
     {
-        bool car = other.Tag == TrafficTags.Player;
+        bool car = other.Tag == Tags.Player;
         if (selectOption == Magnet && car)
         {
             CallController(nameof(GameController.magnetEffect));
@@ -103,7 +103,7 @@ public sealed class moveMagnet : Behaviour
         }
         if (selectOption == PowerShot && car)
         {
-            if (Engine.FindWithTag(TrafficTags.Player) is { } player)
+            if (Engine.FindWithTag(Tags.Player) is { } player)
             {
                 Engine.SendMessage(player, "PowerUpShooting");
             }
@@ -118,7 +118,7 @@ public sealed class moveMagnet : Behaviour
 
     private void CallController(string method)
     {
-        if (Engine.FindWithTag(TrafficTags.GameController) is { } controller)
+        if (Engine.FindWithTag(Tags.GameController) is { } controller)
         {
             Engine.SendMessage(controller, method);
         }

@@ -21,12 +21,12 @@ public sealed class testing : EnemyVehicle
 
     public override void Drop()
     {
-        if (!Roll(300, magnet, TrafficTags.Magnet)
-            || !Roll(300, boost, TrafficTags.Boost)
-            || !Roll(320, powerUp, TrafficTags.PowerUp))
+        if (!Roll(300, magnet, Tags.Magnet)
+            || !Roll(300, boost, Tags.Boost)
+            || !Roll(320, powerUp, Tags.PowerUp))
         {
             return;
         }
-        Roll(350, DoubleScore, TrafficTags.DoubleScore);
+        Roll(350, DoubleScore, Tags.DoubleScore);
     }
 }

@@ -65,13 +65,13 @@ public sealed class truck_Move : EnemyVehicle
 
     public override void Drop()
     {
-        if (!Roll(25, magnet, TrafficTags.Magnet)
-            || !Roll(30, boost, TrafficTags.Boost)
-            || !Roll(30, powerUp, TrafficTags.PowerUp)
-            || !Roll(230, DoubleScore, TrafficTags.DoubleScore))
+        if (!Roll(25, magnet, Tags.Magnet)
+            || !Roll(30, boost, Tags.Boost)
+            || !Roll(30, powerUp, Tags.PowerUp)
+            || !Roll(230, DoubleScore, Tags.DoubleScore))
         {
             return;
         }
-        Roll(210, repair, TrafficTags.Repair);
+        Roll(210, repair, Tags.Repair);
     }
 }

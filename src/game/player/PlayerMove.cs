@@ -176,7 +176,7 @@ public sealed class PlayerMove : Behaviour
         {
             TakeDamage(tag);
         }
-        if (tag == PlayerTags.Repair)
+        if (tag == Tags.Repair)
         {
             Engine.Destroy(other.GameObject);
             barLength = barLength >= 1f ? 1f : MathF.Min(1f, barLength + PlayerTuning.RepairAmount(storeScript.enable_Repair));
@@ -190,7 +190,7 @@ public sealed class PlayerMove : Behaviour
             }
             Engine.Destroy(GameObject);
         }
-        if (tag == PlayerTags.Magnet && magnetEffect is not null)
+        if (tag == Tags.Magnet && magnetEffect is not null)
         {
             Vector3 here = Transform.Position;
             var effect = Engine.Instantiate(magnetEffect, new Vector3(here.X, here.Y, PlayerTuning.MagnetEffectZ), Transform.Rotation, GameObject);
@@ -208,11 +208,11 @@ public sealed class PlayerMove : Behaviour
         var table = PlayerTuning.Damage[number - 1];
         bool side = ShowsSideWeapons();
         float damage;
-        if (tag == PlayerTags.EnemyCar)
+        if (tag == Tags.EnemyCar)
         {
             damage = side ? table.EnemyCarSide : table.EnemyCar;
         }
-        else if (tag == PlayerTags.EnemyBullet)
+        else if (tag == Tags.EnemyBullet)
         {
             damage = side ? table.EnemyBulletSide : table.EnemyBullet;
         }
@@ -221,7 +221,7 @@ public sealed class PlayerMove : Behaviour
             // A road block was hit without the boost: every contact costs everything until the next pickup resets the flag.
             damage = PlayerTuning.RoadBlockDamage;
         }
-        else if (tag == PlayerTags.Rocket)
+        else if (tag == Tags.Rocket)
         {
             damage = side ? table.RocketSide : table.Rocket;
         }

@@ -30,7 +30,7 @@ public sealed class bullet_Shoot : Behaviour
 
     public override void OnContact2D(Collider2D other)
     {
-        if (other.Tag == PlayerTags.EnemyCar)
+        if (other.Tag == Tags.EnemyCar)
         {
             Engine.Destroy(GameObject);
         }

@@ -9,10 +9,6 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed class GameController : AdEventsBehaviour
 {
-    public const string SceneName = "level01";
-    public const string ResultScene = "result";
-    public const string MenuScene = "menuScenes";
-
     /// <summary>The car to place, 0 to 3 (car 1 to car 4).</summary>
     public static int carNum;
 
@@ -211,13 +207,13 @@ public sealed class GameController : AdEventsBehaviour
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.83f, h / 2 + h / 8.3f, w / 1.4f, h / 6.12f), restart))
         {
-            Engine.LoadScene(SceneName);
+            Engine.LoadScene(SceneNames.Run);
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.3f, h / 2 + h / 3.43f, w / 1.12f, h / 6f), mainMenu))
         {
             // Back to normal time first, or the menu's key clock and its Escape gates would stand still.
             Time.TimeScale = 1f;
-            Engine.LoadScene(MenuScene);
+            Engine.LoadScene(SceneNames.Menu);
         }
     }
 
@@ -241,5 +237,5 @@ public sealed class GameController : AdEventsBehaviour
         truck_Move.doubleScore = true;
     }
 
-    private void result() => Engine.LoadScene(ResultScene);
+    private void result() => Engine.LoadScene(SceneNames.Result);
 }

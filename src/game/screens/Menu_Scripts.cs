@@ -9,8 +9,6 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed class Menu_Scripts : AdEventsBehaviour
 {
-    public const string SceneName = "menuScenes";
-
     /// <summary>Keys held, 0 to 3; copy of "keys".</summary>
     public static int pressPlay;
 
@@ -161,11 +159,11 @@ public sealed class Menu_Scripts : AdEventsBehaviour
     {
         if (Gui.Button(new Rect(w / 2 - w / 4.5f, h / 2 - h / 3f, w / 2.35f, h / 4.4f), Play_Btn))
         {
-            Engine.LoadScene(GameController.SceneName);
+            Engine.LoadScene(SceneNames.Run);
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.37f, h / 2 - h / 9.2f, w / 1.17f, h / 6.4f), CarSelection_Btn))
         {
-            Engine.LoadScene(car_Selection.SceneName);
+            Engine.LoadScene(SceneNames.Garage);
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.87f, h / 2 + h / 22.8f, w / 1.4f, h / 6.4f), Credit_Btn))
         {

@@ -54,7 +54,7 @@ public sealed class Result_Script : AdEventsBehaviour
     {
         if (Input.GetKey(Key.Escape))
         {
-            Engine.LoadScene(car_Selection.SceneAlias);
+            Engine.LoadScene(SceneNames.GarageAlias);
         }
         bonusScore = DisplayScore.enemyAndDistance / 25;
         enemyScore = Saturating.Add(enemyCar01_AI.score, truck_Move.scoreTruck);
@@ -90,7 +90,7 @@ public sealed class Result_Script : AdEventsBehaviour
         Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
         if (Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done))
         {
-            Engine.LoadScene(Menu_Scripts.SceneName);
+            Engine.LoadScene(SceneNames.Menu);
             Engine.Log.Info("done is pressed .....");
         }
     }

@@ -9,8 +9,6 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed class carSelecting : Behaviour
 {
-    public const string SceneName = "level_Menu";
-
     /// <summary>Height of the carrying object for index 0, 1 and 2.</summary>
     public static readonly float[] Positions = [-2f, 6f, 13.5f];
 
@@ -36,7 +34,7 @@ public sealed class carSelecting : Behaviour
         Time.TimeScale = 1f;
         if (Input.GetKeyDown(Key.Escape))
         {
-            Engine.LoadScene(SceneName);
+            Engine.LoadScene(SceneNames.LevelMenu);
         }
     }
 
@@ -44,7 +42,7 @@ public sealed class carSelecting : Behaviour
     {
         if (Input.GetKey(Key.Escape))
         {
-            Engine.LoadScene(Menu_Scripts.SceneName);
+            Engine.LoadScene(SceneNames.Menu);
         }
         GameController.carNum = i;
         if (i <= 0)
@@ -78,7 +76,7 @@ public sealed class carSelecting : Behaviour
         }
         if (Gui.Button(new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play))
         {
-            Engine.LoadScene(GameController.SceneName);
+            Engine.LoadScene(SceneNames.Run);
         }
     }
 }

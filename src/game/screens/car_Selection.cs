@@ -8,11 +8,6 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed partial class car_Selection : AdEventsBehaviour
 {
-    public const string SceneName = "carSelection";
-
-    /// <summary>The name the result screen loads the garage under.</summary>
-    public const string SceneAlias = "CarSelection";
-
     public static bool storeButton;
     public static bool doneButton;
     public static bool doneBtn_Fade;
@@ -177,7 +172,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
         // Not while the purchase window is open: there the back key closes the window only.
         if (exit && !buyWindow && Input.GetKey(Key.Escape))
         {
-            Engine.LoadScene(Menu_Scripts.SceneName);
+            Engine.LoadScene(SceneNames.Menu);
         }
         if (Result_Script.savedCoins <= 0)
         {
@@ -235,11 +230,11 @@ public sealed partial class car_Selection : AdEventsBehaviour
         }
         if (storeButton && Gui.Button(new Rect(w / 2 - w / 2.23f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), store_Btn))
         {
-            Engine.LoadScene(storeScript.SceneName);
+            Engine.LoadScene(SceneNames.Store);
         }
         if (doneButton && Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn))
         {
-            Engine.LoadScene(Menu_Scripts.SceneName);
+            Engine.LoadScene(SceneNames.Menu);
         }
         if (doneBtn_Fade)
         {

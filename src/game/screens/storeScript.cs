@@ -8,8 +8,6 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed class storeScript : AdEventsBehaviour
 {
-    public const string SceneName = "StoreScene";
-
     /// <summary>Upgrade levels 0 to 10.</summary>
     public static int enable_Boost;
     public static int enable_Magnet;
@@ -76,7 +74,7 @@ public sealed class storeScript : AdEventsBehaviour
     {
         if (Input.GetKey(Key.Escape))
         {
-            Engine.LoadScene(car_Selection.SceneName);
+            Engine.LoadScene(SceneNames.Garage);
         }
         for (int b = 0; b < StoreTables.Count; b++)
         {
@@ -113,7 +111,7 @@ public sealed class storeScript : AdEventsBehaviour
         }
         if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn))
         {
-            Engine.LoadScene(car_Selection.SceneName);
+            Engine.LoadScene(SceneNames.Garage);
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class spawn_Enemy : Behaviour
         _diviDerDue = DiviDerDue;
     }
 
-    private bool KnownLane => selectOption is >= 1 and <= 6;
+    private bool KnownLane => selectOption is >= 1 and <= Road.Lanes;
 
     /// <summary>Phase counter: 0 normal, 1 to 4 after the level phases began.</summary>
     internal int Phase => temp;

@@ -81,7 +81,7 @@ public sealed class AdEventsTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(Menu_Scripts.SceneName).RunFrame();
+        game.Load(SceneNames.Menu).RunFrame();
         var menu = game.Find<Menu_Scripts>()!;
         var keysBefore = (Menu_Scripts.pressPlay, Menu_Scripts.timer, game.Settings.GetString(ProfileKeys.LastSavedData1));
         foreach (var row in Handlers)

@@ -15,9 +15,9 @@ public sealed class AutopilotInputTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
-        game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], e =>
+        game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Run], e =>
             e.CreateObject("GameController", "GameController").Add(new GameController { PlayerCar01 = PlayerCarTemplates.Car1 })));
-        game.Load(GameController.SceneName);
+        game.Load(SceneNames.Run);
         game.RunFrame();
         var recorder = new InputRecorder();
         game.AddInput(new RoadAutopilot()).AddInput(recorder);
@@ -98,11 +98,11 @@ public sealed class AutopilotInputTests
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["menuScenes"], _ => { }));
-        game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], _ => { }));
+        game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Run], _ => { }));
         var pilot = new RoadAutopilot();
         var input = new InputFrame();
 
-        foreach (var scene in new[] { "menuScenes", GameController.SceneName })
+        foreach (var scene in new[] { "menuScenes", SceneNames.Run })
         {
             game.Load(scene);
             game.RunFrame();

@@ -14,7 +14,7 @@ public sealed class AutopilotRunTests
     private static string Soak(ulong seed, int frames)
     {
         GlobalState.ResetToProcessStart();
-        var game = new HeadlessGame(LaneFireGame.Definition, seed: seed).StartProcess().Load(GameController.SceneName);
+        var game = new HeadlessGame(LaneFireGame.Definition, seed: seed).StartProcess().Load(SceneNames.Run);
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         game.RunFrames(frames);
         game.Shutdown();

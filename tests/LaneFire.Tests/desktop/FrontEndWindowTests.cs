@@ -70,7 +70,7 @@ public sealed class FrontEndWindowTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Stderr}");
         var lines = run.StdoutLines;
         var summary = RunSummaryLine.Of(run);
-        Assert.Equal(Game.Menu_Scripts.SceneName, summary.GetProperty("scene").GetString());
+        Assert.Equal(Game.SceneNames.Menu, summary.GetProperty("scene").GetString());
 
         // Three menu starts: the first key is granted on the first menu frame and saved.
         Assert.Equal(["0in start", "1in start", "1in start"], lines.Where(l => l.EndsWith("in start", StringComparison.Ordinal)));

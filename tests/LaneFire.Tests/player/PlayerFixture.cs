@@ -42,7 +42,7 @@ internal static class PlayerFixture
 
     /// <summary>Live projectiles in creation order.</summary>
     public static List<GameObject> Bullets(HeadlessGame game) =>
-        game.Engine.Objects.Where(o => !o.IsRemoved && o.Tag == PlayerTags.Bullet).ToList();
+        game.Engine.Objects.Where(o => !o.IsRemoved && o.Tag == Tags.Bullet).ToList();
 
     /// <summary>Holds "Fire1" (left Ctrl) for one frame and returns the projectiles that frame made.</summary>
     public static List<GameObject> FireOnce(HeadlessGame game)

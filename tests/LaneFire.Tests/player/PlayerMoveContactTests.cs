@@ -54,7 +54,7 @@ public sealed class PlayerMoveContactTests
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {
-            var go = e.CreateObject("PlayerCar_001", PlayerTags.Player);
+            var go = e.CreateObject("PlayerCar_001", Tags.Player);
             go.Add(new BoxCollider2D(1f, 1f));
             go.Add(new PlayerMove());
         }));
@@ -134,7 +134,7 @@ public sealed class PlayerMoveContactTests
         Assert.Equal(0f, PlayerMove.barLength);
         Assert.True(PlayerMove.gameOVer);
         Assert.True(car.GameObject.IsRemoved);
-        Assert.Null(game.Engine.FindWithTag(PlayerTags.Player));
+        Assert.Null(game.Engine.FindWithTag(Tags.Player));
         var explosion = Assert.Single(game.FindAll<explosionDestroyer>());
         Assert.Equal(car.Transform.Position, explosion.Transform.Position);
     }
@@ -152,7 +152,7 @@ public sealed class PlayerMoveContactTests
             PlayerCar03 = PlayerCarTemplates.Car3,
             PlayerCar04 = PlayerCarTemplates.Car4,
         })));
-        game.Engine.Scenes.Register(new SceneDefinition([GameController.ResultScene], _ => { }));
+        game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Result], _ => { }));
         game.Load("run").RunFrame();
         var car = game.Find<PlayerMove>()!;
         PlayerMove.barLength = 0.3f;
@@ -164,7 +164,7 @@ public sealed class PlayerMoveContactTests
         float died = game.Engine.Time.Time;
         Assert.Single(game.FindAll<explosionDestroyer>());
 
-        game.RunUntil(() => game.Engine.CurrentScene == GameController.ResultScene, 60);
+        game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Result, 60);
         // The load happens at the start of the frame after the 0.3 s wait ended.
         float waited = game.Engine.Time.Time - died;
         Assert.InRange(waited, 0.3f, 0.3f + 2.5f / 60f);

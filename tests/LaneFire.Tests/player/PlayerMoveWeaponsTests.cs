@@ -87,9 +87,9 @@ public sealed class PlayerMoveWeaponsTests
         var perFrame = new List<int>();
         for (int i = 0; i < 3; i++)
         {
-            int before = game.Engine.CountWithTag(PlayerTags.Bullet);
+            int before = game.Engine.CountWithTag(Tags.Bullet);
             game.RunFrame();
-            perFrame.Add(game.Engine.CountWithTag(PlayerTags.Bullet) - before);
+            perFrame.Add(game.Engine.CountWithTag(Tags.Bullet) - before);
         }
         Assert.Equal([0, 2, 2], perFrame);
 
@@ -181,10 +181,10 @@ public sealed class PlayerMoveWeaponsTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(GameController.SceneName).RunFrame();
+        game.Load(SceneNames.Run).RunFrame();
         game.Press(Key.LeftControl);
         game.RunFrames(120);
-        Assert.NotNull(game.Engine.FindWithTag(PlayerTags.Player));
-        Assert.InRange(game.Engine.CountWithTag(PlayerTags.Bullet), 1, 20);
+        Assert.NotNull(game.Engine.FindWithTag(Tags.Player));
+        Assert.InRange(game.Engine.CountWithTag(Tags.Bullet), 1, 20);
     }
 }

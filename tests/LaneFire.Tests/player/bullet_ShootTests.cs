@@ -16,7 +16,7 @@ public sealed class bullet_ShootTests
         GameObject? bullet = null;
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {
-            bullet = e.CreateObject("shot", PlayerTags.Bullet);
+            bullet = e.CreateObject("shot", Tags.Bullet);
             bullet.Transform.Position = at;
             bullet.Transform.Rotation = rotation;
             bullet.Add(new BoxCollider2D(0.1f, 0.3f));
@@ -87,7 +87,7 @@ public sealed class bullet_ShootTests
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e => e.Instantiate(ProjectileTemplates.PlayerBullet, new Vector3(0f, -6f, 0f), 0f)));
         game.Load("t").RunFrame();
-        int frames = game.RunUntil(() => game.Engine.CountWithTag(PlayerTags.Bullet) == 0, 120);
+        int frames = game.RunUntil(() => game.Engine.CountWithTag(Tags.Bullet) == 0, 120);
         Assert.InRange(frames, 50, 70); // about 15 units at 16 per second
         var shot = new bullet_Shoot();
         Assert.Equal(1f, shot.Speed);

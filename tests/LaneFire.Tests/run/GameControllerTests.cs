@@ -144,7 +144,7 @@ public sealed class GameControllerTests
         var (game, _) = RunFixture.Start(frameSeconds: 0.05);
         PlayerMove.barLength = health;
         PlayerMove.gameOVer = gameOver;
-        int frames = game.RunUntil(() => game.Engine.CurrentScene == GameController.ResultScene, maxFrames: 40);
+        int frames = game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Result, maxFrames: 40);
         // The routine comes due 0.3 s after the first frame that saw the end (6 frames of 0.05 s,
         // or 7 where rounding puts the due time a hair later); the load follows a frame later.
         Assert.InRange(frames, 8, 9);
@@ -179,7 +179,7 @@ public sealed class GameControllerTests
         Assert.Equal(0f, game.Engine.Time.TimeScale);
         game.ClickNow(game.GuiWith(RunFixture.Styles.MainMenu).Single().Rect);
         game.RunFrame();
-        Assert.Equal(GameController.MenuScene, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
 
@@ -195,7 +195,7 @@ public sealed class GameControllerTests
 
         int loads = game.Engine.SceneLoads;
         game.RunFrame();
-        Assert.Equal((GameController.SceneName, loads + 1), (game.Engine.CurrentScene, game.Engine.SceneLoads));
+        Assert.Equal((SceneNames.Run, loads + 1), (game.Engine.CurrentScene, game.Engine.SceneLoads));
         Assert.NotSame(first, game.Find<GameController>());
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.Equal(0f, GameController.distance); // that frame still ran at time scale 0, so no physics step
@@ -214,7 +214,7 @@ public sealed class GameControllerTests
         game.RunFrames(60);
         Assert.Equal("run", game.Engine.CurrentScene);
         game.ClickNow(game.GuiWith(RunFixture.Styles.Resume).Single().Rect);
-        game.RunUntil(() => game.Engine.CurrentScene == GameController.ResultScene, maxFrames: 40);
+        game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Result, maxFrames: 40);
     }
 
     [Theory]

@@ -18,9 +18,9 @@ internal static class RunFixture
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(frameSeconds: frameSeconds);
         game.Engine.Scenes.Register(new SceneDefinition(["run"], Build));
-        game.Engine.Scenes.Register(new SceneDefinition([GameController.ResultScene], _ => { }));
-        game.Engine.Scenes.Register(new SceneDefinition([GameController.MenuScene], _ => { }));
-        game.Engine.Scenes.Register(new SceneDefinition([GameController.SceneName], Build));
+        game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Result], _ => { }));
+        game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Menu], _ => { }));
+        game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Run], Build));
         game.Load("run");
         game.RunFrame();
         return (game, game.Find<GameController>()!);

@@ -10,7 +10,7 @@ public sealed class GarageTests
 {
     internal static HeadlessGame OpenGarage(Action<ISettingsStore>? profile = null, ISettingsStore? settings = null, double frameSeconds = 1.0 / 60.0)
     {
-        var game = ScreenFixture.Open(car_Selection.SceneName, profile, settings, frameSeconds);
+        var game = ScreenFixture.Open(SceneNames.Garage, profile, settings, frameSeconds);
         game.RunFrame(); // the first pass of car 1 makes its upgrades available
         return game;
     }
@@ -75,7 +75,7 @@ public sealed class GarageTests
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         GameController.carNum = 2;
-        game.Load(car_Selection.SceneName).RunFrame();
+        game.Load(SceneNames.Garage).RunFrame();
         Assert.Equal(0, GameController.carNum);
     }
 
@@ -141,8 +141,8 @@ public sealed class GarageTests
     }
 
     [Theory]
-    [InlineData("store", storeScript.SceneName)]
-    [InlineData("done", Menu_Scripts.SceneName)]
+    [InlineData("store", SceneNames.Store)]
+    [InlineData("done", SceneNames.Menu)]
     public void The_store_and_done_buttons_leave_the_garage(string button, string scene)
     {
         var game = OpenGarage();
@@ -158,7 +158,7 @@ public sealed class GarageTests
         ShowCar(game, 3);
         game.ClickOn(GarageArt.DoneFaded);
         game.RunFrame();
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class GarageTests
         ShowCar(game, 3);
         game.Press(Key.Escape);
         game.RunFrames(2);
-        Assert.Equal(Menu_Scripts.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
         Assert.Equal(3, GameController.carNum);
     }
 
@@ -177,8 +177,8 @@ public sealed class GarageTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(car_Selection.SceneAlias).RunFrame();
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
+        game.Load(SceneNames.GarageAlias).RunFrame();
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
         Assert.NotNull(game.Find<car_Selection>());
     }
 
@@ -196,10 +196,10 @@ public sealed class GarageTests
         Assert.False(car_Selection.buyWindow);
         Assert.False(garage.ExitAllowed);
         game.RunFrame();
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
 
         // Still held: 0.2 s of game time after the window closed the guard opens and Escape leaves.
-        int frames = game.RunUntil(() => game.Engine.CurrentScene == Menu_Scripts.SceneName, maxFrames: 20);
+        int frames = game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Menu, maxFrames: 20);
         Assert.InRange(frames, 3, 7);
     }
 
@@ -212,16 +212,16 @@ public sealed class GarageTests
         game.Engine.Time.TimeScale = 0f;
         game.Press(Key.Escape);
         game.RunFrames(100);
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
         Assert.False(Garage(game).ExitAllowed);
         game.Engine.Time.TimeScale = 1f;
-        game.RunUntil(() => game.Engine.CurrentScene == Menu_Scripts.SceneName, maxFrames: 30);
+        game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Menu, maxFrames: 30);
     }
 
     [Fact]
     public void The_layout_uses_whole_halves_and_quotients_at_odd_sizes()
     {
-        var game = ScreenFixture.Open(car_Selection.SceneName, width: 541, height: 961);
+        var game = ScreenFixture.Open(SceneNames.Garage, width: 541, height: 961);
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(GarageArt.Car(1)), 270 - w / 135f, 480 - h / 5.8f, 270 - 30, 480 - 38);
         ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinPanel), 270 - w / 5.4f, 480 - h / 1.98f, 270 - w / 6.5f, 480 - h / 2.3f);

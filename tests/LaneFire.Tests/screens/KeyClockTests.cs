@@ -15,7 +15,7 @@ public sealed class KeyClockTests
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.Settings.SetInt(ProfileKeys.Keys, keys);
         game.ManualClock().Advance(TimeSpan.FromSeconds(secondsAgo));
-        game.Load(Menu_Scripts.SceneName).RunFrame();
+        game.Load(SceneNames.Menu).RunFrame();
         return game;
     }
 
@@ -97,14 +97,14 @@ public sealed class KeyClockTests
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.ManualClock().Advance(TimeSpan.FromSeconds(10));
         game.Engine.Time.TimeScale = 0f;
-        game.Load(Menu_Scripts.SceneName).RunFrames(200);
+        game.Load(SceneNames.Menu).RunFrames(200);
         Assert.Equal(20f, Menu_Scripts.timer, 3);
         Assert.Equal(0, Menu_Scripts.pressPlay);
 
         GlobalState.ResetToProcessStart();
         var fresh = new HeadlessGame(LaneFireGame.Definition);
         fresh.Engine.Time.TimeScale = 0f;
-        fresh.Load(Menu_Scripts.SceneName).RunFrame();
+        fresh.Load(SceneNames.Menu).RunFrame();
         Assert.Equal(1, Menu_Scripts.pressPlay);
     }
 
@@ -119,7 +119,7 @@ public sealed class KeyClockTests
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetString(ProfileKeys.LastSavedData1, saved);
-        game.Load(Menu_Scripts.SceneName).RunFrame();
+        game.Load(SceneNames.Menu).RunFrame();
 
         Assert.Equal(1, Menu_Scripts.pressPlay);
         Assert.Contains(game.LogLines(), l => l.Contains("is not a date stamp", StringComparison.Ordinal));
@@ -142,7 +142,7 @@ public sealed class KeyClockTests
     {
         GlobalState.ResetToProcessStart();
         var first = new HeadlessGame(LaneFireGame.Definition);
-        first.Load(Menu_Scripts.SceneName).RunFrame();
+        first.Load(SceneNames.Menu).RunFrame();
         Assert.DoesNotContain(first.LogLines(), l => l.StartsWith("oldDate: ", StringComparison.Ordinal));
         first.Engine.Shutdown();
         string saved = first.Settings.GetString(ProfileKeys.SysString);
@@ -153,7 +153,7 @@ public sealed class KeyClockTests
         var second = new HeadlessGame(LaneFireGame.Definition);
         second.Settings.SetString(ProfileKeys.SysString, saved);
         second.ManualClock().Advance(TimeSpan.FromMinutes(3));
-        second.Load(Menu_Scripts.SceneName).RunFrame();
+        second.Load(SceneNames.Menu).RunFrame();
         Assert.Contains("oldDate: 06/01/2026 14:00:00", second.LogLines());
         Assert.Contains("Difference: 00:03:00", second.LogLines());
     }

@@ -16,7 +16,7 @@ public sealed class LevelMenuTests
     [InlineData(2, 13.5f, false, true)]
     public void Each_index_shows_its_buttons_glides_to_its_height_and_chooses_its_car(int index, float height, bool up, bool down)
     {
-        var game = ScreenFixture.Open(carSelecting.SceneName);
+        var game = ScreenFixture.Open(SceneNames.LevelMenu);
         for (int n = 0; n < index; n++)
         {
             game.ClickOn(LevelMenuArt.Up);
@@ -34,7 +34,7 @@ public sealed class LevelMenuTests
     [Fact]
     public void Down_steps_back_and_the_index_never_leaves_0_to_2()
     {
-        var game = ScreenFixture.Open(carSelecting.SceneName);
+        var game = ScreenFixture.Open(SceneNames.LevelMenu);
         game.ClickOn(LevelMenuArt.Up);
         game.RunFrame();
         game.ClickOn(LevelMenuArt.Up);
@@ -51,7 +51,7 @@ public sealed class LevelMenuTests
     [Fact]
     public void Each_pass_glides_a_fifth_of_a_frame_times_five_of_the_way_and_long_frames_land_at_once()
     {
-        var game = ScreenFixture.Open(carSelecting.SceneName, frameSeconds: 0.05);
+        var game = ScreenFixture.Open(SceneNames.LevelMenu, frameSeconds: 0.05);
         var carrier = Menu(game).Transform;
         carrier.Position = new System.Numerics.Vector3(3, 10, 4);
         game.RunFrame(); // one repaint pass: a quarter of the way from 10 to -2
@@ -70,13 +70,13 @@ public sealed class LevelMenuTests
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Engine.Time.TimeScale = 0f;
-        game.Load(carSelecting.SceneName).RunFrame();
+        game.Load(SceneNames.LevelMenu).RunFrame();
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         game.ClickOn(LevelMenuArt.Up);
         game.ClickOn(LevelMenuArt.Up);
         game.ClickOn(LevelMenuArt.Play);
         game.RunFrame();
-        Assert.Equal(GameController.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Run, game.Engine.CurrentScene);
         Assert.Equal(2, GameController.carNum);
         Assert.Equal("PlayerCar_003(Clone)", game.Engine.FindWithTag("Player")?.Name);
     }
@@ -86,11 +86,11 @@ public sealed class LevelMenuTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(carSelecting.SceneName);
+        game.Load(SceneNames.LevelMenu);
         game.Press(Key.Escape); // the opening step asks for "level_Menu", the frame step then for the menu
         game.RunFrame();
         game.RunFrame();
-        Assert.Equal(Menu_Scripts.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
     }
 
     [Fact]
@@ -98,13 +98,13 @@ public sealed class LevelMenuTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(carSelecting.SceneName);
+        game.Load(SceneNames.LevelMenu);
         game.Press(Key.Escape);
         game.Release(Key.Escape); // down and up in the same frame: it went down but is not held
         game.RunFrame();
         Assert.Equal(1, game.Engine.SceneLoads);
         game.RunFrame();
-        Assert.Equal((carSelecting.SceneName, 2), (game.Engine.CurrentScene, game.Engine.SceneLoads));
+        Assert.Equal((SceneNames.LevelMenu, 2), (game.Engine.CurrentScene, game.Engine.SceneLoads));
         game.RunFrame();
         Assert.Equal(2, game.Engine.SceneLoads); // the reloaded screen's opening saw no new press
     }

@@ -11,7 +11,7 @@ public sealed class MenuTests
     [Fact]
     public void A_fresh_profile_logs_0in_start_and_the_clock_grants_the_first_key_on_the_first_frame()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Menu);
 
         Assert.Contains("0in start", game.LogLines());
         Assert.Equal(1, Menu_Scripts.pressPlay);
@@ -27,14 +27,14 @@ public sealed class MenuTests
     [Fact]
     public void The_start_line_reports_the_saved_key_count()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName, p => p.SetInt(ProfileKeys.Keys, 2));
+        var game = ScreenFixture.Open(SceneNames.Menu, p => p.SetInt(ProfileKeys.Keys, 2));
         Assert.Contains("2in start", game.LogLines());
     }
 
     [Fact]
     public void A_held_back_key_opens_the_quit_window_and_keeps_reopening_it_after_cancel()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Menu);
         var menu = game.Find<Menu_Scripts>()!;
 
         game.Press(Key.Escape);
@@ -66,7 +66,7 @@ public sealed class MenuTests
     [Fact]
     public void The_confirm_button_quits_the_application()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Menu);
         game.Press(Key.Escape);
         game.RunFrame();
         game.Release(Key.Escape);
@@ -80,7 +80,7 @@ public sealed class MenuTests
     [InlineData(false)]
     public void The_credits_and_help_pages_open_and_their_back_buttons_return(bool credits)
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Menu);
         var menu = game.Find<Menu_Scripts>()!;
         game.ClickOn(credits ? MenuArt.Credits : MenuArt.Help);
         game.RunFrame();
@@ -99,7 +99,7 @@ public sealed class MenuTests
     [Fact]
     public void After_the_back_key_closes_the_credits_the_quit_window_waits_a_tenth_of_a_second_of_menu_page()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName, frameSeconds: 0.02);
+        var game = ScreenFixture.Open(SceneNames.Menu, frameSeconds: 0.02);
         var menu = game.Find<Menu_Scripts>()!;
         game.ClickOn(MenuArt.Credits);
         game.RunFrames(10); // every routine started on the menu page is spent
@@ -119,7 +119,7 @@ public sealed class MenuTests
     [Fact]
     public void With_time_stopped_the_back_key_cannot_open_the_quit_window_after_closing_a_page()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Menu);
         var menu = game.Find<Menu_Scripts>()!;
         game.ClickOn(MenuArt.Help);
         game.Engine.Time.TimeScale = 0f;
@@ -140,27 +140,27 @@ public sealed class MenuTests
         // The countdown has just begun, so no key is granted before the click.
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.Settings.SetInt(ProfileKeys.Keys, keys);
-        game.Load(Menu_Scripts.SceneName).RunFrame();
+        game.Load(SceneNames.Menu).RunFrame();
         game.ClickOn(MenuArt.Play);
         Assert.Equal(keys, Menu_Scripts.pressPlay);
         game.RunFrame();
-        Assert.Equal(GameController.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Run, game.Engine.CurrentScene);
         Assert.Equal(keys, game.Settings.GetInt(ProfileKeys.Keys));
     }
 
     [Fact]
     public void The_garage_button_opens_the_garage()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Menu);
         game.ClickOn(MenuArt.Garage);
         game.RunFrame();
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
     }
 
     [Fact]
     public void The_layout_follows_the_screen_with_whole_halves_at_odd_sizes()
     {
-        var game = ScreenFixture.Open(Menu_Scripts.SceneName, width: 541, height: 961);
+        var game = ScreenFixture.Open(SceneNames.Menu, width: 541, height: 961);
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(MenuArt.Play), 270 - w / 4.5f, 480 - h / 3f, w / 2.35f, h / 4.4f);
         ScreenFixture.AssertRect(game.RectOf(MenuArt.Garage), 270 - w / 2.37f, 480 - h / 9.2f, w / 1.17f, h / 6.4f);
@@ -184,7 +184,7 @@ public sealed class MenuTests
         // The device clock was set back five minutes since the save: the countdown starts at 330 s.
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.Encode(game.Clock.UtcNow.Ticks + TimeSpan.FromMinutes(5).Ticks));
         game.Settings.SetInt(ProfileKeys.Keys, 2);
-        game.Load(Menu_Scripts.SceneName).RunFrame();
+        game.Load(SceneNames.Menu).RunFrame();
         Menu_Scripts.displayTime = true;
         game.RunFrame();
 

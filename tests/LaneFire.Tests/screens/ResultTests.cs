@@ -19,7 +19,7 @@ public sealed class ResultTests
         truck_Move.scoreTruck = truckPoints;
         GameController.distance = distance;
         coinMove.coinCollections = coins;
-        game.Load(GameController.ResultScene).RunFrame();
+        game.Load(SceneNames.Result).RunFrame();
         return game;
     }
 
@@ -84,7 +84,7 @@ public sealed class ResultTests
         Result_Script.savedCoins = 70; // left by an earlier screen of this process
         Result_Script.HighScore = 900;
         coinMove.coinCollections = 5;
-        game.Load(GameController.ResultScene).RunFrame();
+        game.Load(SceneNames.Result).RunFrame();
         Assert.Equal([70, 75], store.IntWrites(ProfileKeys.Coins));
         Assert.Equal([900], store.IntWrites(ProfileKeys.HighScore));
         Assert.Contains("high score : 900", game.LogLines());
@@ -95,7 +95,7 @@ public sealed class ResultTests
     {
         var game = After(coins: 5, profile: p => p.SetInt(ProfileKeys.Coins, 100));
         Assert.Equal(105, game.Settings.GetInt(ProfileKeys.Coins));
-        game.Load(GameController.ResultScene).RunFrames(3);
+        game.Load(SceneNames.Result).RunFrames(3);
         Assert.Equal(110, game.Settings.GetInt(ProfileKeys.Coins));
 
         var store = new RecordingSettingsStore();
@@ -111,14 +111,14 @@ public sealed class ResultTests
         game.Settings.SetInt(ProfileKeys.Coins, 30);
         coinMove.coinCollections = 4;
         enemyCar01_AI.score = 80;
-        game.Load(GameController.ResultScene);
+        game.Load(SceneNames.Result);
         game.Press(Key.Escape);
         game.RunFrame();
         Assert.Equal(34, game.Settings.GetInt(ProfileKeys.Coins));
         Assert.Equal(80, game.Settings.GetInt(ProfileKeys.HighScore));
         game.RunFrame();
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
-        Assert.Equal(car_Selection.SceneAlias, game.Engine.CurrentSceneAlias);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.GarageAlias, game.Engine.CurrentSceneAlias);
         Assert.Equal(34, Result_Script.savedCoins);
     }
 
@@ -129,7 +129,7 @@ public sealed class ResultTests
         game.ClickOn(ResultArt.Done);
         Assert.Contains("done is pressed .....", game.LogLines());
         game.RunFrame();
-        Assert.Equal(Menu_Scripts.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class ResultTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, width: 541, height: 961);
-        game.Load(GameController.ResultScene).RunFrame();
+        game.Load(SceneNames.Result).RunFrame();
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(ResultArt.Done), 270 - w / 98f, 480 + h / 2.67f, w / 2.25f, h * 0.125f);
         ScreenFixture.AssertRect(Assert.Single(game.GuiWith(ResultArt.HighScore)).Rect, 270 - w * 0.125f, 480 + h / 3.75f, w / 6f, h / 11f);

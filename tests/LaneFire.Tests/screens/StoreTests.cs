@@ -30,7 +30,7 @@ public sealed class StoreTests
     [Fact]
     public void A_fresh_profile_shows_the_base_prices_and_no_lit_indicator()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Store);
         Assert.Equal(["500", "500", "500", "500", "1000", "2000"], Prices(game));
         Assert.Equal(["0"], game.LabelsWith(ScreenKit.Balance));
         for (int b = 0; b < 6; b++)
@@ -44,7 +44,7 @@ public sealed class StoreTests
     [Fact]
     public void The_first_boost_for_exactly_500_coins_raises_the_level_and_lights_one_indicator_next_frame()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, p => p.SetInt(ProfileKeys.Coins, 500));
+        var game = ScreenFixture.Open(SceneNames.Store, p => p.SetInt(ProfileKeys.Coins, 500));
         game.ClickOn(StoreArt.BuyButton(0));
         Assert.Equal(0, Result_Script.savedCoins);
         Assert.Equal(0, game.Settings.GetInt(ProfileKeys.Coins));
@@ -59,7 +59,7 @@ public sealed class StoreTests
     [Fact]
     public void Too_few_coins_buy_nothing()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, p => p.SetInt(ProfileKeys.Coins, 999));
+        var game = ScreenFixture.Open(SceneNames.Store, p => p.SetInt(ProfileKeys.Coins, 999));
         game.ClickOn(StoreArt.BuyButton(4));
         Assert.Equal(999, Result_Script.savedCoins);
         Assert.Equal(0, storeScript.enable_DoubleScore);
@@ -70,7 +70,7 @@ public sealed class StoreTests
     public void The_tenth_purchase_writes_the_top_level_and_the_cap_twice_and_the_eleventh_costs_the_cap()
     {
         var store = new RecordingSettingsStore();
-        var game = ScreenFixture.Open(storeScript.SceneName, p =>
+        var game = ScreenFixture.Open(SceneNames.Store, p =>
         {
             p.SetInt(ProfileKeys.Coins, 5000 + 5500);
             p.SetInt(ProfileKeys.Boosting, 9);
@@ -97,7 +97,7 @@ public sealed class StoreTests
     [Fact]
     public void Double_coins_climbs_by_2000_to_20000_then_stays_at_22000()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, p => p.SetInt(ProfileKeys.Coins, 1_000_000));
+        var game = ScreenFixture.Open(SceneNames.Store, p => p.SetInt(ProfileKeys.Coins, 1_000_000));
         var paid = new List<int>();
         for (int n = 0; n < 12; n++)
         {
@@ -113,7 +113,7 @@ public sealed class StoreTests
     [Fact]
     public void Each_boost_keeps_its_own_level_price_and_bar()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, p =>
+        var game = ScreenFixture.Open(SceneNames.Store, p =>
         {
             p.SetInt(ProfileKeys.Coins, 10_000);
             p.SetInt(ProfileKeys.Repairing, 3);
@@ -131,7 +131,7 @@ public sealed class StoreTests
     [Fact]
     public void One_tap_where_two_rows_overlap_buys_only_the_upper_one()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, p => p.SetInt(ProfileKeys.Coins, 5000));
+        var game = ScreenFixture.Open(SceneNames.Store, p => p.SetInt(ProfileKeys.Coins, 5000));
         Rect upper = game.RectOf(StoreArt.BuyButton(0)), lower = game.RectOf(StoreArt.BuyButton(1));
         Assert.True(lower.Y < upper.YMax);
         game.ClickNow(new Rect(upper.X, lower.Y, upper.Width, upper.YMax - lower.Y));
@@ -142,7 +142,7 @@ public sealed class StoreTests
     [Fact]
     public void Hand_edited_prices_and_balances_at_the_limit_do_not_wrap()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, p =>
+        var game = ScreenFixture.Open(SceneNames.Store, p =>
         {
             p.SetInt(ProfileKeys.Coins, int.MaxValue);
             p.SetInt(ProfileKeys.DoubleScoring, 4);
@@ -164,7 +164,7 @@ public sealed class StoreTests
     [InlineData(false)]
     public void Done_and_the_back_key_return_to_the_garage(bool back)
     {
-        var game = ScreenFixture.Open(storeScript.SceneName);
+        var game = ScreenFixture.Open(SceneNames.Store);
         if (back)
         {
             game.Press(Key.Escape);
@@ -175,13 +175,13 @@ public sealed class StoreTests
             game.ClickOn(StoreArt.Done);
         }
         game.RunFrame();
-        Assert.Equal(car_Selection.SceneName, game.Engine.CurrentScene);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
     }
 
     [Fact]
     public void The_layout_uses_whole_halves_at_odd_sizes_and_the_last_two_prices_sit_at_their_buttons_x()
     {
-        var game = ScreenFixture.Open(storeScript.SceneName, width: 541, height: 961);
+        var game = ScreenFixture.Open(SceneNames.Store, width: 541, height: 961);
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinPanel), 270 - w / 5.4f, 480 - h / 1.98f, 270 - w / 6.5f, 480 - h / 2.3f);
         ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinIcon), 270 - w / 6.35f, 480 - h / 2.04f, w / 17f, h / 29f);
@@ -204,9 +204,9 @@ public sealed class StoreTests
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetInt(ProfileKeys.MagnetField, 6);
-        game.Load(Menu_Scripts.SceneName).RunFrame();
+        game.Load(SceneNames.Menu).RunFrame();
         Assert.Equal(0, storeScript.enable_Magnet);
-        game.Load(storeScript.SceneName).RunFrame();
+        game.Load(SceneNames.Store).RunFrame();
         Assert.Equal(6, storeScript.enable_Magnet);
     }
 }

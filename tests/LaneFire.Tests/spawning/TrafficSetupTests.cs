@@ -15,7 +15,7 @@ public sealed class TrafficSetupTests
     {
         GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(GameController.SceneName).RunFrame();
+        game.Load(SceneNames.Run).RunFrame();
 
         var spawners = game.FindAll<spawn_Enemy>().OrderBy(s => s.selectOption).ToList();
         Assert.Equal([1, 2, 3, 4, 5, 6], spawners.Select(s => s.selectOption));
@@ -124,7 +124,7 @@ public sealed class TrafficSetupTests
         RunTally.kills = 9;
         RunTally.maxLevel = 3;
         var game = new HeadlessGame(LaneFireGame.Definition);
-        game.Load(GameController.SceneName).RunFrame();
+        game.Load(SceneNames.Run).RunFrame();
         Assert.Equal((0, 0), (RunTally.kills, RunTally.maxLevel));
 
         GameController.temp = 2;

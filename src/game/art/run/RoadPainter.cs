@@ -13,17 +13,16 @@ internal static class RoadPainter
     public const int Width = 610;
     public const int Height = 1080;
 
-    private const float WorldWidth = 9.6f;
-    private const float Lane = 1.5f;
+    private const float WorldWidth = RunArt.RoadWorldWidth;
     private const float PixelsPerUnit = Width / WorldWidth;
 
     public static void Draw(PixelBuffer pixels)
     {
         Asphalt(pixels);
         var c = new Canvas(pixels);
-        for (int lane = 0; lane < 6; lane++)
+        for (int lane = 1; lane <= Road.Lanes; lane++)
         {
-            float centre = X(-3.75f + (lane * Lane));
+            float centre = X(Road.LaneX(lane));
             foreach (float side in (ReadOnlySpan<float>)[-1, 1])
             {
                 float x = centre + (side * 0.36f * PixelsPerUnit);
@@ -33,9 +32,9 @@ internal static class RoadPainter
         }
         Stains(c);
         // Dashes between the lanes: six per picture, none cut by its top or bottom edge.
-        for (int k = 1; k < 6; k++)
+        for (int k = 1; k < Road.Lanes; k++)
         {
-            float x = X(-4.5f + (k * Lane));
+            float x = X(Road.LaneX(k) + (Road.LaneWidth / 2f));
             for (int d = 0; d < 6; d++)
             {
                 float y = 40 + (d * (Height / 6f));
@@ -112,7 +111,7 @@ internal static class RoadPainter
         }
         for (int i = 0; i < 3; i++)
         {
-            float lane = -3.75f + (1.5f * (int)(6 * Noise.Hash(i, 6, 47)));
+            float lane = Road.LaneX(1 + (int)(Road.Lanes * Noise.Hash(i, 6, 47)));
             float y = Noise.Hash(i, 7, 47) * Height;
             float w = 0.9f * PixelsPerUnit, h = 60 + (50 * Noise.Hash(i, 8, 47));
             Wrapped(y, h, dy =>
@@ -147,7 +146,7 @@ internal static class RoadPainter
 
     private static void Kerbs(Canvas c)
     {
-        float inner = X(-4.5f);
+        float inner = X(-Road.HalfWidth);
         foreach (var (x0, x1) in (ReadOnlySpan<(float, float)>)[(0, inner), (Width - inner, Width)])
         {
             // Half a block off, so no block edge falls on the picture's edge; the last block wraps into the first.

@@ -7,8 +7,8 @@ namespace LaneFire.Game.Art;
 public static class StoreArt
 {
     /// <summary>World size of the backdrop: the whole view of a 9:16 screen.</summary>
-    public const float BackdropWorldWidth = 17f * 9f / 16f;
-    public const float BackdropWorldHeight = 17f;
+    public const float BackdropWorldWidth = Road.ViewHeight * 9f / 16f;
+    public const float BackdropWorldHeight = Road.ViewHeight;
 
     private const int W = ScreenPaint.W, H = ScreenPaint.H;
 

@@ -6,7 +6,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The garage, under both names it is loaded by.</summary>
 internal static class GarageScene
 {
-    public static SceneDefinition Definition { get; } = new([car_Selection.SceneName, car_Selection.SceneAlias], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Garage, SceneNames.GarageAlias], Build);
 
     private static void Build(Engine engine)
     {

@@ -9,7 +9,7 @@ internal static class HazardTemplates
     public static readonly Template Divider = new("divider", go =>
     {
         var sprite = RunArt.Divider;
-        go.Tag = TrafficTags.Divider;
+        go.Tag = Tags.Divider;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new Divider_Mve { explosion = EffectTemplates.Explosion });
@@ -18,7 +18,7 @@ internal static class HazardTemplates
     public static readonly Template Rocket = new("rocket", go =>
     {
         var sprite = RunArt.Rocket;
-        go.Tag = TrafficTags.Rocket;
+        go.Tag = Tags.Rocket;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new RocketMve { Speed = 13f, explosion = EffectTemplates.Explosion });
@@ -27,7 +27,7 @@ internal static class HazardTemplates
     /// <summary>What a spawner sends as its rocket: a warning in the lane, then the rocket from above the view.</summary>
     public static readonly Template RocketLauncher = new("rocketSpawner", go =>
     {
-        go.Tag = TrafficTags.RocketWarning;
+        go.Tag = Tags.RocketWarning;
         go.Add(new SpriteRenderer { Sprite = RunArt.RocketWarning });
         go.Add(new RocketLaunch { rocket = Rocket });
     }) { Reusable = true, Spares = 4 };
@@ -36,7 +36,7 @@ internal static class HazardTemplates
     public static readonly Template RoadBlock = new("roadBlock", go =>
     {
         var sprite = RunArt.RoadBlock;
-        go.Tag = TrafficTags.RoadBlock;
+        go.Tag = Tags.RoadBlock;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new moveMagnet { selectOption = moveMagnet.RoadBlock, explosion = EffectTemplates.Explosion });

@@ -6,11 +6,11 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The run: its controller, the road and the car, the traffic and its spare objects.</summary>
 internal static class Level01Scene
 {
-    public static SceneDefinition Definition { get; } = new([GameController.SceneName], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Run], Build);
 
     private static void Build(Engine engine)
     {
-        var controller = engine.CreateObject("GameController", "GameController");
+        var controller = engine.CreateObject("GameController", Tags.GameController);
         controller.Add(new GameController
         {
             pause = RunArt.PauseButton,

@@ -9,16 +9,16 @@ internal static class PickupTemplates
     /// <summary>Pickups drift down at 3.2 (double score 3.5) times this, units per second.</summary>
     public const float PickupSpeed = 1.2f;
 
-    public static readonly Template Magnet = Moving("magnet", TrafficTags.Magnet, moveMagnet.Magnet, () => RunArt.MagnetPickup);
-    public static readonly Template Boost = Moving("boost", TrafficTags.Boost, moveMagnet.Boost, () => RunArt.BoostPickup);
-    public static readonly Template PowerShot = Moving("powerUp", TrafficTags.PowerUp, moveMagnet.PowerShot, () => RunArt.PowerShotPickup);
-    public static readonly Template DoubleScore = Moving("doubleScore", TrafficTags.DoubleScore, moveMagnet.DoubleScore, () => RunArt.DoubleScorePickup);
+    public static readonly Template Magnet = Moving("magnet", Tags.Magnet, moveMagnet.Magnet, () => RunArt.MagnetPickup);
+    public static readonly Template Boost = Moving("boost", Tags.Boost, moveMagnet.Boost, () => RunArt.BoostPickup);
+    public static readonly Template PowerShot = Moving("powerUp", Tags.PowerUp, moveMagnet.PowerShot, () => RunArt.PowerShotPickup);
+    public static readonly Template DoubleScore = Moving("doubleScore", Tags.DoubleScore, moveMagnet.DoubleScore, () => RunArt.DoubleScorePickup);
 
     /// <summary>Falls by its own small behaviour: a moving pickup's start would end a running boost.</summary>
     public static readonly Template Repair = new("repair", go =>
     {
         var sprite = RunArt.RepairPickup;
-        go.Tag = TrafficTags.Repair;
+        go.Tag = Tags.Repair;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new RepairFall { speed = PickupSpeed });
@@ -27,7 +27,7 @@ internal static class PickupTemplates
     public static readonly Template Coin = new("coin", go =>
     {
         var sprite = RunArt.Coin;
-        go.Tag = TrafficTags.Coin;
+        go.Tag = Tags.Coin;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new coinMove());

@@ -10,9 +10,6 @@ namespace LaneFire.Game.Scenes;
 /// </summary>
 internal static class PlayerCarTemplates
 {
-    /// <summary>Half the width of the six lanes (lane edges at -4.5 and 4.5).</summary>
-    public const float RoadHalfWidth = 3f * RunArt.LaneWidth;
-
     /// <summary>Gap kept between the car's side and the road's edge.</summary>
     public const float EdgeMargin = 0.1f;
 
@@ -44,7 +41,7 @@ internal static class PlayerCarTemplates
 
     private static Template Make(int number, float fireRate, int selectShooting) => new($"PlayerCar_00{number}", go =>
     {
-        go.Tag = PlayerTags.Player;
+        go.Tag = Tags.Player;
         var plain = RunArt.PlayerCar(number, CarLook.Plain);
         float w = plain.WorldWidth, h = plain.WorldHeight;
         go.Add(new SpriteRenderer { Sprite = plain });
@@ -53,7 +50,7 @@ internal static class PlayerCarTemplates
         float front = h * 0.5f + MuzzleLead;
         float sideFront = h * 0.5f + SideMuzzleLead;
         bool twin = selectShooting == 2;
-        float xLimit = RoadHalfWidth - w * 0.5f - EdgeMargin;
+        float xLimit = Road.HalfWidth - w * 0.5f - EdgeMargin;
         go.Add(new PlayerMove
         {
             boundary = new Boundary { xMin = -xLimit, xMax = xLimit, yMin = YMin, yMax = YMax },

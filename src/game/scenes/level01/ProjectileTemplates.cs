@@ -18,7 +18,7 @@ internal static class ProjectileTemplates
 
     public static readonly Template PlayerBullet = new("bullet", go =>
     {
-        go.Tag = PlayerTags.Bullet;
+        go.Tag = Tags.Bullet;
         go.Add(new SpriteRenderer { Sprite = RunArt.PlayerBullet });
         go.Add(new BoxCollider2D(HitWidth, HitHeight));
         go.Add(new bullet_Shoot { Speed = PlayerBulletSpeed, typeOf = 1, max = PlayerBulletTop });

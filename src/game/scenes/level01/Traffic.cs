@@ -1,4 +1,3 @@
-using LaneFire.Game.Art;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -6,20 +5,15 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The six lane spawners and everything they send down the road, and the run's tally.</summary>
 internal static class Traffic
 {
-    public const int Lanes = 6;
-
     /// <summary>Spawners sit above the view (its top is at 8.5): enemies appear 7 below them, just out of sight.</summary>
     public const float SpawnerY = 16f;
 
-    /// <summary>Centre x of lane 1 to 6.</summary>
-    public static float LaneX(int lane) => (lane - 3.5f) * RunArt.LaneWidth;
-
     public static void AddTo(Engine engine)
     {
-        for (int lane = 1; lane <= Lanes; lane++)
+        for (int lane = 1; lane <= Road.Lanes; lane++)
         {
             var spawner = engine.CreateObject($"EnemySpawner_0{lane}");
-            spawner.Transform.Position = new(LaneX(lane), SpawnerY, 0);
+            spawner.Transform.Position = new(Road.LaneX(lane), SpawnerY, 0);
             spawner.Add(new spawn_Enemy
             {
                 selectOption = lane,

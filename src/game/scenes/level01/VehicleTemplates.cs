@@ -26,7 +26,7 @@ internal static class VehicleTemplates
     public static readonly Template Truck = new("truck", go =>
     {
         var sprite = RunArt.Truck;
-        go.Tag = TrafficTags.EnemyCar;
+        go.Tag = Tags.EnemyCar;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 8f, enemyMaxLife = 8f });
@@ -38,7 +38,7 @@ internal static class VehicleTemplates
     public static readonly Template ThirdKind = new("buggy", go =>
     {
         var sprite = RunArt.ThirdKind;
-        go.Tag = TrafficTags.EnemyCar;
+        go.Tag = Tags.EnemyCar;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 2f, enemyMaxLife = 2f });
@@ -49,7 +49,7 @@ internal static class VehicleTemplates
     public static readonly Template TankBomb = new("tankBomb", go =>
     {
         var sprite = RunArt.TankBomb;
-        go.Tag = TrafficTags.EnemyBullet;
+        go.Tag = Tags.EnemyBullet;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new TankBomb { speed = 6f });
@@ -59,7 +59,7 @@ internal static class VehicleTemplates
     public static readonly Template Tank = new("tank", go =>
     {
         var sprite = RunArt.Tank;
-        go.Tag = TrafficTags.EnemyTank;
+        go.Tag = Tags.EnemyTank;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 10f, enemyMaxLife = 10f });
@@ -72,7 +72,7 @@ internal static class VehicleTemplates
     private static Template Car(int colour) => new($"enemyCar_0{colour + 1}", go =>
     {
         var sprite = RunArt.EnemyCarVariant(colour);
-        go.Tag = TrafficTags.EnemyCar;
+        go.Tag = Tags.EnemyCar;
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 5f, enemyMaxLife = 5f });

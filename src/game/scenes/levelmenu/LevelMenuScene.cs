@@ -11,7 +11,7 @@ namespace LaneFire.Game.Scenes;
 /// </summary>
 internal static class LevelMenuScene
 {
-    public static SceneDefinition Definition { get; } = new([carSelecting.SceneName], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.LevelMenu], Build);
 
     private static void Build(Engine engine)
     {

@@ -6,7 +6,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The main menu with the key refill clock's date keeper and the quit-moment keeper.</summary>
 internal static class MenuScene
 {
-    public static SceneDefinition Definition { get; } = new([Menu_Scripts.SceneName], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Menu], Build);
 
     private static void Build(Engine engine)
     {

@@ -6,7 +6,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The result screen of a finished run.</summary>
 internal static class ResultScene
 {
-    public static SceneDefinition Definition { get; } = new([GameController.ResultScene], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Result], Build);
 
     private static void Build(Engine engine)
     {

@@ -1,3 +1,4 @@
+using LaneFire.Game;
 using LaneFire.Game.Art;
 using LaneFire.Platform;
 
@@ -104,7 +105,7 @@ public class RunArtTests
         AssertSize(RunArt.HealthBarFill, RunArt.HealthBarWidth, RunArt.HealthBarHeight, 0f);
         AssertSize(RunArt.HealthBarRed, RunArt.HealthBarWidth, RunArt.HealthBarHeight, 0f);
         Assert.True(RunArt.Explosion.Count >= 8);
-        Assert.True(RunArt.PlayerCarWidth < RunArt.LaneWidth && RunArt.TruckWidth < RunArt.LaneWidth && RunArt.DividerWidth < RunArt.LaneWidth);
+        Assert.True(RunArt.PlayerCarWidth < Road.LaneWidth && RunArt.TruckWidth < Road.LaneWidth && RunArt.DividerWidth < Road.LaneWidth);
     }
 
     [Theory]

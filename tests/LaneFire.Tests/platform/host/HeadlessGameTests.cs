@@ -92,7 +92,7 @@ public sealed class HeadlessGameTests
     {
         var game = new HeadlessGame(LaneFireGame.Definition);
         Assert.Equal(LaneFireGame.Scenes, game.Engine.Scenes.All);
-        Assert.Equal(LaneFireGame.ViewHeight, game.Engine.Camera.WorldHeight);
+        Assert.Equal(Road.ViewHeight, game.Engine.Camera.WorldHeight);
         Assert.True(game.Engine.Scenes.Contains(LaneFireGame.FirstScene));
     }
 

@@ -1,7 +1,7 @@
 namespace LaneFire.Game;
 
-/// <summary>The tags the traffic, hazards and pickups recognise one another by (exact text).</summary>
-internal static class TrafficTags
+/// <summary>The tags objects of the run recognise one another by (exact text).</summary>
+public static class Tags
 {
     public const string Player = "Player";
     public const string Bullet = "bullet";

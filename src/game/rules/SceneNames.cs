@@ -1,0 +1,18 @@
+namespace LaneFire.Game;
+
+/// <summary>The names scenes are registered and loaded by (exact text).</summary>
+public static class SceneNames
+{
+    /// <summary>The main menu, where a plain start opens.</summary>
+    public const string Menu = "menuScenes";
+
+    public const string Run = "level01";
+    public const string Garage = "carSelection";
+
+    /// <summary>The garage's second name, the one the result screen's back key loads.</summary>
+    public const string GarageAlias = "CarSelection";
+
+    public const string Store = "StoreScene";
+    public const string Result = "result";
+    public const string LevelMenu = "level_Menu";
+}

@@ -16,7 +16,10 @@ internal sealed class GameSession : IDisposable
 {
     private readonly Options _options;
     private readonly ILog _log;
-    private readonly IBackend _backend;
+    private readonly OpeningBackend? _opening;
+    private IBackend _backend = null!;
+    private RaylibBackend? _window;
+    private Task _preparing = Task.CompletedTask;
     private GameHost _host = null!;
     private FileSettingsStore? _store;
     private IDisposable? _signals;
@@ -31,71 +34,16 @@ internal sealed class GameSession : IDisposable
         // the profile, makes the engine and, when the window's size is known beforehand (not
         // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
         // up its GL driver and uploads the pictures painted. Nothing else touches the engine
-        // until both threads are done.
-        var opening = options.Headless || options.Fullscreen
+        // until both threads are done, so undoing a step waits for the other thread first.
+        _opening = options.Headless || options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
-        var ready = Task.Run(() =>
-        {
-            try
-            {
-                Prepare(paths);
-                if (opening is not null)
-                {
-                    MakeHost(opening, script);
-                    _host.Step();
-                }
-            }
-            finally
-            {
-                opening?.FinishPainting();
-            }
-        });
-        try
-        {
-            _backend = CreateBackend(options, log);
-        }
-        catch
-        {
-            Task.WaitAny(ready);
-            ReleaseProfile();
-            throw;
-        }
-        try
-        {
-            if (opening is not null && _backend is RaylibBackend window)
-            {
-                // The GL driver's shader for shapes, then those of the first frame's textures,
-                // then each picture once painted.
-                window.WarmUp(TextureKind.Plain);
-                foreach (var kind in opening.WaitForKinds())
-                {
-                    window.WarmUp(kind);
-                }
-                while (opening.TryTakePainted(out var texture))
-                {
-                    window.Upload(texture);
-                }
-            }
-            ready.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            Task.WaitAny(ready);
-            _backend.Dispose();
-            ReleaseProfile();
-            throw;
-        }
-        if (opening is null)
-        {
-            MakeHost(_backend, script);
-        }
-        else
-        {
-            opening.Attach(_backend);
-            _backend.EndFrame(Engine);
-            AfterFrame(1);
-        }
+        StartSequence.Run(
+            new(() => BeginPreparing(paths, script), ReleaseProfileOncePrepared),
+            new(OpenBackend, CloseBackendOncePrepared),
+            new(UploadFirstPictures),
+            new(WaitForPrepared),
+            new(() => PresentFirstFrame(script)));
         _host.AfterFrame = AfterFrame;
     }
 
@@ -114,6 +62,81 @@ internal sealed class GameSession : IDisposable
         }
         Engine.Shutdown();
         LogResources();
+    }
+
+    // On another thread: the profile, the engine and, with the window's size known, the first frame.
+    private void BeginPreparing(AppPaths paths, InputScript? script) => _preparing = Task.Run(() =>
+    {
+        try
+        {
+            Prepare(paths);
+            if (_opening is not null)
+            {
+                MakeHost(_opening, script);
+                _host.Step();
+            }
+        }
+        finally
+        {
+            _opening?.FinishPainting();
+        }
+    });
+
+    private void ReleaseProfileOncePrepared()
+    {
+        Task.WaitAny(_preparing);
+        ReleaseProfile();
+    }
+
+    private void OpenBackend()
+    {
+        if (_options.Headless)
+        {
+            var area = GameArea.Fit(_options.Width, _options.Height);
+            _backend = new HeadlessBackend(_options.FrameSeconds ?? Options.DefaultFrameSeconds, area.Width, area.Height);
+            return;
+        }
+        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log);
+        _backend = _window;
+    }
+
+    private void CloseBackendOncePrepared()
+    {
+        Task.WaitAny(_preparing);
+        _backend.Dispose();
+    }
+
+    // The GL driver's shader for shapes, then those of the first frame's textures, then each
+    // picture once painted.
+    private void UploadFirstPictures()
+    {
+        if (_opening is null || _window is null)
+        {
+            return;
+        }
+        _window.WarmUp(TextureKind.Plain);
+        foreach (var kind in _opening.WaitForKinds())
+        {
+            _window.WarmUp(kind);
+        }
+        while (_opening.TryTakePainted(out var texture))
+        {
+            _window.Upload(texture);
+        }
+    }
+
+    private void WaitForPrepared() => _preparing.GetAwaiter().GetResult();
+
+    private void PresentFirstFrame(InputScript? script)
+    {
+        if (_opening is null)
+        {
+            MakeHost(_backend, script);
+            return;
+        }
+        _opening.Attach(_backend);
+        _backend.EndFrame(Engine);
+        AfterFrame(1);
     }
 
     private void Prepare(AppPaths paths)
@@ -141,16 +164,6 @@ internal sealed class GameSession : IDisposable
         {
             AddAutopilot();
         }
-    }
-
-    private static IBackend CreateBackend(Options options, ILog log)
-    {
-        if (options.Headless)
-        {
-            var area = GameArea.Fit(options.Width, options.Height);
-            return new HeadlessBackend(options.FrameSeconds ?? Options.DefaultFrameSeconds, area.Width, area.Height);
-        }
-        return new RaylibBackend(options.Width, options.Height, options.Fullscreen, options.FrameSeconds, options.Screenshots, log);
     }
 
     private void ReleaseProfile()

@@ -43,7 +43,7 @@ internal sealed class GameSession : IDisposable
             new(OpenBackend, CloseBackendOncePrepared),
             new(UploadFirstPictures),
             new(WaitForPrepared),
-            new(() => PresentFirstFrame(script)));
+            new(() => AttachBackend(script)));
         _host.AfterFrame = AfterFrame;
     }
 
@@ -127,7 +127,8 @@ internal sealed class GameSession : IDisposable
 
     private void WaitForPrepared() => _preparing.GetAwaiter().GetResult();
 
-    private void PresentFirstFrame(InputScript? script)
+    // From here on the host runs its frames on the backend; a first frame run meanwhile is presented now.
+    private void AttachBackend(InputScript? script)
     {
         if (_opening is null)
         {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
@@ -16,87 +14,35 @@ internal sealed class GameSession : IDisposable
 {
     private readonly Options _options;
     private readonly ILog _log;
-    private readonly IBackend _backend;
+    private readonly OpeningBackend? _opening;
+    private IBackend _backend = null!;
+    private RaylibBackend? _window;
+    private Task _preparing = Task.CompletedTask;
     private GameHost _host = null!;
     private FileSettingsStore? _store;
-    private IDisposable? _signals;
-    private int _signalled;
-    private long _allocatedAfterFirstFrame;
+    private StopSignal? _signal;
+    private readonly RunReport _report;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
         _options = options;
         _log = log;
+        _report = new RunReport(log);
         // Opening the window takes a few hundred milliseconds. Meanwhile another thread opens
         // the profile, makes the engine and, when the window's size is known beforehand (not
         // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
         // up its GL driver and uploads the pictures painted. Nothing else touches the engine
-        // until both threads are done.
-        var opening = options.Fullscreen
+        // until both threads are done, so undoing a step waits for the other thread first.
+        _opening = options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
-        var ready = Task.Run(() =>
-        {
-            try
-            {
-                Prepare(paths);
-                if (opening is not null)
-                {
-                    MakeHost(opening, script);
-                    _host.Step();
-                }
-            }
-            finally
-            {
-                opening?.FinishPainting();
-            }
-        });
-        try
-        {
-            _backend = CreateBackend(options, log);
-        }
-        catch
-        {
-            Task.WaitAny(ready);
-            ReleaseProfile();
-            throw;
-        }
-        try
-        {
-            if (opening is not null && _backend is RaylibBackend window)
-            {
-                // The GL driver's shader for shapes, then those of the first frame's textures,
-                // then each picture once painted.
-                window.WarmUp(TextureKind.Plain);
-                foreach (var kind in opening.WaitForKinds())
-                {
-                    window.WarmUp(kind);
-                }
-                while (opening.TryTakePainted(out var texture))
-                {
-                    window.Upload(texture);
-                }
-            }
-            ready.GetAwaiter().GetResult();
-        }
-        catch
-        {
-            Task.WaitAny(ready);
-            _backend.Dispose();
-            ReleaseProfile();
-            throw;
-        }
-        if (opening is null)
-        {
-            MakeHost(_backend, script);
-        }
-        else
-        {
-            opening.Attach(_backend);
-            _backend.EndFrame(Engine);
-            AfterFrame(1);
-        }
-        _host.AfterFrame = AfterFrame;
+        StartSequence.Run(
+            new(() => BeginPreparing(paths, script), ReleaseProfileOncePrepared),
+            new(OpenBackend, CloseBackendOncePrepared),
+            new(UploadFirstPictures),
+            new(WaitForPrepared),
+            new(() => AttachBackend(script)));
+        _host.AfterFrame = _report.AfterFrame;
     }
 
     public Engine Engine { get; private set; } = null!;
@@ -109,17 +55,87 @@ internal sealed class GameSession : IDisposable
     public void Run()
     {
         long? limit = _options.Frames;
-        while ((limit is null || _host.Frames < limit) && Volatile.Read(ref _signalled) == 0 && _host.Step())
+        while ((limit is null || _host.Frames < limit) && _signal?.Requested != true && _host.Step())
         {
         }
         Engine.Shutdown();
-        LogResources();
+        _report.Stopped(_host.Frames);
+    }
+
+    // On another thread: the profile, the engine and, with the window's size known, the first frame.
+    private void BeginPreparing(AppPaths paths, InputScript? script) => _preparing = Task.Run(() =>
+    {
+        try
+        {
+            Prepare(paths);
+            if (_opening is not null)
+            {
+                MakeHost(_opening, script);
+                _host.Step();
+            }
+        }
+        finally
+        {
+            _opening?.FinishPainting();
+        }
+    });
+
+    private void ReleaseProfileOncePrepared()
+    {
+        Task.WaitAny(_preparing);
+        ReleaseProfile();
+    }
+
+    private void OpenBackend()
+    {
+        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log);
+        _backend = _window;
+    }
+
+    private void CloseBackendOncePrepared()
+    {
+        Task.WaitAny(_preparing);
+        _backend.Dispose();
+    }
+
+    // The GL driver's shader for shapes, then those of the first frame's textures, then each
+    // picture once painted.
+    private void UploadFirstPictures()
+    {
+        if (_opening is null || _window is null)
+        {
+            return;
+        }
+        _window.WarmUp(TextureKind.Plain);
+        foreach (var kind in _opening.WaitForKinds())
+        {
+            _window.WarmUp(kind);
+        }
+        while (_opening.TryTakePainted(out var texture))
+        {
+            _window.Upload(texture);
+        }
+    }
+
+    private void WaitForPrepared() => _preparing.GetAwaiter().GetResult();
+
+    // From here on the host runs its frames on the backend; a first frame run meanwhile is presented now.
+    private void AttachBackend(InputScript? script)
+    {
+        if (_opening is null)
+        {
+            MakeHost(_backend, script);
+            return;
+        }
+        _opening.Attach(_backend);
+        _backend.EndFrame(Engine);
+        _report.AfterFrame(1);
     }
 
     private void Prepare(AppPaths paths)
     {
         _store = FileSettingsStore.Open(paths.ProfilePath, _log);
-        _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        _signal = new StopSignal(_store);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed));
         LaneFireGame.Register(engine);
@@ -139,63 +155,14 @@ internal sealed class GameSession : IDisposable
         }
         if (_options.Autoplay)
         {
-            AddAutopilot();
+            _report.AddAutopilot(Engine, _host.AddInput);
         }
-    }
-
-    private static IBackend CreateBackend(Options options, ILog log)
-    {
-        return new RaylibBackend(options.Width, options.Height, options.Fullscreen, options.FrameSeconds, options.Screenshots, log);
     }
 
     private void ReleaseProfile()
     {
-        _signals?.Dispose();
+        _signal?.Dispose();
         _store?.Dispose();
-    }
-
-    private void AddAutopilot()
-    {
-        if (LaneFireGame.CreateAutopilot(Engine) is { } autopilot)
-        {
-            _host.AddInput(autopilot);
-            _log.Info("autoplay: on");
-        }
-        else
-        {
-            _log.Info("autoplay: this build has no autopilot; playing from the real input only");
-        }
-    }
-
-    private void AfterFrame(long frame)
-    {
-        if (frame == 1)
-        {
-            using var self = Process.GetCurrentProcess();
-            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-            _log.Info($"first frame after {Math.Round(ms)} ms");
-            _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
-        }
-    }
-
-    private void LogResources()
-    {
-        using var self = Process.GetCurrentProcess();
-        const double mib = 1024.0 * 1024.0;
-        long laterFrames = Math.Max(1, _host.Frames - 1);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame) / laterFrames;
-        _log.Info($"stopped after {_host.Frames} frames; resident memory {self.WorkingSet64 / mib:F1} MiB " +
-            $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
-            $"{perFrame} bytes allocated per frame after the first");
-    }
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        // The first signal ends the loop cleanly; a second one lets the runtime end the process.
-        if (Interlocked.Exchange(ref _signalled, 1) == 0)
-        {
-            context.Cancel = true;
-        }
     }
 
     public void Dispose()

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
@@ -16,18 +14,16 @@ namespace LaneFire.App;
 internal sealed class HeadlessRun : IDisposable
 {
     private readonly Options _options;
-    private readonly ILog _log;
     private readonly FileSettingsStore _store;
-    private readonly IDisposable _signals;
-    private int _signalled;
-    private long _allocatedAfterFirstFrame;
+    private readonly StopSignal _signal;
+    private readonly RunReport _report;
 
     private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log)
     {
         _options = options;
-        _log = log;
         _store = FileSettingsStore.Open(paths.ProfilePath, log);
-        _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        _signal = new StopSignal(_store);
+        _report = new RunReport(log);
         ulong seed = options.Seed ?? Options.DefaultHeadlessSeed;
         var area = GameArea.Fit(options.Width, options.Height);
         Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
@@ -42,9 +38,9 @@ internal sealed class HeadlessRun : IDisposable
         }
         if (options.Autoplay)
         {
-            AddAutopilot();
+            _report.AddAutopilot(Engine, source => Game.AddInput(source));
         }
-        Game.Host.AfterFrame = AfterFrame;
+        Game.Host.AfterFrame = _report.AfterFrame;
     }
 
     public HeadlessGame Game { get; }
@@ -59,60 +55,16 @@ internal sealed class HeadlessRun : IDisposable
     public void Run()
     {
         long? limit = _options.Frames;
-        while ((limit is null || Game.Frames < limit) && Volatile.Read(ref _signalled) == 0 && Game.RunFrame())
+        while ((limit is null || Game.Frames < limit) && !_signal.Requested && Game.RunFrame())
         {
         }
         Game.Shutdown();
-        LogResources();
-    }
-
-    private void AddAutopilot()
-    {
-        if (LaneFireGame.CreateAutopilot(Engine) is { } autopilot)
-        {
-            Game.AddInput(autopilot);
-            _log.Info("autoplay: on");
-        }
-        else
-        {
-            _log.Info("autoplay: this build has no autopilot; playing from the real input only");
-        }
-    }
-
-    private void AfterFrame(long frame)
-    {
-        if (frame == 1)
-        {
-            using var self = Process.GetCurrentProcess();
-            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-            _log.Info($"first frame after {Math.Round(ms)} ms");
-            _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
-        }
-    }
-
-    private void LogResources()
-    {
-        using var self = Process.GetCurrentProcess();
-        const double mib = 1024.0 * 1024.0;
-        long laterFrames = Math.Max(1, Game.Frames - 1);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame) / laterFrames;
-        _log.Info($"stopped after {Game.Frames} frames; resident memory {self.WorkingSet64 / mib:F1} MiB " +
-            $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
-            $"{perFrame} bytes allocated per frame after the first");
-    }
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        // The first signal ends the loop cleanly; a second one lets the runtime end the process.
-        if (Interlocked.Exchange(ref _signalled, 1) == 0)
-        {
-            context.Cancel = true;
-        }
+        _report.Stopped(Game.Frames);
     }
 
     public void Dispose()
     {
-        _signals.Dispose();
+        _signal.Dispose();
         _store.Dispose();
     }
 }

@@ -1,3 +1,6 @@
+using LaneFire.Platform;
+using Raylib_cs;
+
 namespace LaneFire.Desktop;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace LaneFire.Desktop;
 /// display's refresh interval; where vsync is off or ignored (a virtual display, some drivers)
 /// frames come back at once and the game would keep a core busy drawing frames nobody sees.
 /// From the intervals of the first frames after the opening ones, it says once whether the window
-/// should hold its frames to the refresh rate itself.
+/// should hold its frames to the refresh rate itself, and does so.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -27,6 +30,20 @@ internal sealed class FramePacer
 
     /// <summary>The sample is complete and has been judged; later frames need not be reported.</summary>
     public bool Decided { get; private set; }
+
+    /// <summary>
+    /// Notes a frame the window just presented and, once judged unpaced, holds later frames to
+    /// the display's refresh rate (saying so in the log). Call from the window's thread after each present.
+    /// </summary>
+    public void AfterPresent(ILog log)
+    {
+        // The refresh rate is asked of the display (a round trip to the X server) only while judging.
+        if (!Decided && Presented(Raylib.GetTime(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) is { } rate)
+        {
+            Raylib.SetTargetFPS(rate);
+            log.Info($"window: the display does not pace frames (no vsync); holding them to {rate} a second");
+        }
+    }
 
     /// <summary>
     /// Notes a frame presented at <paramref name="now"/> seconds; returns, once, the frame rate to

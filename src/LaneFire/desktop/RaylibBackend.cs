@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime;
 using LaneFire.Cli;
 using LaneFire.Platform;
 using Raylib_cs;
@@ -15,18 +14,14 @@ namespace LaneFire.Desktop;
 /// pointer positions are relative to that area. F11 toggles borderless fullscreen; Escape is
 /// the game's back key and never closes the window. Where the display does not pace frames
 /// (vsync off), the window holds them to the refresh rate itself. Frame time is real time unless a fixed
-/// frame time is given. Screenshots asked for are saved after their frame is drawn. Once a new
-/// screen has drawn its first frame, the large pictures of earlier screens that it does not draw
-/// are freed. Garbage is collected after frames that uploaded or freed pictures or allocated a
-/// few megabytes.
+/// frame time is given. Screenshots asked for are saved after their frame is drawn. After each
+/// present, <see cref="FramePacer"/> judges the pacing and <see cref="PictureMemory"/> frees what
+/// earlier screens no longer need.
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
     private static readonly RlColor Margin = new(9, 12, 28, 255);
     private static readonly RlColor AreaBackground = new(16, 17, 22, 255);
-
-    // Bytes allocated since the last collection that call for another one (see CollectGarbage).
-    private const long CollectionAllocationBytes = 2 * 1024 * 1024;
 
     private readonly double? _fixedFrameSeconds;
     private readonly ILog _log;
@@ -34,15 +29,11 @@ internal sealed class RaylibBackend : IBackend
     private readonly NewArtPainter _newArt = new();
     private readonly DriverWarmUp _warmUp = new();
     private readonly FramePacer _pacer = new();
+    private readonly PictureMemory _memory;
     private readonly GuiPainter _gui;
-    private readonly ScreenshotRequest[] _screenshots;
+    private readonly ScreenshotSchedule _screenshots;
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
-    private int _nextScreenshot;
-    private long _uploadsAtLastCollection;
-    private int _sceneLoadsSeen;
-    private long _allocatedAtLastCollection;
-    private long _presented;
     private GameArea _area;
     private Texture2D _shapes;
     private bool _open;
@@ -53,7 +44,8 @@ internal sealed class RaylibBackend : IBackend
         _fixedFrameSeconds = fixedFrameSeconds;
         _log = log;
         _gui = new GuiPainter(_textures);
-        _screenshots = screenshots.OrderBy(s => s.Frame).ToArray();
+        _memory = new PictureMemory(_textures, log);
+        _screenshots = new ScreenshotSchedule(screenshots, log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -155,7 +147,6 @@ internal sealed class RaylibBackend : IBackend
 
     public void EndFrame(Engine engine)
     {
-        _presented++;
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Margin);
@@ -166,66 +157,10 @@ internal sealed class RaylibBackend : IBackend
         _gui.Draw(engine.DrawList, engine.Gui, _area);
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
-        while (_nextScreenshot < _screenshots.Length && _screenshots[_nextScreenshot].Frame <= _presented)
-        {
-            var shot = _screenshots[_nextScreenshot++];
-            if (shot.Frame == _presented)
-            {
-                ScreenCapture.Save(shot.Path, _log);
-            }
-        }
+        _screenshots.FrameDrawn();
         Raylib.EndDrawing();
-        // The refresh rate is asked of the display (a round trip to the X server) only while judging.
-        if (!_pacer.Decided && _pacer.Presented(Raylib.GetTime(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) is { } rate)
-        {
-            Raylib.SetTargetFPS(rate);
-            _log.Info($"window: the display does not pace frames (no vsync); holding them to {rate} a second");
-        }
-        bool released = engine.SceneLoads != _sceneLoadsSeen && ReleaseEarlierScreens(engine);
-        if (released || _textures.Uploads != _uploadsAtLastCollection
-            || GC.GetTotalAllocatedBytes() - _allocatedAtLastCollection > CollectionAllocationBytes)
-        {
-            _uploadsAtLastCollection = _textures.Uploads;
-            CollectGarbage();
-            _allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
-        }
-    }
-
-    // After a new screen's first frame: frees the large pictures of the screens before it that
-    // this one does not draw (a menu page and its buttons during a run, the road in the menu).
-    private bool ReleaseEarlierScreens(Engine engine)
-    {
-        bool first = _sceneLoadsSeen == 0;
-        _sceneLoadsSeen = engine.SceneLoads;
-        if (first)
-        {
-            return false;
-        }
-        var drawn = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
-        DrawnTextures.Each(engine.DrawList, texture => drawn.Add(texture));
-        var (count, bytes) = _textures.ReleaseLargeExcept(drawn);
-        if (count == 0)
-        {
-            return false;
-        }
-        _log.Info($"window: freed {count} pictures of earlier screens ({bytes / 1024} KiB)");
-        return true;
-    }
-
-    // Painting new pictures leaves megabytes of large buffers (the released pixels, painters'
-    // scratch, the premultiplied copies) that only a full collection frees, and uploading and
-    // compiling leave freed native memory in the C heap. The runtime's own young-generation
-    // budget grows with the CPU cache (13 MB on a 32 MB cache), and at the few hundred bytes a
-    // frame this game allocates, the heap would creep up by that much over minutes before its
-    // first collection. So after a frame that uploaded pictures, or once 2 MB were allocated, is
-    // presented: collect and compact, and return free native pages. That takes a millisecond or
-    // two with this small heap (a live heap of under 2 MB).
-    private void CollectGarbage()
-    {
-        _textures.ReleaseScratch();
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        NativeHeap.ReturnFreePages();
+        _pacer.AfterPresent(_log);
+        _memory.AfterPresent(engine);
     }
 
     private void DrawSprites(Engine engine)

@@ -9,10 +9,10 @@ namespace LaneFire.Game;
 public sealed class RunTally : Behaviour
 {
     /// <summary>Vehicles (cars, trucks, the third kind, tanks) killed in the current or last run.</summary>
-    public static int kills;
+    public static ref int kills => ref Shared.kills;
 
     /// <summary>Highest <see cref="GameController.temp"/> reached in the current or last run.</summary>
-    public static int maxLevel;
+    public static ref int maxLevel => ref Shared.maxLevel;
 
     public override void OnStart()
     {
@@ -26,5 +26,14 @@ public sealed class RunTally : Behaviour
         {
             maxLevel = GameController.temp;
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int kills;
+        public int maxLevel;
     }
 }

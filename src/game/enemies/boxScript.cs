@@ -6,7 +6,7 @@ namespace LaneFire.Game;
 public sealed class boxScript : Behaviour
 {
     /// <summary>Colour step 0 to 5, shared by every box.</summary>
-    public static int i;
+    public static ref int i => ref Shared.i;
 
     public override void OnFrame()
     {
@@ -32,5 +32,13 @@ public sealed class boxScript : Behaviour
         {
             material.Color = c;
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int i;
     }
 }

@@ -10,10 +10,10 @@ public sealed class coinMove : Behaviour
     public const float PullDistance = 8f;
 
     /// <summary>The magnet is active.</summary>
-    public static bool magnet_Move;
+    public static ref bool magnet_Move => ref Shared.magnet_Move;
 
     /// <summary>Coins picked up in the current or last run.</summary>
-    public static int coinCollections;
+    public static ref int coinCollections => ref Shared.coinCollections;
 
     /// <summary>The player's car, looked up every physics step; null while there is none.</summary>
     public Transform? target;
@@ -55,5 +55,14 @@ public sealed class coinMove : Behaviour
             coinCollections++;
             Engine.Destroy(GameObject);
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public bool magnet_Move;
+        public int coinCollections;
     }
 }

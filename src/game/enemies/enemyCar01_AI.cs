@@ -7,15 +7,15 @@ namespace LaneFire.Game;
 public sealed class enemyCar01_AI : EnemyVehicle
 {
     /// <summary>Downward speed of every enemy car, units per second.</summary>
-    public static float Speed;
+    public static ref float Speed => ref Shared.Speed;
 
     /// <summary>While set, each car after its move sets <see cref="Speed"/> to 2 with a tank on the road, else 3.</summary>
-    public static bool speeding_AI;
+    public static ref bool speeding_AI => ref Shared.speeding_AI;
 
     /// <summary>Points from enemy cars in this run.</summary>
-    public static int score;
+    public static ref int score => ref Shared.score;
 
-    public static bool double_Score;
+    public static ref bool double_Score => ref Shared.double_Score;
 
     public Template? repair;
     public Template? score_20;
@@ -70,5 +70,16 @@ public sealed class enemyCar01_AI : EnemyVehicle
             return;
         }
         Roll(220, repair, Tags.Repair);
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float Speed;
+        public bool speeding_AI;
+        public int score;
+        public bool double_Score;
     }
 }

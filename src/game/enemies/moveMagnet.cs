@@ -17,10 +17,10 @@ public sealed class moveMagnet : Behaviour
     public const int DoubleScore = 5;
 
     /// <summary>The boost is active.</summary>
-    public static bool speedUP;
+    public static ref bool speedUP => ref Shared.speedUP;
 
     /// <summary>A road block touched the car without boost.</summary>
-    public static bool collides;
+    public static ref bool collides => ref Shared.collides;
 
     public int selectOption;
     public float speed;
@@ -122,5 +122,14 @@ public sealed class moveMagnet : Behaviour
         {
             Engine.SendMessage(controller, method);
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public bool speedUP;
+        public bool collides;
     }
 }

@@ -6,12 +6,12 @@ namespace LaneFire.Game;
 /// <summary>A truck driving down the road.</summary>
 public sealed class truck_Move : EnemyVehicle
 {
-    public static float Speed;
+    public static ref float Speed => ref Shared.Speed;
 
     /// <summary>Points from trucks in this run.</summary>
-    public static int scoreTruck;
+    public static ref int scoreTruck => ref Shared.scoreTruck;
 
-    public static bool doubleScore;
+    public static ref bool doubleScore => ref Shared.doubleScore;
 
     public Template? repair;
     public Template? score_20;
@@ -73,5 +73,15 @@ public sealed class truck_Move : EnemyVehicle
             return;
         }
         Roll(210, repair, Tags.Repair);
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float Speed;
+        public int scoreTruck;
+        public bool doubleScore;
     }
 }

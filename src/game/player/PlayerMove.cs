@@ -25,7 +25,7 @@ public sealed class PlayerMove : Behaviour
     public Template? magnetEffect;
 
     /// <summary>Health of the car, 1 full, 0 dead.</summary>
-    public static float barLength;
+    public static ref float barLength => ref Shared.barLength;
 
     /// <summary>Main muzzles (car 4 fires from both); a missing muzzle fires from the car itself.</summary>
     public Transform? bulletSpawn01;
@@ -43,7 +43,7 @@ public sealed class PlayerMove : Behaviour
     private Vector3 pos;
 
     /// <summary>Contacts harm the car (false during a boost).</summary>
-    public static bool destroy;
+    public static ref bool destroy => ref Shared.destroy;
 
     /// <summary>1: single-muzzle pattern (cars 1 to 3); 2: twin-muzzle pattern (car 4).</summary>
     public int selectShooting;
@@ -54,13 +54,13 @@ public sealed class PlayerMove : Behaviour
     public Sprite? carwithSideweapons;
     private SpriteRenderer? spriteRenderer_01;
 
-    public static bool gameOVer;
+    public static ref bool gameOVer => ref Shared.gameOVer;
 
     /// <summary>Fitted look of car 1 to 4: 0 plain, 1 armor, 2 armor and side weapons, 3 side weapons.</summary>
-    public static int playerWith_AW01;
-    public static int playerWith_AW02;
-    public static int playerWith_AW03;
-    public static int playerWith_AW04;
+    public static ref int playerWith_AW01 => ref Shared.playerWith_AW01;
+    public static ref int playerWith_AW02 => ref Shared.playerWith_AW02;
+    public static ref int playerWith_AW03 => ref Shared.playerWith_AW03;
+    public static ref int playerWith_AW04 => ref Shared.playerWith_AW04;
 
     private GameObject? leftClickedObject;
     private GetFrontmostRaycastHitResult frontmostRaycastHit;
@@ -352,4 +352,18 @@ public sealed class PlayerMove : Behaviour
 
     // Never throws on a box whose bounds are the wrong way round.
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float barLength;
+        public bool destroy;
+        public bool gameOVer;
+        public int playerWith_AW01;
+        public int playerWith_AW02;
+        public int playerWith_AW03;
+        public int playerWith_AW04;
+    }
 }

@@ -13,7 +13,7 @@ public sealed class Player_healthBar : Behaviour
     public const float WarningLevel = 0.4f;
 
     /// <summary>Health as last shown, never below 0.</summary>
-    public static float playerHealth;
+    public static ref float playerHealth => ref Shared.playerHealth;
 
     /// <summary>The red warning part of the bar.</summary>
     public GameObject? redBar;
@@ -39,5 +39,13 @@ public sealed class Player_healthBar : Behaviour
             redBar?.SetActive(false);
         }
         Transform.LocalScale = new Vector3(playerHealth, 1f, 1f);
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float playerHealth;
     }
 }

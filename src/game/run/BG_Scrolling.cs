@@ -14,7 +14,7 @@ public sealed class BG_Scrolling : Behaviour
     public const float StartSpeed = 0.6f;
 
     /// <summary>Scroll rate in texture lengths per second of game time.</summary>
-    public static float speed;
+    public static ref float speed => ref Shared.speed;
 
     private Vector2 savedOffset;
     private Material? _material;
@@ -46,4 +46,12 @@ public sealed class BG_Scrolling : Behaviour
     }
 
     public override void OnDisable() => _material?.SetTextureOffset(Material.MainTexture, savedOffset);
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float speed;
+    }
 }

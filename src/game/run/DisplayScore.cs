@@ -9,7 +9,7 @@ namespace LaneFire.Game;
 public sealed class DisplayScore : Behaviour
 {
     /// <summary>Enemy points plus whole distance: the run's measure of progress.</summary>
-    public static int enemyAndDistance;
+    public static ref int enemyAndDistance => ref Shared.enemyAndDistance;
 
     public Texture? coin;
 
@@ -36,4 +36,12 @@ public sealed class DisplayScore : Behaviour
     public static Rect CoinIconRect(int w, int h) => new(w / 2 + w / 2.4f, h / 2 - h / 2.65f, w / 18f, h / 30f);
 
     public static Rect CoinCountRect(int w, int h) => new(w / 2 + w / 4.3f, h / 2 - h / 2.45f, w / 6f, h / 11f);
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int enemyAndDistance;
+    }
 }

@@ -10,19 +10,19 @@ namespace LaneFire.Game;
 public sealed class GameController : AdEventsBehaviour
 {
     /// <summary>The car to place, 0 to 3 (car 1 to car 4).</summary>
-    public static int carNum;
+    public static ref int carNum => ref Shared.carNum;
 
     /// <summary>Distance of the current or last run.</summary>
-    public static float distance;
+    public static ref float distance => ref Shared.distance;
 
     /// <summary>The current level; at most one is true.</summary>
-    public static bool levelUp_01;
-    public static bool levelUp_02;
-    public static bool levelUp_03;
-    public static bool levelUp_04;
+    public static ref bool levelUp_01 => ref Shared.levelUp_01;
+    public static ref bool levelUp_02 => ref Shared.levelUp_02;
+    public static ref bool levelUp_03 => ref Shared.levelUp_03;
+    public static ref bool levelUp_04 => ref Shared.levelUp_04;
 
     /// <summary>Level-ups done in this run, 0 to 4.</summary>
-    public static int temp;
+    public static ref int temp => ref Shared.temp;
 
     private float boostTimer;
     private float magnetTimer;
@@ -238,4 +238,18 @@ public sealed class GameController : AdEventsBehaviour
     }
 
     private void result() => Engine.LoadScene(SceneNames.Result);
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int carNum;
+        public float distance;
+        public bool levelUp_01;
+        public bool levelUp_02;
+        public bool levelUp_03;
+        public bool levelUp_04;
+        public int temp;
+    }
 }

@@ -10,16 +10,16 @@ namespace LaneFire.Game;
 public sealed class Menu_Scripts : AdEventsBehaviour
 {
     /// <summary>Keys held, 0 to 3; copy of "keys".</summary>
-    public static int pressPlay;
+    public static ref int pressPlay => ref Shared.pressPlay;
 
     /// <summary>Seconds left on the key countdown.</summary>
-    public static float timer;
+    public static ref float timer => ref Shared.timer;
 
     /// <summary>Show the key display; menu start clears it.</summary>
-    public static bool displayTime;
+    public static ref bool displayTime => ref Shared.displayTime;
 
     /// <summary>The countdown as minutes and seconds.</summary>
-    public static string textTime = string.Empty;
+    public static ref string textTime => ref Shared.textTime;
 
     public Texture? menu_Page;
     public Texture? credit_Page;
@@ -222,5 +222,16 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         _textTimeMin = timer_Min;
         _textTimeSec = timer_Sec;
         textTime = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", timer_Min, timer_Sec);
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int pressPlay;
+        public float timer;
+        public bool displayTime;
+        public string textTime = string.Empty;
     }
 }

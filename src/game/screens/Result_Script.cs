@@ -10,15 +10,15 @@ namespace LaneFire.Game;
 public sealed class Result_Script : AdEventsBehaviour
 {
     /// <summary>The coin balance; every change is written to "coins" at once.</summary>
-    public static int savedCoins;
+    public static ref int savedCoins => ref Shared.savedCoins;
 
-    public static int HighScore;
-    public static int bonusScore;
-    public static int enemyScore;
-    public static int totalScore;
+    public static ref int HighScore => ref Shared.HighScore;
+    public static ref int bonusScore => ref Shared.bonusScore;
+    public static ref int enemyScore => ref Shared.enemyScore;
+    public static ref int totalScore => ref Shared.totalScore;
 
     /// <summary>The run's coins are still to be banked in this visit.</summary>
-    public static bool coinsCount;
+    public static ref bool coinsCount => ref Shared.coinsCount;
 
     public Texture? result;
     public Texture? box;
@@ -93,5 +93,18 @@ public sealed class Result_Script : AdEventsBehaviour
             Engine.LoadScene(SceneNames.Menu);
             Engine.Log.Info("done is pressed .....");
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int savedCoins;
+        public int HighScore;
+        public int bonusScore;
+        public int enemyScore;
+        public int totalScore;
+        public bool coinsCount;
     }
 }

@@ -6,7 +6,7 @@ namespace LaneFire.Game;
 public sealed class TimeManager : Behaviour
 {
     /// <summary>The date keeper created last.</summary>
-    public static TimeManager? instance;
+    public static ref TimeManager? instance => ref Shared.instance;
 
     /// <summary>Local date and time of the last elapsed-time check.</summary>
     public DateTime currentDate;
@@ -53,5 +53,13 @@ public sealed class TimeManager : Behaviour
         }
         Engine.Settings.SetString(saveLocation, _stamp);
         Engine.Log.Info($"Saving the date to prefs : {Engine.Clock.LocalNow()}");
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public TimeManager? instance;
     }
 }

@@ -5,8 +5,8 @@ namespace LaneFire.Game;
 /// <summary>A test panel with its own key countdown, a "Start Time" button and the raw countdown value.</summary>
 public sealed class TimerForKeys : Behaviour
 {
-    public static float timer;
-    public static bool startTime;
+    public static ref float timer => ref Shared.timer;
+    public static ref bool startTime => ref Shared.startTime;
 
     public override void OnStart()
     {
@@ -41,5 +41,14 @@ public sealed class TimerForKeys : Behaviour
             resetClock();
         }
         Gui.Label(new Rect(20, 300, 200, 100), GuiText.Of(timer), null);
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float timer;
+        public bool startTime;
     }
 }

@@ -8,54 +8,54 @@ namespace LaneFire.Game;
 /// </summary>
 public sealed partial class car_Selection : AdEventsBehaviour
 {
-    public static bool storeButton;
-    public static bool doneButton;
-    public static bool doneBtn_Fade;
+    public static ref bool storeButton => ref Shared.storeButton;
+    public static ref bool doneButton => ref Shared.doneButton;
+    public static ref bool doneBtn_Fade => ref Shared.doneBtn_Fade;
 
     /// <summary>The car shown is available: the upgrade buttons are drawn.</summary>
-    public static bool Weapons;
+    public static ref bool Weapons => ref Shared.Weapons;
 
     /// <summary>Copies of "UnLocked_01" .. "UnLocked_03": 1 locked, 0 unlocked.</summary>
-    public static int unLocked01;
-    public static int unLocked02;
-    public static int unLocked03;
+    public static ref int unLocked01 => ref Shared.unLocked01;
+    public static ref int unLocked02 => ref Shared.unLocked02;
+    public static ref int unLocked03 => ref Shared.unLocked03;
 
     /// <summary>1 while car 2, 3 or 4 is shown and locked: the unlock offer is drawn.</summary>
-    public static int unLockCar01;
-    public static int unLockCar02;
-    public static int unLockCar03;
+    public static ref int unLockCar01 => ref Shared.unLockCar01;
+    public static ref int unLockCar02 => ref Shared.unLockCar02;
+    public static ref int unLockCar03 => ref Shared.unLockCar03;
 
     /// <summary>1 while car 2, 3 or 4 is shown and locked: the lock picture is drawn.</summary>
-    public static int locked01;
-    public static int locked02;
-    public static int locked03;
+    public static ref int locked01 => ref Shared.locked01;
+    public static ref int locked02 => ref Shared.locked02;
+    public static ref int locked03 => ref Shared.locked03;
 
     /// <summary>Unlock price of the car shown.</summary>
-    public static int value;
+    public static ref int value => ref Shared.value;
 
-    public static int car1_Armor;
-    public static int car2_Armor;
-    public static int car3_Armor;
-    public static int car4_Armor;
-    public static int car1_SideWeapons;
-    public static int car2_SideWeapons;
-    public static int car3_SideWeapons;
-    public static int car4_SideWeapons;
-    public static int car1_MainWeapon;
-    public static int car2_MainWeapon;
-    public static int car3_MainWeapon;
-    public static int car4_MainWeapon;
+    public static ref int car1_Armor => ref Shared.car1_Armor;
+    public static ref int car2_Armor => ref Shared.car2_Armor;
+    public static ref int car3_Armor => ref Shared.car3_Armor;
+    public static ref int car4_Armor => ref Shared.car4_Armor;
+    public static ref int car1_SideWeapons => ref Shared.car1_SideWeapons;
+    public static ref int car2_SideWeapons => ref Shared.car2_SideWeapons;
+    public static ref int car3_SideWeapons => ref Shared.car3_SideWeapons;
+    public static ref int car4_SideWeapons => ref Shared.car4_SideWeapons;
+    public static ref int car1_MainWeapon => ref Shared.car1_MainWeapon;
+    public static ref int car2_MainWeapon => ref Shared.car2_MainWeapon;
+    public static ref int car3_MainWeapon => ref Shared.car3_MainWeapon;
+    public static ref int car4_MainWeapon => ref Shared.car4_MainWeapon;
 
     /// <summary>Price of the upgrade on offer; also tells which upgrade it is.</summary>
-    public static int weaponsValue;
+    public static ref int weaponsValue => ref Shared.weaponsValue;
 
-    public static bool buyWindow;
+    public static ref bool buyWindow => ref Shared.buyWindow;
 
     /// <summary>Main-weapon level of car 1, 2, 3 (0 to 3) and car 4 (0 to 2).</summary>
-    public static int k;
-    public static int l;
-    public static int m;
-    public static int n;
+    public static ref int k => ref Shared.k;
+    public static ref int l => ref Shared.l;
+    public static ref int m => ref Shared.m;
+    public static ref int n => ref Shared.n;
 
     public Texture? carSelection_Menu;
     public Texture? box;
@@ -257,5 +257,44 @@ public sealed partial class car_Selection : AdEventsBehaviour
         {
             NotEnoughCoinsWindow(w, h);
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public bool storeButton;
+        public bool doneButton;
+        public bool doneBtn_Fade;
+        public bool Weapons;
+        public int unLocked01;
+        public int unLocked02;
+        public int unLocked03;
+        public int unLockCar01;
+        public int unLockCar02;
+        public int unLockCar03;
+        public int locked01;
+        public int locked02;
+        public int locked03;
+        public int value;
+        public int car1_Armor;
+        public int car2_Armor;
+        public int car3_Armor;
+        public int car4_Armor;
+        public int car1_SideWeapons;
+        public int car2_SideWeapons;
+        public int car3_SideWeapons;
+        public int car4_SideWeapons;
+        public int car1_MainWeapon;
+        public int car2_MainWeapon;
+        public int car3_MainWeapon;
+        public int car4_MainWeapon;
+        public int weaponsValue;
+        public bool buyWindow;
+        public int k;
+        public int l;
+        public int m;
+        public int n;
     }
 }

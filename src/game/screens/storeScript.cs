@@ -9,20 +9,20 @@ namespace LaneFire.Game;
 public sealed class storeScript : AdEventsBehaviour
 {
     /// <summary>Upgrade levels 0 to 10.</summary>
-    public static int enable_Boost;
-    public static int enable_Magnet;
-    public static int enable_PowerShot;
-    public static int enable_Repair;
-    public static int enable_DoubleScore;
-    public static int enable_DoubleCoins;
+    public static ref int enable_Boost => ref Shared.enable_Boost;
+    public static ref int enable_Magnet => ref Shared.enable_Magnet;
+    public static ref int enable_PowerShot => ref Shared.enable_PowerShot;
+    public static ref int enable_Repair => ref Shared.enable_Repair;
+    public static ref int enable_DoubleScore => ref Shared.enable_DoubleScore;
+    public static ref int enable_DoubleCoins => ref Shared.enable_DoubleCoins;
 
     /// <summary>Price of the next purchase of each boost.</summary>
-    public static int boost_Amount;
-    public static int magnet_Amount;
-    public static int powerShot_Amount;
-    public static int repair_Amount;
-    public static int doubleScore_Amount;
-    public static int doubleCoins_Amount;
+    public static ref int boost_Amount => ref Shared.boost_Amount;
+    public static ref int magnet_Amount => ref Shared.magnet_Amount;
+    public static ref int powerShot_Amount => ref Shared.powerShot_Amount;
+    public static ref int repair_Amount => ref Shared.repair_Amount;
+    public static ref int doubleScore_Amount => ref Shared.doubleScore_Amount;
+    public static ref int doubleCoins_Amount => ref Shared.doubleCoins_Amount;
 
     public Texture? box;
     public Texture? coin;
@@ -231,4 +231,23 @@ public sealed class storeScript : AdEventsBehaviour
         4 => doubleScore_Price,
         _ => doubleCoins_Price,
     };
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public int enable_Boost;
+        public int enable_Magnet;
+        public int enable_PowerShot;
+        public int enable_Repair;
+        public int enable_DoubleScore;
+        public int enable_DoubleCoins;
+        public int boost_Amount;
+        public int magnet_Amount;
+        public int powerShot_Amount;
+        public int repair_Amount;
+        public int doubleScore_Amount;
+        public int doubleCoins_Amount;
+    }
 }

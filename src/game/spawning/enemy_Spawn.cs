@@ -10,7 +10,7 @@ namespace LaneFire.Game;
 public sealed class enemy_Spawn : Behaviour
 {
     /// <summary>Interval of the repeated spawn-rate increase, seconds.</summary>
-    public static float spawnRate;
+    public static ref float spawnRate => ref Shared.spawnRate;
 
     public Template? ECar;
     public Vector3 spawnPos;
@@ -58,5 +58,13 @@ public sealed class enemy_Spawn : Behaviour
         {
             CancelInvoke(nameof(IncreaseSpawnRate));
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float spawnRate;
     }
 }

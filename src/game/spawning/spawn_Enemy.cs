@@ -24,14 +24,14 @@ public sealed class spawn_Enemy : Behaviour
     public static readonly Vector3 DividerOffset = new(0, 0, 0.5f);
 
     /// <summary>Bounds of the normal spawn wait, seconds; shared by every spawner, never reset by a run.</summary>
-    public static float minTime = StartMinTime;
-    public static float maxTime = StartMaxTime;
+    public static ref float minTime => ref Shared.minTime;
+    public static ref float maxTime => ref Shared.maxTime;
 
     /// <summary>Normal spawning is on (true means spawning).</summary>
-    public static bool stopSpawn;
+    public static ref bool stopSpawn => ref Shared.stopSpawn;
 
     /// <summary>Fast spawning (the boost) is on.</summary>
-    public static bool startFastSpawn;
+    public static ref bool startFastSpawn => ref Shared.startFastSpawn;
 
     private bool isSpawning;
 
@@ -351,5 +351,16 @@ public sealed class spawn_Enemy : Behaviour
                 _noLane = 0;
                 return ref _noLane;
         }
+    }
+
+    private static State Shared => ClassWide<State>.Values;
+
+    /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
+    private sealed class State : IClassWideValues
+    {
+        public float minTime = StartMinTime;
+        public float maxTime = StartMaxTime;
+        public bool stopSpawn;
+        public bool startFastSpawn;
     }
 }

@@ -4,7 +4,6 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Enemies;
 
-[Collection("globals")]
 public sealed class TankTests
 {
     private static readonly Template Bomb = TrafficRig.Marker("bomb");

@@ -6,7 +6,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-[Collection("globals")]
 public sealed class bullet_ShootTests
 {
     private static (HeadlessGame Game, GameObject Bullet) Fire(Vector3 at, float rotation, int typeOf, float max, float speed = 6f)

@@ -6,7 +6,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class explosionDestroyerTests
 {
     [Fact]

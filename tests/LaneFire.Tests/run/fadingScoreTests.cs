@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class fadingScoreTests
 {
     private static (HeadlessGame Game, fadingScore Score) Start(float limitDistance, float duration = 5f, float maximum = 0f)

@@ -16,7 +16,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
-        var parsed = CommandLineParser.Parse(args, SceneNames.All());
+        var parsed = CommandLineParser.Parse(args, LaneFireGame.Definition.SceneNames);
         if (parsed.Options is not { } options)
         {
             return Refuse(parsed.Error ?? "bad arguments");

@@ -6,6 +6,9 @@ namespace LaneFire.Platform;
 /// </summary>
 public sealed record GameDefinition(IReadOnlyList<SceneDefinition> Scenes, float WorldHeight, Action<Engine> OnProcessStart)
 {
+    /// <summary>Every name a scene answers to, in registration order.</summary>
+    public IReadOnlyList<string> SceneNames { get; } = [.. Scenes.SelectMany(s => s.Names)];
+
     /// <summary>Registers every scene and sets the camera; call once per engine, before its first frame.</summary>
     public void Register(Engine engine)
     {

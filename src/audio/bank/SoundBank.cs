@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace LaneFire.Audio;
 
@@ -126,7 +127,7 @@ public sealed class SoundBank
             {
                 Interlocked.Add(ref _bytes, (track.HitClip?.Samples.Length ?? 0) * sizeof(float));
             }
-            Interlocked.Add(ref _bytes, song.Notes.Length * 20L);
+            Interlocked.Add(ref _bytes, (long)song.Notes.Length * Unsafe.SizeOf<NoteEvent>());
             Volatile.Write(ref _readySongs[i], song);
         }
         for (var i = 0; i < _recipes.Count; i++)

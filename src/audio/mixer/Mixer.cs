@@ -25,6 +25,7 @@ public sealed class Mixer
     private readonly SongPlayer[] _players;
     private readonly float[] _playerGain = new float[2];
     private readonly float[] _playerStep = new float[2];
+    private readonly int[] _playerFrames = new int[2];
     private readonly float[] _musicLeft = new float[Block];
     private readonly float[] _musicRight = new float[Block];
     private readonly float[] _slotLeft = new float[Block];
@@ -276,7 +277,7 @@ public sealed class Mixer
         {
             if (_players[p].Song != null)
             {
-                _playerStep[p] = -1f / Math.Max(1f, seconds * SampleRate);
+                Ramp(p, -1, seconds * SampleRate);
             }
         }
         _current = -1;
@@ -293,22 +294,31 @@ public sealed class Mixer
         {
             return;
         }
-        var fade = Math.Max(1f, _wantedFade * SampleRate);
+        var fade = _wantedFade * SampleRate;
         _wantedSong = -1;
         if (_current >= 0 && _players[_current].Song == song)
         {
-            _playerStep[_current] = 1f / fade;
+            Ramp(_current, 1, fade);
             return;
         }
         var next = _current == 0 ? 1 : 0;
         if (_current >= 0)
         {
-            _playerStep[_current] = -1f / fade;
+            Ramp(_current, -1, fade);
         }
         _players[next].Start(song);
         _playerGain[next] = 0f;
-        _playerStep[next] = 1f / fade;
+        Ramp(next, 1, fade);
         _current = next;
+    }
+
+    // A player's gain moves to 0 (direction -1) or 1 (direction 1) over a whole number of frames.
+    private void Ramp(int player, int direction, float frames)
+    {
+        var target = direction > 0 ? 1f : 0f;
+        var count = Math.Max(1, (int)Math.Round(frames * Math.Abs(target - _playerGain[player])));
+        _playerFrames[player] = count;
+        _playerStep[player] = (target - _playerGain[player]) / count;
     }
 
     private void RenderBlock(Span<float> output, int frames)
@@ -365,19 +375,23 @@ public sealed class Mixer
         player.Render(left, right);
         var gain = _playerGain[p];
         var step = _playerStep[p];
+        var remaining = _playerFrames[p];
         for (var i = 0; i < frames; i++)
         {
-            gain = Math.Clamp(gain + step, 0f, 1f);
+            if (remaining > 0)
+            {
+                gain = --remaining == 0 ? (step > 0 ? 1f : 0f) : Math.Clamp(gain + step, 0f, 1f);
+            }
             // Equal-power curve: a cross-fade keeps the loudness steady through the middle.
             var curve = MathF.Sin(gain * MathF.PI / 2f);
             musicLeft[i] += left[i] * curve;
             musicRight[i] += right[i] * curve;
         }
         _playerGain[p] = gain;
-        if (gain <= 0f && step < 0f)
+        _playerFrames[p] = remaining;
+        if (gain <= 0f && remaining == 0)
         {
             player.Stop();
-            _playerStep[p] = 0f;
         }
     }
 

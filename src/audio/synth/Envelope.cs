@@ -3,7 +3,8 @@ namespace LaneFire.Audio;
 /// <summary>
 /// Attack, decay to a sustain level, hold while the gate is open, release: a level in [0, 1] as a
 /// function of time since the start. Decay and release fall exponentially and reach exactly zero
-/// at their ends, so a sound never stops on a jump.
+/// at their ends, so a sound never stops on a jump. With no sustain the sound is struck: it
+/// plays its whole decay however short the gate.
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
@@ -17,6 +18,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         {
             return 0;
         }
+        gate = Gate(gate);
         var held = Held(Math.Min(t, gate));
         if (t <= gate)
         {
@@ -32,7 +34,9 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     }
 
     /// <summary>Seconds until the level is zero for a gate of <paramref name="gate"/> seconds.</summary>
-    public float Length(float gate) => Sustain > 0 ? gate + Release : Math.Min(gate, Attack + Decay) + Release;
+    public float Length(float gate) => Gate(gate) + Release;
+
+    private float Gate(float gate) => Sustain > 0 ? gate : Math.Max(gate, Attack + Decay);
 
     private float Held(float t)
     {

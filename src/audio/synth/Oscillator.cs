@@ -39,7 +39,8 @@ public struct Oscillator
                 {
                     fall += 1.0;
                 }
-                value = (float)((t < width ? 1.0 : -1.0) + Blep(t, step) - Blep(fall, step));
+                // Less the pulse's mean, so a narrow pulse carries no offset.
+                value = (float)((t < width ? 1.0 : -1.0) + Blep(t, step) - Blep(fall, step) - (2.0 * width - 1.0));
                 break;
             default:
                 _noise ^= _noise << 13;

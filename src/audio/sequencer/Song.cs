@@ -25,6 +25,9 @@ public sealed class Song
 
     public float EchoFeedback { get; init; } = 0.35f;
 
+    /// <summary>Level of the room the sends ring in (0 none, 1 as loud as the sends).</summary>
+    public float Reverb { get; init; }
+
     /// <summary>Gain of the whole song.</summary>
     public float Level { get; init; } = 1f;
 

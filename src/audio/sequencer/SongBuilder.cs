@@ -20,6 +20,8 @@ public sealed class SongBuilder(string name, float tempo, int bars)
 
     public float Level { get; init; } = 1f;
 
+    public float Reverb { get; init; }
+
     /// <summary>Adds a track and returns its index for <see cref="Note"/> and <see cref="Phrase"/>.</summary>
     public int Track(Instrument instrument)
     {
@@ -91,5 +93,6 @@ public sealed class SongBuilder(string name, float tempo, int bars)
         EchoSteps = EchoSteps,
         EchoFeedback = EchoFeedback,
         Level = Level,
+        Reverb = Reverb,
     };
 }

@@ -20,6 +20,7 @@ public sealed class SongPlayer
     private readonly float[] _sendRight = new float[MaxBlock];
     private readonly float[] _pump = new float[MaxBlock];
     private readonly StereoEcho _echo;
+    private readonly Reverb _reverb;
     private readonly int _sampleRate;
     private Song? _song;
     private int _stepSamples;
@@ -31,6 +32,7 @@ public sealed class SongPlayer
     {
         _sampleRate = sampleRate;
         _echo = new StereoEcho((int)(MaxEchoSeconds * sampleRate));
+        _reverb = new Reverb(sampleRate);
         for (var i = 0; i < _voices.Length; i++)
         {
             _voices[i] = new SynthVoice();
@@ -56,6 +58,7 @@ public sealed class SongPlayer
         }
         Array.Clear(_drums);
         _echo.Clear();
+        _reverb.Clear();
     }
 
     public void Stop() => _song = null;
@@ -91,6 +94,10 @@ public sealed class SongPlayer
                 _position = 0;
                 _next = 0;
             }
+        }
+        if (song.Reverb > 0)
+        {
+            _reverb.Process(left[..frames], right[..frames], sendLeft, sendRight, song.Reverb);
         }
         _echo.Process(left[..frames], right[..frames], sendLeft, sendRight, song.EchoSteps * _stepSamples, song.EchoFeedback);
         var level = song.Level;

@@ -39,7 +39,7 @@ internal static class DrivingTheme
 
     public static Song Compose()
     {
-        var song = new SongBuilder(SoundNames.DrivingTheme, 118f, 32) { EchoSteps = 3, EchoFeedback = 0.33f, Level = 1.15f };
+        var song = new SongBuilder(SoundNames.DrivingTheme, 118f, 32) { EchoSteps = 3, EchoFeedback = 0.33f, Reverb = 2.5f, Level = 0.95f };
         var bass = song.Track(SynthwaveKit.Bass());
         var arp = song.Track(SynthwaveKit.Arp());
         var pad = song.Track(SynthwaveKit.Pad());

@@ -33,7 +33,7 @@ internal static class MenuTheme
 
     public static Song Compose()
     {
-        var song = new SongBuilder(SoundNames.MenuTheme, 90f, 24) { EchoSteps = 3, EchoFeedback = 0.4f, Level = 1.5f };
+        var song = new SongBuilder(SoundNames.MenuTheme, 90f, 24) { EchoSteps = 3, EchoFeedback = 0.4f, Reverb = 4f, Level = 1.2f };
         var bass = song.Track(SynthwaveKit.Bass(0.16f, 220f));
         var arp = song.Track(SynthwaveKit.Arp(0.05f));
         var pad = song.Track(SynthwaveKit.Pad(0.05f, 800f));

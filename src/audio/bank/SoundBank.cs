@@ -19,6 +19,7 @@ public sealed class SoundBank
     private int _started;
     private long _bytes;
     private long _buildTicks;
+    private volatile bool _complete;
 
     /// <summary>Makes an empty bank for a sample rate of 44100 or 48000.</summary>
     public SoundBank(int sampleRate)
@@ -37,7 +38,7 @@ public sealed class SoundBank
     public int SongCount => _songs.Count;
 
     /// <summary>True once every sound and song is ready.</summary>
-    public bool Complete { get; private set; }
+    public bool Complete => _complete;
 
     /// <summary>Bytes held by the rendered sounds and the songs' drum hits so far.</summary>
     public long Bytes => Interlocked.Read(ref _bytes);
@@ -137,7 +138,7 @@ public sealed class SoundBank
             Volatile.Write(ref _clips[i], clip);
         }
         Interlocked.Exchange(ref _buildTicks, watch.Elapsed.Ticks);
-        Complete = true;
+        _complete = true;
     }
 
     private void EnsureNotStarted()

@@ -226,7 +226,10 @@ public sealed class Mixer
                     oldestCopy = i;
                 }
             }
-            if (voice.Order < _voices[oldest].Order || _voices[oldest].Clip == null)
+            // Loops are spared while a one-shot can give way: a stolen loop would not come back.
+            ref readonly var current = ref _voices[oldest];
+            var older = voice.Order < current.Order;
+            if (current.Clip == null || (current.Clip.Loops && (!voice.Clip.Loops || older)) || (!voice.Clip.Loops && older))
             {
                 oldest = i;
             }

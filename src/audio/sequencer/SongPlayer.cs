@@ -12,7 +12,7 @@ public sealed class SongPlayer
 
     private const int SynthVoices = 40;
     private const int DrumVoices = 16;
-    private const float MaxEchoSeconds = 1.5f;
+    private const float MaxEchoSeconds = 1f;
 
     private readonly SynthVoice[] _voices = new SynthVoice[SynthVoices];
     private readonly DrumVoice[] _drums = new DrumVoice[DrumVoices];

@@ -41,6 +41,32 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void With_every_voice_busy_a_new_sound_takes_the_oldest_one_shot_and_spares_loops()
+    {
+        var mixer = new Mixer(TestSounds.Bank([Shot, Low, Hum]), voices: 2);
+        mixer.Play(2);
+        TestSounds.Render(mixer, 0.01);
+        mixer.Play(0);
+        TestSounds.Render(mixer, 0.01);
+        mixer.Play(1);
+        TestSounds.Render(mixer, 0.01);
+
+        Assert.Equal((1, 0, 1), (mixer.Sounding(2), mixer.Sounding(0), mixer.Sounding(1)));
+    }
+
+    [Fact]
+    public void A_full_command_queue_drops_plays_instead_of_growing()
+    {
+        var mixer = NewMixer();
+        var handles = Enumerable.Range(0, 600).Select(_ => mixer.Play(0)).ToArray();
+
+        Assert.Equal(512, handles.Count(h => h != VoiceHandle.None));
+        Assert.All(handles.Skip(512), h => Assert.Equal(VoiceHandle.None, h));
+        TestSounds.Render(mixer, 0.01);
+        Assert.NotEqual(VoiceHandle.None, mixer.Play(0));
+    }
+
+    [Fact]
     public void A_restarted_voice_makes_no_click()
     {
         var mixer = NewMixer();

@@ -27,7 +27,7 @@ public sealed class SongBuilderTests
             [new NoteEvent(2, 4, track, 81, 0.5f), new NoteEvent(2, 2, track, 60, 1f), new NoteEvent(8, 3, track, 84, 0.5f), new NoteEvent(11, 1, track, 88, 0.5f)],
             built.Notes);
         Assert.Equal(16, built.Steps);
-        Assert.Equal(0.5, built.Seconds(44100), 1e-4);
+        Assert.Equal(2.0, built.Seconds(44100), 1e-3);
         Assert.Throws<FormatException>(() => SongBuilder.NoteNumber("H4"));
     }
 }

@@ -16,10 +16,15 @@ public struct Oscillator
         _noise = seed == 0 ? 1u : seed;
     }
 
-    /// <summary>The next sample in [-1, 1]; <paramref name="step"/> is frequency / sample rate.</summary>
-    public float Next(Waveform wave, double step, float pulseWidth = 0.5f)
+    /// <summary>
+    /// The next sample in [-1, 1]; <paramref name="step"/> is frequency / sample rate, and
+    /// <paramref name="shift"/> (in cycles) moves the phase read without moving the oscillator:
+    /// phase modulation, which bends the tone but never its pitch.
+    /// </summary>
+    public float Next(Waveform wave, double step, float pulseWidth = 0.5f, double shift = 0)
     {
-        var t = _phase;
+        var t = _phase + shift;
+        t -= Math.Floor(t);
         float value;
         switch (wave)
         {

@@ -28,7 +28,7 @@ public sealed class SoundLayer
     /// <summary>A sine modulator at this multiple of the pitch (0 leaves frequency modulation off).</summary>
     public float FmRatio { get; init; }
 
-    /// <summary>Modulation index at the start; it falls with <see cref="FmDecay"/> seconds time constant.</summary>
+    /// <summary>Modulation index (radians of phase) at the start; it falls with <see cref="FmDecay"/> seconds time constant.</summary>
     public float FmIndex { get; init; }
 
     public float FmDecay { get; init; } = 1f;

@@ -87,17 +87,16 @@ public static class SoundRenderer
             {
                 freq *= (float)Math.Pow(2.0, layer.VibratoDepth / 12.0 * Math.Sin(2.0 * Math.PI * layer.VibratoRate * t));
             }
-            var fm = 0f;
+            var shift = 0.0;
             if (layer.FmRatio > 0)
             {
-                var index = layer.FmIndex * (float)Math.Exp(-t / Math.Max(0.001f, layer.FmDecay));
-                fm = modulator.Next(Waveform.Sine, freq * layer.FmRatio / sr) * index;
+                var index = layer.FmIndex * Math.Exp(-t / Math.Max(0.001f, layer.FmDecay));
+                shift = modulator.Next(Waveform.Sine, freq * layer.FmRatio / sr) * index / (2 * Math.PI);
             }
             var value = 0f;
             for (var u = 0; u < unison; u++)
             {
-                var step = freq * ratios[u] * (1f + fm) / sr;
-                value += oscillators[u].Next(layer.Wave, Math.Abs(step), layer.PulseWidth);
+                value += oscillators[u].Next(layer.Wave, freq * ratios[u] / sr, layer.PulseWidth, shift);
             }
             value /= (float)Math.Sqrt(unison);
             if (layer.Filter != FilterKind.None)

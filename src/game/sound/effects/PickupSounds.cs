@@ -24,7 +24,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.PickupMagnet,
-            Level = 0.36f,
+            Level = 0.28f,
             Layers =
             [
                 new SoundLayer { Wave = Waveform.Sine, Pitch = 330f, PitchEnd = 1320f, Sweep = 0.35f, VibratoRate = 14f, VibratoDepth = 0.8f, Gate = 0.3f, Envelope = new Envelope(0.01f, 0.2f, 0.7f, 0.15f) },

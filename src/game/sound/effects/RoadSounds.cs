@@ -42,7 +42,7 @@ internal static class RoadSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.RocketWarning,
-            Level = 0.3f,
+            Level = 0.24f,
             Voices = 2,
             Layers =
             [

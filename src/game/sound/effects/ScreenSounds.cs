@@ -42,7 +42,7 @@ internal static class ScreenSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.NotEnoughCoins,
-            Level = 0.34f,
+            Level = 0.24f,
             Voices = 1,
             Layers =
             [

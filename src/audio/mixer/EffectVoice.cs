@@ -12,6 +12,8 @@ internal struct EffectVoice
     public float Left;
     public float Right;
     public float Fade;
+
+    /// <summary>Change of <see cref="Fade"/> a sample: rising at a loop's start, falling once stopped.</summary>
     public float FadeStep;
     public float LastLeft;
     public float LastRight;

@@ -17,6 +17,7 @@ public sealed class Mixer
     private const float SmoothSeconds = 0.015f;
     private const float DuckSeconds = 0.25f;
     private const float DeclickDecay = 0.993f;
+    private const float LoopRiseSeconds = 0.01f;
 
     private readonly SoundBank _bank;
     private readonly CommandQueue _queue = new(512);
@@ -66,8 +67,9 @@ public sealed class Mixer
     public float LimiterGain => _limiter.Gain;
 
     /// <summary>
-    /// Plays a sound at a stereo place (-1 left to 1 right), a gain and a pitch (playback rate, 1
-    /// as made). Beyond the sound's voice limit the oldest copy restarts instead. Any thread.
+    /// Plays a sound at a stereo place (-1 left to 1 right), a gain (0 to 4) and a pitch (playback
+    /// rate 1/8 to 8, 1 as made). Beyond the sound's voice limit the oldest copy restarts instead.
+    /// Returns <see cref="VoiceHandle.None"/> when the command queue is full. Any thread.
     /// </summary>
     public VoiceHandle Play(int sound, float pan = 0f, float gain = 1f, float pitch = 1f)
     {
@@ -77,9 +79,9 @@ public sealed class Mixer
             Kind = CommandKind.Play,
             Target = sound,
             Handle = handle,
-            Pan = Math.Clamp(pan, -1f, 1f),
-            Gain = Math.Max(0f, gain),
-            Pitch = Math.Clamp(pitch, 0.125f, 8f),
+            Pan = Finite(pan, 0f, -1f, 1f),
+            Gain = Finite(gain, 1f, 0f, 4f),
+            Pitch = Finite(pitch, 1f, 0.125f, 8f),
         });
         return queued ? new VoiceHandle(handle) : VoiceHandle.None;
     }
@@ -110,9 +112,14 @@ public sealed class Mixer
     public void StopMusic(float fadeSeconds = 1f) =>
         _queue.TryEnqueue(new MixerCommand { Kind = CommandKind.StopMusic, Seconds = fadeSeconds });
 
-    /// <summary>Sets a group's volume, 0 to 1, applied smoothly from the next block. Any thread.</summary>
-    public void SetVolume(VolumeGroup group, float volume) =>
-        _queue.TryEnqueue(new MixerCommand { Kind = CommandKind.Volume, Group = group, Gain = Math.Clamp(volume, 0f, 1f) });
+    /// <summary>Sets a group's volume, 0 to 1, applied smoothly from the next block; a value that is not a number changes nothing. Any thread.</summary>
+    public void SetVolume(VolumeGroup group, float volume)
+    {
+        if (float.IsFinite(volume))
+        {
+            _queue.TryEnqueue(new MixerCommand { Kind = CommandKind.Volume, Group = group, Gain = Math.Clamp(volume, 0f, 1f) });
+        }
+    }
 
     public void SetMute(bool muted) =>
         _queue.TryEnqueue(new MixerCommand { Kind = CommandKind.Mute, Target = muted ? 1 : 0 });
@@ -156,6 +163,10 @@ public sealed class Mixer
             output[^1] = 0;
         }
     }
+
+    // A value that is not a number takes its default, so one bad call cannot silence the mix for good.
+    private static float Finite(float value, float fallback, float min, float max) =>
+        float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
 
     private void ApplyCommands()
     {
@@ -256,7 +267,9 @@ public sealed class Mixer
             Rate = command.Pitch,
             Left = gain * MathF.Cos((command.Pan + 1f) * MathF.PI / 4f),
             Right = gain * MathF.Sin((command.Pan + 1f) * MathF.PI / 4f),
-            Fade = 1f,
+            // A loop may begin mid-wave: it rises over a few milliseconds instead of starting on a jump.
+            Fade = clip.Loops ? 0f : 1f,
+            FadeStep = clip.Loops ? 1f / (LoopRiseSeconds * SampleRate) : 0f,
             DeclickLeft = declickLeft,
             DeclickRight = declickRight,
         };
@@ -269,7 +282,7 @@ public sealed class Mixer
             ref var voice = ref _voices[i];
             if (voice.Clip != null && voice.Handle == handle)
             {
-                voice.FadeStep = 1f / Math.Max(1f, seconds * SampleRate);
+                voice.FadeStep = -voice.Fade / Math.Max(1f, seconds * SampleRate);
             }
         }
     }
@@ -436,7 +449,15 @@ public sealed class Mixer
             voice.Position += voice.Rate;
             if (voice.FadeStep > 0)
             {
-                voice.Fade -= voice.FadeStep;
+                voice.Fade = Math.Min(1f, voice.Fade + voice.FadeStep);
+                if (voice.Fade >= 1f)
+                {
+                    voice.FadeStep = 0;
+                }
+            }
+            else if (voice.FadeStep < 0)
+            {
+                voice.Fade += voice.FadeStep;
                 if (voice.Fade <= 0)
                 {
                     voice.Clip = null;

@@ -6,7 +6,8 @@ public sealed class MixerTests
 {
     private static readonly SoundRecipe Shot = TestSounds.Tone("shot", level: 0.1f, voices: 2);
     private static readonly SoundRecipe Low = TestSounds.Tone("low", pitch: 220f, level: 0.2f, voices: 1, seconds: 0.3f);
-    private static readonly SoundRecipe Hum = TestSounds.Tone("hum", pitch: 330f, level: 0.2f, voices: 1, loop: 0.5f);
+    // Its loop ends a quarter wave into a cycle, so it starts on a high sample.
+    private static readonly SoundRecipe Hum = TestSounds.Tone("hum", pitch: 330f, level: 0.2f, voices: 1, loop: 0.4977f);
 
     private static Mixer NewMixer(params Song[] songs) => new(TestSounds.Bank([Shot, Low, Hum], songs));
 
@@ -115,12 +116,15 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void A_loop_sounds_until_stopped_then_fades_out()
+    public void A_loop_rises_without_a_click_sounds_until_stopped_then_fades_out()
     {
         var mixer = NewMixer();
         var hum = mixer.Play(2);
         var playing = TestSounds.Render(mixer, 3);
         Assert.True(AudioProbe.Rms(AudioProbe.Channel(playing, 0).AsSpan(^4410..)) > 0.05);
+        // From the silence before it, the loop's first samples rise gently.
+        Assert.InRange(Math.Abs(playing[0]), 0f, 0.02f);
+        Assert.InRange(AudioProbe.LargestStep(AudioProbe.Channel(playing, 0)), 0f, 0.02f);
 
         mixer.Stop(hum, 0.1f);
         var stopping = AudioProbe.Channel(TestSounds.Render(mixer, 0.3), 0);
@@ -168,6 +172,19 @@ public sealed class MixerTests
         var output = TestSounds.Render(mixer, 0.5);
 
         Assert.Equal(0.2f * 0.7071f * share, AudioProbe.Peak(AudioProbe.Channel(output, 0).AsSpan(^4410..)), 0.003f);
+    }
+
+    [Fact]
+    public void Values_that_are_not_numbers_neither_silence_nor_poison_the_mix()
+    {
+        var mixer = NewMixer();
+        mixer.SetVolume(VolumeGroup.Master, float.NaN);
+        mixer.SetVolume(VolumeGroup.Effects, float.PositiveInfinity);
+        mixer.Play(2, float.NaN, float.NaN, float.NaN);
+        var output = TestSounds.Render(mixer, 0.5);
+
+        Assert.All(output, s => Assert.True(float.IsFinite(s)));
+        Assert.Equal(0.2f * 0.7071f, AudioProbe.Peak(AudioProbe.Channel(output, 0).AsSpan(^4410..)), 0.003f);
     }
 
     [Fact]

@@ -9,12 +9,12 @@ namespace LaneFire.Game.Sound;
 /// </summary>
 internal static class DrivingTheme
 {
-    private static readonly Chord Am = Chord.Of("A1", "A3 C4 E4 G4");
-    private static readonly Chord F = Chord.Of("F1", "F3 A3 C4 E4");
-    private static readonly Chord C = Chord.Of("C2", "G3 C4 E4 G4");
-    private static readonly Chord G = Chord.Of("G1", "G3 B3 D4 G4");
-    private static readonly Chord E = Chord.Of("E1", "G#3 B3 E4 G#4");
-    private static readonly Chord Dm = Chord.Of("D2", "A3 D4 F4 A4");
+    private static readonly Chord Am = Chord.Of("A2", "A3 C4 E4 G4");
+    private static readonly Chord F = Chord.Of("F2", "F3 A3 C4 E4");
+    private static readonly Chord C = Chord.Of("C3", "G3 C4 E4 G4");
+    private static readonly Chord G = Chord.Of("G2", "G3 B3 D4 G4");
+    private static readonly Chord E = Chord.Of("E2", "G#3 B3 E4 G#4");
+    private static readonly Chord Dm = Chord.Of("D3", "A3 D4 F4 A4");
 
     private static readonly Chord[] Verse = [Am, F, C, G];
     private static readonly Chord[] Chorus = [F, G, Am, Am, F, G, C, E];
@@ -90,7 +90,7 @@ internal static class DrivingTheme
         {
             var chord = Breakdown[b - 20];
             SynthwaveKit.Pad(song, pad, b, chord, 1f);
-            song.Note(bass, b * SongBuilder.Bar, 14, chord.Bass + 12, 0.6f);
+            song.Note(bass, b * SongBuilder.Bar, 14, chord.Bass, 0.6f);
             SynthwaveKit.Arpeggio(song, arp, b, chord, HighArp, velocity: 0.55f);
         }
         SynthwaveKit.Hits(song, hat, 22, 0.4f, 2, 6, 10, 14);

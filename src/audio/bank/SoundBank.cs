@@ -78,11 +78,14 @@ public sealed class SoundBank
     /// <summary>True when the song can be played; false for an unknown id.</summary>
     public bool IsSongReady(int song) => ReadySong(song) != null;
 
-    /// <summary>Synthesizes everything on a pool thread; sounds become ready one by one.</summary>
+    /// <summary>
+    /// Synthesizes everything on a thread of its own (the pool stays free for the game); sounds
+    /// become ready one by one. A recipe that fails faults the task and leaves the rest not ready.
+    /// </summary>
     public Task BuildInBackground()
     {
         Freeze();
-        return Task.Run(Render);
+        return Task.Factory.StartNew(Render, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>Synthesizes everything on the calling thread.</summary>

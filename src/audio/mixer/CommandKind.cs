@@ -1,0 +1,13 @@
+namespace LaneFire.Audio;
+
+/// <summary>What a <see cref="MixerCommand"/> asks of the mixer.</summary>
+internal enum CommandKind
+{
+    Play,
+    Stop,
+    Music,
+    StopMusic,
+    Volume,
+    Mute,
+    Duck,
+}

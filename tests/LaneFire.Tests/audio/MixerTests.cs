@@ -1,0 +1,292 @@
+using LaneFire.Audio;
+
+namespace LaneFire.Tests.Audio;
+
+public sealed class MixerTests
+{
+    private static readonly SoundRecipe Shot = TestSounds.Tone("shot", level: 0.1f, voices: 2);
+    private static readonly SoundRecipe Low = TestSounds.Tone("low", pitch: 220f, level: 0.2f, voices: 1, seconds: 0.3f);
+    // Its loop ends a quarter wave into a cycle, so it starts on a high sample.
+    private static readonly SoundRecipe Hum = TestSounds.Tone("hum", pitch: 330f, level: 0.2f, voices: 1, loop: 0.4977f);
+
+    private static Mixer NewMixer(params Song[] songs) => new(TestSounds.Bank([Shot, Low, Hum], songs));
+
+    [Fact]
+    public void Plays_beyond_a_sounds_voice_limit_restart_the_oldest_copy_instead_of_stacking()
+    {
+        var mixer = NewMixer();
+        var first = mixer.Play(0);
+        TestSounds.Render(mixer, 0.05);
+        var second = mixer.Play(0);
+        TestSounds.Render(mixer, 0.05);
+        mixer.Play(0);
+        TestSounds.Render(mixer, 0.01);
+        Assert.Equal(2, mixer.Sounding(0));
+
+        // The first play's voice was taken over by the third: stopping it does nothing, stopping the second does.
+        mixer.Stop(first, 0.01f);
+        TestSounds.Render(mixer, 0.05);
+        Assert.Equal(2, mixer.Sounding(0));
+        mixer.Stop(second, 0.01f);
+        TestSounds.Render(mixer, 0.05);
+        Assert.Equal(1, mixer.Sounding(0));
+
+        for (var i = 0; i < 10; i++)
+        {
+            mixer.Play(0);
+        }
+        var output = TestSounds.Render(mixer, 0.2);
+        Assert.Equal(2, mixer.Sounding(0));
+        // Two copies at 0.1 each at most, never the ten asked for.
+        Assert.InRange(AudioProbe.Peak(output), 0.1f, 0.2f);
+    }
+
+    [Fact]
+    public void With_every_voice_busy_a_new_sound_takes_the_oldest_one_shot_and_spares_loops()
+    {
+        var mixer = new Mixer(TestSounds.Bank([Shot, Low, Hum]), voices: 2);
+        mixer.Play(2);
+        TestSounds.Render(mixer, 0.01);
+        mixer.Play(0);
+        TestSounds.Render(mixer, 0.01);
+        mixer.Play(1);
+        TestSounds.Render(mixer, 0.01);
+
+        Assert.Equal((1, 0, 1), (mixer.Sounding(2), mixer.Sounding(0), mixer.Sounding(1)));
+    }
+
+    [Fact]
+    public void A_full_command_queue_drops_plays_instead_of_growing()
+    {
+        var mixer = NewMixer();
+        var handles = Enumerable.Range(0, 600).Select(_ => mixer.Play(0)).ToArray();
+
+        Assert.Equal(512, handles.Count(h => h != VoiceHandle.None));
+        Assert.All(handles.Skip(512), h => Assert.Equal(VoiceHandle.None, h));
+        TestSounds.Render(mixer, 0.01);
+        Assert.NotEqual(VoiceHandle.None, mixer.Play(0));
+    }
+
+    [Fact]
+    public void A_restarted_voice_makes_no_click()
+    {
+        var mixer = NewMixer();
+        mixer.Play(1);
+        var before = TestSounds.Render(mixer, 0.1013);
+        mixer.Play(1);
+        var after = TestSounds.Render(mixer, 0.05);
+
+        var join = Math.Abs(after[0] - before[^2]);
+        // A 220 Hz sine at 0.2 moves at most 0.2 * 2 pi * 220 / 44100 a sample; the cut adds little to that.
+        Assert.InRange(join, 0f, 0.02f);
+        Assert.InRange(AudioProbe.LargestStep(AudioProbe.Channel(after, 0)), 0f, 0.02f);
+    }
+
+    public static TheoryData<float, float, float> Pans => new()
+    {
+        // pan, left share, right share of a centred play's level times the square root of two
+        { -1f, 1f, 0f },
+        { 0f, 0.7071f, 0.7071f },
+        { 1f, 0f, 1f },
+        { 0.5f, 0.3827f, 0.9239f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pans))]
+    public void Effects_are_placed_between_the_speakers_with_equal_power(float pan, float left, float right)
+    {
+        var mixer = NewMixer();
+        mixer.Play(1, pan);
+        var output = TestSounds.Render(mixer, 0.2);
+
+        Assert.Equal(0.2f * left, AudioProbe.Peak(AudioProbe.Channel(output, 0)), 0.005f);
+        Assert.Equal(0.2f * right, AudioProbe.Peak(AudioProbe.Channel(output, 1)), 0.005f);
+    }
+
+    [Fact]
+    public void Pitch_plays_a_sound_faster_and_higher()
+    {
+        var mixer = NewMixer();
+        mixer.Play(1, pitch: 1.5f);
+        var output = AudioProbe.Channel(TestSounds.Render(mixer, 0.4), 0);
+
+        var end = AudioProbe.AudibleEnd(output) / (double)TestSounds.Rate;
+        Assert.Equal(0.305 / 1.5, end, 0.005);
+        Assert.Equal(2 * 220 * 1.5, AudioProbe.Crossings(output.AsSpan(0, (int)(0.15 * TestSounds.Rate)), TestSounds.Rate), 10.0);
+    }
+
+    [Fact]
+    public void A_loop_rises_without_a_click_sounds_until_stopped_then_fades_out()
+    {
+        var mixer = NewMixer();
+        var hum = mixer.Play(2);
+        var playing = TestSounds.Render(mixer, 3);
+        Assert.True(AudioProbe.Rms(AudioProbe.Channel(playing, 0).AsSpan(^4410..)) > 0.05);
+        // From the silence before it, the loop's first samples rise gently.
+        Assert.InRange(Math.Abs(playing[0]), 0f, 0.02f);
+        Assert.InRange(AudioProbe.LargestStep(AudioProbe.Channel(playing, 0)), 0f, 0.02f);
+
+        mixer.Stop(hum, 0.1f);
+        var stopping = AudioProbe.Channel(TestSounds.Render(mixer, 0.3), 0);
+        Assert.Equal(0, mixer.Sounding(2));
+        Assert.InRange(AudioProbe.AudibleEnd(stopping), (int)(0.09 * TestSounds.Rate), (int)(0.11 * TestSounds.Rate));
+        Assert.InRange(AudioProbe.LargestStep(stopping), 0f, 0.02f);
+    }
+
+    public static TheoryData<string, float> Settings => new()
+    {
+        // what is set, the share of the effect's level heard
+        { "master 0.5", 0.5f },
+        { "effects 0.25", 0.25f },
+        { "music 0", 1f },
+        { "muted", 0f },
+        { "muted then unmuted", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void Volumes_and_mute_scale_what_is_heard(string setting, float share)
+    {
+        var mixer = NewMixer();
+        switch (setting)
+        {
+            case "master 0.5":
+                mixer.SetVolume(VolumeGroup.Master, 0.5f);
+                break;
+            case "effects 0.25":
+                mixer.SetVolume(VolumeGroup.Effects, 0.25f);
+                break;
+            case "music 0":
+                mixer.SetVolume(VolumeGroup.Music, 0f);
+                break;
+            case "muted":
+                mixer.SetMute(true);
+                break;
+            default:
+                mixer.SetMute(true);
+                mixer.SetMute(false);
+                break;
+        }
+        TestSounds.Render(mixer, 0.1);
+        mixer.Play(2);
+        var output = TestSounds.Render(mixer, 0.5);
+
+        Assert.Equal(0.2f * 0.7071f * share, AudioProbe.Peak(AudioProbe.Channel(output, 0).AsSpan(^4410..)), 0.003f);
+    }
+
+    [Fact]
+    public void Values_that_are_not_numbers_neither_silence_nor_poison_the_mix()
+    {
+        var mixer = NewMixer();
+        mixer.SetVolume(VolumeGroup.Master, float.NaN);
+        mixer.SetVolume(VolumeGroup.Effects, float.PositiveInfinity);
+        mixer.Play(2, float.NaN, float.NaN, float.NaN);
+        var output = TestSounds.Render(mixer, 0.5);
+
+        Assert.All(output, s => Assert.True(float.IsFinite(s)));
+        Assert.Equal(0.2f * 0.7071f, AudioProbe.Peak(AudioProbe.Channel(output, 0).AsSpan(^4410..)), 0.003f);
+    }
+
+    [Fact]
+    public void Music_ducks_to_its_duck_level_and_comes_back()
+    {
+        var plain = NewMixer(TestSounds.Drone("a", "A4"));
+        var ducked = NewMixer(TestSounds.Drone("a", "A4"));
+        plain.PlayMusic(0, 0.01f);
+        ducked.PlayMusic(0, 0.01f);
+        TestSounds.Render(plain, 1);
+        TestSounds.Render(ducked, 1);
+
+        ducked.SetDuck(true);
+        var full = AudioProbe.Channel(TestSounds.Render(plain, 1), 0);
+        var low = AudioProbe.Channel(TestSounds.Render(ducked, 1), 0);
+        Assert.Equal(Mixer.DuckLevel, AudioProbe.Rms(low.AsSpan(22050)) / AudioProbe.Rms(full.AsSpan(22050)), 0.01);
+
+        ducked.SetDuck(false);
+        full = AudioProbe.Channel(TestSounds.Render(plain, 1), 0);
+        var back = AudioProbe.Channel(TestSounds.Render(ducked, 1), 0);
+        Assert.Equal(1.0, AudioProbe.Rms(back.AsSpan(22050)) / AudioProbe.Rms(full.AsSpan(22050)), 0.01);
+    }
+
+    [Fact]
+    public void A_new_piece_cross_fades_in_while_the_old_one_fades_out()
+    {
+        var mixer = NewMixer(TestSounds.Drone("a", "A4"), TestSounds.Drone("b", "E5"));
+        var alone = NewMixer(TestSounds.Drone("a", "A4"), TestSounds.Drone("b", "E5"));
+        mixer.PlayMusic(0, 0.01f);
+        var before = AudioProbe.Channel(TestSounds.Render(mixer, 1), 0);
+
+        mixer.PlayMusic(1, 1f);
+        alone.PlayMusic(1, 1f);
+        var fading = AudioProbe.Channel(TestSounds.Render(mixer, 1), 0);
+        TestSounds.Render(alone, 1);
+        var after = TestSounds.Render(mixer, 1);
+        var bAlone = TestSounds.Render(alone, 1);
+
+        // Through the middle both sound and the loudness holds; afterwards only the new piece is left.
+        var middle = fading.AsSpan(17640, 8820);
+        Assert.InRange(AudioProbe.Rms(middle) / AudioProbe.Rms(before.AsSpan(22050)), 0.8, 1.45);
+        Assert.InRange(AudioProbe.ToneLevel(middle, 440f, TestSounds.Rate) / AudioProbe.ToneLevel(before, 440f, TestSounds.Rate), 0.5, 0.85);
+        Assert.InRange(AudioProbe.ToneLevel(middle, 659.26f, TestSounds.Rate) / AudioProbe.ToneLevel(AudioProbe.Channel(bAlone, 0), 659.26f, TestSounds.Rate), 0.5, 0.85);
+        AudioProbe.AssertClose(bAlone, after);
+
+        // Asking for the piece already playing goes on with it.
+        mixer.PlayMusic(1, 1f);
+        alone.PlayMusic(1, 1f);
+        AudioProbe.AssertClose(TestSounds.Render(alone, 0.5), TestSounds.Render(mixer, 0.5));
+    }
+
+    [Fact]
+    public void The_limiter_keeps_every_sample_under_full_scale_however_many_loud_sounds_play()
+    {
+        var loud = Enumerable.Range(0, 24).Select(i => TestSounds.Tone($"loud {i}", 100f + 37f * i, level: 0.9f, voices: 1)).ToArray();
+        var mixer = new Mixer(TestSounds.Bank(loud));
+        for (var i = 0; i < loud.Length; i++)
+        {
+            mixer.Play(i, i % 3 - 1);
+        }
+        var output = TestSounds.Render(mixer, 0.3);
+
+        Assert.InRange(AudioProbe.Peak(output), 0.5f, 0.8901f);
+        Assert.True(mixer.LimiterGain < 0.5f);
+    }
+
+    [Fact]
+    public void Sounds_that_are_not_ready_are_skipped_and_wanted_music_starts_once_it_is()
+    {
+        var bank = new SoundBank(TestSounds.Rate);
+        bank.AddSong(TestSounds.Drone("a", "A4"));
+        bank.Add(Shot);
+        var mixer = new Mixer(bank);
+        mixer.Play(0);
+        mixer.Play(7);
+        mixer.PlayMusic(0, 0.01f);
+        Assert.Equal(0f, AudioProbe.Peak(TestSounds.Render(mixer, 0.1)));
+
+        bank.Build();
+        Assert.Equal(0, mixer.Sounding(0));
+        Assert.True(AudioProbe.Peak(TestSounds.Render(mixer, 0.5)) > 0.05f);
+    }
+
+    [Fact]
+    public void Playing_and_rendering_allocate_nothing()
+    {
+        var mixer = NewMixer(TestSounds.Drone("a", "A4"));
+        var block = new float[1024];
+        mixer.PlayMusic(0);
+        mixer.Render(block);
+        mixer.Play(0);
+        mixer.Render(block);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            var handle = mixer.Play(i % 3, (i % 5 - 2) / 2f, 0.5f, 1f + i % 4 * 0.1f);
+            mixer.SetDuck(i % 2 == 0);
+            mixer.SetVolume(VolumeGroup.Effects, 0.8f);
+            mixer.Render(block);
+            mixer.Stop(handle);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 using LaneFire.Painting;
 using LaneFire.Platform;
@@ -8,27 +9,26 @@ namespace LaneFire.Tests.Painting;
 
 public class PngWriterTests
 {
+    // Sizes from a single pixel to rows wide enough that the encoder picks different row filters.
     [Theory]
-    [InlineData("123456789", 0xCBF43926u)]
-    [InlineData("IEND", 0xAE426082u)]
-    [InlineData("", 0u)]
-    public void Crc32_matches_the_standard_check_values(string text, uint expected) =>
-        Assert.Equal(expected, Crc32.Compute(Encoding.ASCII.GetBytes(text)));
-
-    [Fact]
-    public void A_written_png_reads_back_with_valid_chunks_and_the_same_pixels()
+    [InlineData(1, 1)]
+    [InlineData(5, 3)]
+    [InlineData(97, 41)]
+    public void A_written_png_reads_back_with_valid_chunks_and_the_same_pixels(int w, int h)
     {
-        var pixels = new PixelBuffer(5, 3);
+        var pixels = new PixelBuffer(w, h);
         for (int i = 0; i < pixels.Rgba.Length; i++)
         {
-            pixels.Rgba[i] = (byte)((i * 37) + (i / 7));
+            // Smooth ramps in some rows, noise-like bytes in others, clear and opaque alpha.
+            int row = i / (w * 4);
+            pixels.Rgba[i] = row % 3 == 0 ? (byte)(i / 4 % w * 255 / w) : (byte)((i * 37) + (i / 7));
         }
         var png = PngWriter.Encode(pixels);
 
         var decoded = Decode(png, out int width, out int height);
 
-        Assert.Equal(5, width);
-        Assert.Equal(3, height);
+        Assert.Equal(w, width);
+        Assert.Equal(h, height);
         Assert.Equal(pixels.Rgba, decoded);
     }
 
@@ -45,7 +45,7 @@ public class PngWriterTests
             int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
             var typeAndData = png.AsSpan(pos + 4, 4 + length);
             uint crc = BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(pos + 8 + length));
-            Assert.Equal(crc, Crc32.Compute(typeAndData));
+            Assert.Equal(crc, Crc32.HashToUInt32(typeAndData));
             string type = Encoding.ASCII.GetString(typeAndData[..4]);
             types.Add(type);
             var data = typeAndData[4..];

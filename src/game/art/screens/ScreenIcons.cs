@@ -34,8 +34,8 @@ internal static class ScreenIcons
     {
         var disc = new Shape().AddCircle(cx, cy, r);
         c.FillShadow(disc, Color.Black.WithAlpha(0.5f), r * 0.25f, 0, r * 0.12f);
-        c.Fill(disc, Art.Paint.Linear(cx - r, cy - r, cx + r, cy + r, Color.FromHex(0xFFF1A0), Color.FromHex(0xC77A0A)));
-        c.FillCircle(cx, cy, r * 0.78f, Art.Paint.Linear(cx, cy - r, cx, cy + r, Color.FromHex(0xFFC93A), Color.FromHex(0xE58E12)));
+        c.Fill(disc, Painting.Paint.Linear(cx - r, cy - r, cx + r, cy + r, Color.FromHex(0xFFF1A0), Color.FromHex(0xC77A0A)));
+        c.FillCircle(cx, cy, r * 0.78f, Painting.Paint.Linear(cx, cy - r, cx, cy + r, Color.FromHex(0xFFC93A), Color.FromHex(0xE58E12)));
         c.StrokeCircle(cx, cy, r * 0.78f, Color.FromHex(0xA65E05), r * 0.07f);
         // A leaning chevron, the game's mark.
         c.FillPolygon(Color.FromHex(0xFFF6C8), cx - (r * 0.32f), cy - (r * 0.42f), cx + (r * 0.02f), cy - (r * 0.42f), cx + (r * 0.38f), cy, cx + (r * 0.02f), cy + (r * 0.42f), cx - (r * 0.32f), cy + (r * 0.42f), cx + (r * 0.04f), cy);
@@ -46,7 +46,7 @@ internal static class ScreenIcons
     private static void Key(Canvas c, float cx, float cy, float size)
     {
         float s = size / 2f;
-        var gold = Art.Paint.Linear(cx - s, cy - s, cx + s, cy + s, Color.FromHex(0xFFF1A0), Color.FromHex(0xD08A10));
+        var gold = Painting.Paint.Linear(cx - s, cy - s, cx + s, cy + s, Color.FromHex(0xFFF1A0), Color.FromHex(0xD08A10));
         var key = new Shape().AddCircle(cx - (s * 0.45f), cy, s * 0.42f)
             .AddRoundRect(cx - (s * 0.1f), cy - (s * 0.12f), s * 1.05f, s * 0.24f, s * 0.08f)
             .AddRect(cx + (s * 0.55f), cy, s * 0.16f, s * 0.36f)
@@ -61,10 +61,10 @@ internal static class ScreenIcons
         float s = size / 2f;
         var shackle = new Shape().MoveTo(cx - (s * 0.42f), cy - (s * 0.05f)).LineTo(cx - (s * 0.42f), cy - (s * 0.42f))
             .ArcTo(cx, cy - (s * 0.42f), s * 0.42f, 180, 180).LineTo(cx + (s * 0.42f), cy - (s * 0.05f));
-        c.Stroke(shackle, Art.Paint.Linear(cx - s, 0, cx + s, 0, Color.FromHex(0xE6EBF5), Color.FromHex(0x7F889C)), s * 0.17f, LineCap.Butt);
+        c.Stroke(shackle, Painting.Paint.Linear(cx - s, 0, cx + s, 0, Color.FromHex(0xE6EBF5), Color.FromHex(0x7F889C)), s * 0.17f, LineCap.Butt);
         var body = new Shape().AddRoundRect(cx - (s * 0.68f), cy - (s * 0.1f), s * 1.36f, s * 1.05f, s * 0.16f);
         c.FillShadow(body, Color.Black.WithAlpha(0.6f), s * 0.15f, 0, s * 0.08f);
-        c.Fill(body, Art.Paint.Linear(0, cy - (s * 0.1f), 0, cy + s, Color.FromHex(0xFFD45A), Color.FromHex(0xC27A0C)));
+        c.Fill(body, Painting.Paint.Linear(0, cy - (s * 0.1f), 0, cy + s, Color.FromHex(0xFFD45A), Color.FromHex(0xC27A0C)));
         c.StrokeRoundRect(cx - (s * 0.68f), cy - (s * 0.1f), s * 1.36f, s * 1.05f, s * 0.16f, Color.FromHex(0x6B3A00), s * 0.05f);
         c.FillCircle(cx, cy + (s * 0.32f), s * 0.15f, Color.FromHex(0x3A1F00));
         c.FillRect(cx - (s * 0.06f), cy + (s * 0.36f), s * 0.12f, s * 0.3f, Color.FromHex(0x3A1F00));
@@ -76,7 +76,7 @@ internal static class ScreenIcons
         var color = BoostColors[Array.IndexOf(Boosts, icon)];
         var disc = new Shape().AddCircle(cx, cy, r);
         c.FillShadow(disc, color.WithAlpha(0.7f), r * 0.35f);
-        c.Fill(disc, Art.Paint.Linear(0, cy - r, 0, cy + r, Palette.Shade(color, 0.35f), Palette.Shade(color, -0.45f)));
+        c.Fill(disc, Painting.Paint.Linear(0, cy - r, 0, cy + r, Palette.Shade(color, 0.35f), Palette.Shade(color, -0.45f)));
         c.StrokeCircle(cx, cy, r * 0.94f, Color.White.WithAlpha(0.75f), r * 0.08f);
         c.FillEllipse(cx, cy - (r * 0.5f), r * 0.62f, r * 0.3f, Color.White.WithAlpha(0.22f));
         var ink = Color.White;

@@ -1,4 +1,5 @@
 using LaneFire.Game.Art;
+using LaneFire.Painting;
 using LaneFire.Platform;
 
 namespace LaneFire.Tests.Art;

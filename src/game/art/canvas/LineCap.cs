@@ -1,9 +1,0 @@
-namespace LaneFire.Game.Art;
-
-/// <summary>How the open ends of a stroke are finished.</summary>
-public enum LineCap
-{
-    Butt,
-    Round,
-    Square,
-}

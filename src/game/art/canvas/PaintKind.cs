@@ -1,9 +1,0 @@
-namespace LaneFire.Game.Art;
-
-/// <summary>What a <see cref="Paint"/> fills with.</summary>
-public enum PaintKind
-{
-    Solid,
-    Linear,
-    Radial,
-}

@@ -1,0 +1,9 @@
+namespace LaneFire.Painting;
+
+/// <summary>What a <see cref="Paint"/> fills with.</summary>
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

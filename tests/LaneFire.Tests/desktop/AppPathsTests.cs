@@ -31,6 +31,6 @@ public sealed class AppPathsTests
     {
         var paths = AppPaths.Resolve("p.json", _ => null);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "p.json"), paths.ProfilePath);
-        Assert.True(Path.IsPathFullyQualified(paths.LogPath));
+        Assert.True(Path.IsPathFullyQualified(paths.LogPath!));
     }
 }

@@ -6,7 +6,7 @@ namespace LaneFire.Platform;
 /// <summary>
 /// Makes outside text (arguments, script lines, file names, system messages) safe to print in a
 /// one-line message: control characters, line and paragraph separators and broken surrogates are
-/// escaped (\n, \t, \x1b, \u2028), and long text is cut with "...".
+/// escaped (\n, \t, \x1b, \u2028), and long text is cut with "..." (escapes counted as the characters they print).
 /// </summary>
 public static class MessageText
 {
@@ -25,10 +25,10 @@ public static class MessageText
     private static string Escape(string text, int max)
     {
         var b = new StringBuilder(Math.Min(text.Length, max) + 8);
-        int shown = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            if (shown >= max)
+            // Escapes count as what they print, so the cut text is never longer than asked.
+            if (b.Length >= max)
             {
                 b.Append("...");
                 break;
@@ -42,7 +42,6 @@ public static class MessageText
             {
                 AppendEscaped(b, c);
             }
-            shown++;
         }
         return b.ToString();
     }

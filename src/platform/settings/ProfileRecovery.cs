@@ -193,7 +193,8 @@ internal static class ProfileRecovery
         {
             end++;
         }
-        if (end == i || (end < json.Length && json[end] is not ((byte)',' or (byte)'}' or (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)'/')))
+        // A number must be followed by something: at the end of a cut file it may have lost digits.
+        if (end == i || end >= json.Length || json[end] is not ((byte)',' or (byte)'}' or (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)'/'))
         {
             return false;
         }

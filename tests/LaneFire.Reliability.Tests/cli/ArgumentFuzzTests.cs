@@ -21,8 +21,8 @@ public sealed class ArgumentFuzzTests
          "level01", "menuScenes", "carSelection", "StoreScene", "result", "level_Menu", "Level01", "nowhere",
          "540x960", "16x16", "16384x16384", "15x15", "0x0", "axb", "540X960x3",
          "0.016", "1", "0", "NaN", "Infinity", "-0", "1e-300",
-         "p.json", "dir", "fifo", "/dev/null", ".", "..", "sub/p.json", "missing/deeper/p.json",
-         "good.txt", "bad.txt", "keys.txt", "missing.txt", "/dev/zero",
+         "p.json", "dir", "fifo", "devlink", ".", "sub/p.json", "missing/deeper/p.json",
+         "good.txt", "bad.txt", "keys.txt", "missing.txt", "zerolink",
          "5:s.png", "0:s.png", "5:", ":s.png", "5:s.bmp"];
 
     public static List<string[]> Generate()
@@ -94,6 +94,9 @@ public sealed class ArgumentFuzzTests
         {
             mkfifo.WaitForExit(10_000);
         }
+        // Links to devices (never the devices themselves, nor anything outside this home): should the program ever move what it is given, only the link goes.
+        File.CreateSymbolicLink(home.PathOf("devlink"), "/dev/null");
+        File.CreateSymbolicLink(home.PathOf("zerolink"), "/dev/zero");
         string[] before = Directory.GetFileSystemEntries(home.Root).Order(StringComparer.Ordinal).ToArray();
         // Headless and short, whatever else the vector asks for.
         var args = new List<string> { "--headless" };

@@ -1,12 +1,16 @@
 namespace LaneFire.Reliability.Tests.Support;
 
-/// <summary>Pieces of hostile text that fuzzed arguments, scripts and files are built from.</summary>
+/// <summary>
+/// Pieces of hostile text that fuzzed arguments, scripts and files are built from. Paths among
+/// them stay inside the scratch home, so a program that wrongly moved what it was given could
+/// only ever move the test's own files.
+/// </summary>
 public static class FuzzText
 {
     private static readonly string[] Nasty =
     [
         "", " ", "\t", "\n", "\r\n", "\0", "\u001b[2J", "\u001b]0;x\u0007", "\u007f", "\u0085", "\u2028", "\u202e",
-        "é", "✓", "😀", "\ud800", "\"", "\\", "#", ",", "=", ":", "%s", "{", "}", "..", "/",
+        "é", "✓", "😀", "\ud800", "\"", "\\", "#", ",", "=", ":", "%s", "{", "}", "a/../b", "dir/",
     ];
 
     /// <summary>A control character, separator, quote or odd letter, now and then a long run of one.</summary>

@@ -13,7 +13,8 @@ public sealed class ProgramFaultTests
         {
             { "dir", "is a directory, not a file" },
             { ".", "is a directory, not a file" },
-            { "/dev/null", "is a device, not a file" },
+            // A link to the device: should the program ever move what it is given, only the link goes.
+            { "devlink", "is a device, not a file" },
             { "fifo", "is a named pipe, not a file" },
         }
         : new TheoryData<string, string>();
@@ -26,6 +27,7 @@ public sealed class ProgramFaultTests
         Directory.CreateDirectory(home.PathOf("dir"));
         File.WriteAllText(Path.Combine(home.PathOf("dir"), "mine.txt"), "kept");
         Run("mkfifo", home.PathOf("fifo"));
+        File.CreateSymbolicLink(home.PathOf("devlink"), "/dev/null");
         string[] before = Directory.GetFileSystemEntries(home.Root);
 
         var run = ProgramRun.Start(home.Root, ["--headless", "--frames", "5", "--profile", given], Limit);

@@ -67,10 +67,14 @@ public sealed class LogFailureTests : IDisposable
         }
         string path = kind switch
         {
-            "device" => "/dev/zero",
             "directory" => _root,
             _ => LogPath,
         };
+        if (kind == "device")
+        {
+            // A link to the device: should the log ever start the file afresh, only the link moves.
+            File.CreateSymbolicLink(LogPath, "/dev/zero");
+        }
         if (kind == "named pipe")
         {
             using var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogPath);

@@ -36,9 +36,6 @@ internal sealed class ProfileRead
 
     public int KeyCount => Ints.Count + Strings.Count;
 
-    /// <summary>The file holds keys this store can use: Loaded or Recovered.</summary>
-    public bool HasValues => Status is ProfileReadStatus.Loaded or ProfileReadStatus.Recovered;
-
     public static ProfileRead Missing() => new(ProfileReadStatus.Missing, null, null, NoInts, NoStrings, 0);
 
     public static ProfileRead Bad(string problem) => new(ProfileReadStatus.Bad, problem, null, NoInts, NoStrings, 0);

@@ -1,4 +1,3 @@
-using System.Text;
 using LaneFire.Platform;
 
 namespace LaneFire.Tests.Platform.Settings;

@@ -6,7 +6,7 @@ namespace LaneFire.ProfileWriter;
 /// Test helper. "loop PATH": every round sets all of <see cref="IntKeys"/> to the round number and
 /// all of <see cref="TextKeys"/> to <see cref="TextFor"/> of it, flushes, then prints the number;
 /// it starts from the number found in the profile and runs until killed. "signal PATH VALUE
-/// cancel|default": writes VALUE without flushing, prints "ready" and waits for SIGINT, SIGTERM
+/// cancel|default": writes VALUE and ends a frame without flushing, prints "ready" and waits for SIGINT, SIGTERM
 /// or SIGHUP; with "cancel" it keeps the process alive after the flush and exits 0 by itself.
 /// Every line goes to standard output; profile log lines start with "profile:".
 /// </summary>
@@ -71,6 +71,8 @@ public static class Program
         });
         store.SetInt(IntKeys[0], value);
         store.SetString(TextKeys[0], TextFor(value));
+        // A frame's end, as the game's host marks after every frame; signals save that state.
+        store.EndFrame();
         Console.WriteLine("ready");
         // Bounded so a lost signal cannot leave the process behind.
         return quit.Wait(TimeSpan.FromSeconds(30)) ? 0 : 4;

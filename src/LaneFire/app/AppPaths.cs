@@ -1,31 +1,57 @@
+using LaneFire.Platform;
+
 namespace LaneFire.App;
 
 /// <summary>
 /// Where the profile and the log live: $XDG_DATA_HOME/lanefire/profile.json and
 /// $XDG_STATE_HOME/lanefire/lanefire.log, falling back to ~/.local/share and ~/.local/state when
 /// a variable is unset, empty or not an absolute path. A profile given on the command line wins.
+/// A home that is set but empty or relative is never used: the files would land in whatever
+/// directory the game was started from.
 /// </summary>
-internal sealed record AppPaths(string ProfilePath, string LogPath)
+internal sealed record AppPaths(string ProfilePath, string? LogPath)
 {
     public const string ProfileFileName = "profile.json";
     public const string LogFileName = "lanefire.log";
     private const string AppDirectory = "lanefire";
 
+    /// <summary>
+    /// Resolves both paths. Throws InvalidOperationException, with a one-line message, when the
+    /// profile's place depends on a home that is empty or relative; the log then has no file
+    /// (LogPath null) when only its place depends on it.
+    /// </summary>
     public static AppPaths Resolve(string? profileOverride, Func<string, string?> environment)
     {
-        string home = environment("HOME") is { Length: > 0 } h && Path.IsPathFullyQualified(h)
-            ? h
-            : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string data = BaseDirectory(environment("XDG_DATA_HOME"), home, ".local", "share");
-        string state = BaseDirectory(environment("XDG_STATE_HOME"), home, ".local", "state");
-        string profile = profileOverride is null
-            ? Path.GetFullPath(Path.Combine(data, AppDirectory, ProfileFileName))
-            : Path.GetFullPath(profileOverride);
-        return new AppPaths(profile, Path.GetFullPath(Path.Combine(state, AppDirectory, LogFileName)));
+        string? home = Home(environment("HOME"));
+        string? data = BaseDirectory(environment("XDG_DATA_HOME"), home, ".local", "share");
+        string? state = BaseDirectory(environment("XDG_STATE_HOME"), home, ".local", "state");
+        string profile;
+        if (profileOverride is not null)
+        {
+            profile = Path.GetFullPath(profileOverride);
+        }
+        else if (data is not null)
+        {
+            profile = Path.GetFullPath(Path.Combine(data, AppDirectory, ProfileFileName));
+        }
+        else
+        {
+            throw new InvalidOperationException(
+                $"HOME is {(environment("HOME") is { Length: > 0 } h ? MessageText.Quote(h) + ", not an absolute path" : "empty")} and XDG_DATA_HOME is not set, " +
+                "so there is no place for the profile; set HOME or XDG_DATA_HOME to an absolute path, or give --profile PATH");
+        }
+        return new AppPaths(profile, state is null ? null : Path.GetFullPath(Path.Combine(state, AppDirectory, LogFileName)));
     }
 
-    private static string BaseDirectory(string? variable, string home, string first, string second) =>
+    // HOME unset falls back to the system's record of the user; set but empty or relative, there is no home.
+    private static string? Home(string? variable)
+    {
+        string? home = variable ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home is { Length: > 0 } && Path.IsPathFullyQualified(home) ? home : null;
+    }
+
+    private static string? BaseDirectory(string? variable, string? home, string first, string second) =>
         variable is { Length: > 0 } && Path.IsPathFullyQualified(variable)
             ? variable
-            : Path.Combine(home, first, second);
+            : home is null ? null : Path.Combine(home, first, second);
 }

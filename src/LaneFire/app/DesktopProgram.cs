@@ -8,11 +8,16 @@ namespace LaneFire.App;
 /// <summary>
 /// The program: reads the command line, resolves the profile and log paths, runs the game
 /// headless or in the window and prints the run's one-line JSON summary as the last line of
-/// standard output. Exit codes: 0 done, 1 the game could not run, 2 bad arguments.
+/// standard output. Exit codes: 0 done, 1 the game could not run, 2 bad arguments (a profile
+/// path that is not a file, an input script that is not a readable regular file, no place for
+/// the profile). Output that cannot be written (standard output closed or full) never stops it.
 /// </summary>
 internal static class DesktopProgram
 {
     public const int FailureExitCode = 1;
+
+    /// <summary>A message names a few pieces of input, each cut short already.</summary>
+    private const int MaxMessage = 600;
 
     public static int Run(string[] args)
     {
@@ -23,8 +28,7 @@ internal static class DesktopProgram
         }
         if (options.Help)
         {
-            Console.Out.Write(UsageText.For(LaneFireGame.FirstScene));
-            Console.Out.WriteLine();
+            WriteLine(Console.Out, UsageText.For(LaneFireGame.FirstScene));
             return 0;
         }
         InputScript? script = null;
@@ -40,16 +44,33 @@ internal static class DesktopProgram
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
-                return Refuse($"--input: cannot read {inputPath}: {e.Message}");
+                return Refuse($"--input: cannot read {MessageText.Quote(inputPath)}: {MessageText.OneLine(e.Message)}");
             }
         }
 
-        var paths = AppPaths.Resolve(options.ProfilePath, Environment.GetEnvironmentVariable);
+        AppPaths paths;
+        try
+        {
+            paths = AppPaths.Resolve(options.ProfilePath, Environment.GetEnvironmentVariable);
+        }
+        catch (InvalidOperationException e)
+        {
+            return Refuse(e.Message);
+        }
+        // The game never renames, moves or deletes what it did not write: a profile path that
+        // names something other than a file is refused here (the default one is left alone by the store).
+        if (options.ProfilePath is { } given && FileProbe.KindOf(paths.ProfilePath) is var kind
+            && kind is FileKind.Directory or FileKind.Device or FileKind.Fifo or FileKind.Socket)
+        {
+            return Refuse($"--profile: {MessageText.Quote(given)} is {FileProbe.Describe(kind)}, not a file");
+        }
         using var textLog = new TextLog(Console.Out, paths.LogPath);
         ILog log = textLog;
         log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
-        log.Info($"log: {paths.LogPath}");
+        log.Info(paths.LogPath is null
+            ? "log: standard output only (HOME is not an absolute path and XDG_STATE_HOME is not set)"
+            : $"log: {paths.LogPath}");
 
         string summary;
         try
@@ -70,17 +91,30 @@ internal static class DesktopProgram
         catch (WindowUnavailableException e)
         {
             log.Info($"cannot start: {e.Message}");
-            Console.Error.WriteLine($"lanefire: {e.Message}");
+            WriteLine(Console.Error, $"lanefire: {MessageText.OneLine(e.Message)}");
             return FailureExitCode;
         }
-        Console.Out.WriteLine(summary);
-        Console.Out.Flush();
+        WriteLine(Console.Out, summary);
         return 0;
     }
 
     private static int Refuse(string message)
     {
-        Console.Error.WriteLine($"lanefire: {message}");
+        // Every piece of outside text in it is quoted already; this keeps it one line whatever it holds.
+        WriteLine(Console.Error, $"lanefire: {MessageText.OneLine(message, MaxMessage)}");
         return ParseResult.UsageExitCode;
+    }
+
+    private static void WriteLine(TextWriter output, string line)
+    {
+        try
+        {
+            output.WriteLine(line);
+            output.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+            // Nobody is there to read it; the run's outcome is in its exit code.
+        }
     }
 }

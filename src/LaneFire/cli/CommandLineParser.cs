@@ -1,4 +1,5 @@
 using System.Globalization;
+using LaneFire.Platform;
 
 namespace LaneFire.Cli;
 
@@ -53,8 +54,8 @@ internal static class CommandLineParser
             if (Array.IndexOf(ValueOptions, name) < 0)
             {
                 return ParseResult.Fail(arg.StartsWith('-')
-                    ? $"unknown option {name} (see --help)"
-                    : $"unexpected argument \"{arg}\" (see --help)");
+                    ? $"unknown option {MessageText.OneLine(name, MessageText.QuoteLength)} (see --help)"
+                    : $"unexpected argument {MessageText.Quote(arg)} (see --help)");
             }
             if (value is null)
             {
@@ -79,7 +80,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--frames needs a whole number of at least 1, not \"{value}\"";
+                        error = $"--frames needs a whole number of at least 1, not {MessageText.Quote(value)}";
                     }
                     break;
                 case "--seed":
@@ -89,7 +90,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--seed needs a whole number from 0 to {ulong.MaxValue}, not \"{value}\"";
+                        error = $"--seed needs a whole number from 0 to {ulong.MaxValue}, not {MessageText.Quote(value)}";
                     }
                     break;
                 case "--scene":
@@ -99,7 +100,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--scene: no scene is named \"{value}\"; scenes: {string.Join(", ", knownScenes)}";
+                        error = $"--scene: no scene is named {MessageText.Quote(value)}; scenes: {string.Join(", ", knownScenes)}";
                     }
                     break;
                 case "--profile":
@@ -119,7 +120,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--size needs WIDTHxHEIGHT, each from {MinSide} to {MaxSide} pixels, not \"{value}\"";
+                        error = $"--size needs WIDTHxHEIGHT, each from {MinSide} to {MaxSide} pixels, not {MessageText.Quote(value)}";
                     }
                     break;
                 case "--dt":
@@ -130,7 +131,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--dt needs seconds per frame, more than 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, not \"{value}\"";
+                        error = $"--dt needs seconds per frame, more than 0 and at most {MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)}, not {MessageText.Quote(value)}";
                     }
                     break;
                 case "--input":
@@ -150,7 +151,7 @@ internal static class CommandLineParser
                     }
                     else
                     {
-                        error = $"--screenshot needs FRAME:PATH, FRAME a whole number of at least 1 and PATH a .png file, not \"{value}\"";
+                        error = $"--screenshot needs FRAME:PATH, FRAME a whole number of at least 1 and PATH a .png file, not {MessageText.Quote(value)}";
                     }
                     break;
             }
@@ -177,7 +178,7 @@ internal static class CommandLineParser
         {
             if (options.Frames is long last && shot.Frame > last)
             {
-                return ParseResult.Fail($"--screenshot {shot.Frame}:{shot.Path} comes after the last frame (--frames {last})");
+                return ParseResult.Fail($"--screenshot {shot.Frame}:{MessageText.OneLine(shot.Path, MessageText.QuoteLength)} comes after the last frame (--frames {last})");
             }
         }
         return ParseResult.Ok(options);

@@ -126,6 +126,8 @@ public sealed class Menu_Scripts : AdEventsBehaviour
             {
                 MenuButtons(w, h);
             }
+            // Between the help button and the back-key caption.
+            ProfileNotice.Draw(Gui, Engine.Settings, new Rect(w * 0.04f, h * 0.855f, w * 0.92f, h / 26f));
         }
         if (message)
         {

@@ -80,6 +80,8 @@ public sealed class Result_Script : AdEventsBehaviour
         Gui.DrawTexture(new Rect(0, 0, w, h), result);
         Gui.DrawTexture(new Rect(w / 2 - w / 5.4f, h / 2 - h / 1.98f, w / 2 - w / 6.5f, h / 2 - h / 2.3f), box);
         Gui.DrawTexture(new Rect(w / 2 - w / 6.35f, h / 2 - h / 2.04f, w / 17f, h / 29f), coin);
+        // Between the coin box and the title.
+        ProfileNotice.Draw(Gui, Engine.Settings, new Rect(w * 0.04f, h * 0.062f, w * 0.92f, h / 30f));
         Gui.Label(new Rect(w / 2 + w / 17.5f, h / 2 - h / 2.04f, w / 17f, h / 29f), savedCoins, coinCollect);
         float figureX = w / 2 + w / 4.35f, figureW = w / 6f, figureH = h / 11f;
         Gui.Label(new Rect(figureX, h / 2 - h / 4.2f, figureW, figureH), GuiText.Of((int)GameController.distance, "m"), distanceTravelled);

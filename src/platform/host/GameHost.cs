@@ -2,7 +2,7 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// Runs the frame loop: backend input, then each input source (scripted input, autopilot), then
-/// the engine frame, then presentation; until the game quits, the window closes or the frame
+/// the engine frame, then the settings store's frame boundary, then presentation; until the game quits, the window closes or the frame
 /// limit is reached. At the end the quit steps run (the settings store is saved).
 /// </summary>
 public sealed class GameHost
@@ -47,6 +47,8 @@ public sealed class GameHost
             source.Fill(Frames, _input, Engine);
         }
         Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
+        // The frame's end: background saves hold this state, never one a frame passes through.
+        Engine.Settings.EndFrame();
         Backend.EndFrame(Engine);
         AfterFrame?.Invoke(Frames);
         return !Engine.HasQuit;

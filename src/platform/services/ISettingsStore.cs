@@ -5,6 +5,8 @@ namespace LaneFire.Platform;
 /// of the other type, gives the default. Writes change memory at once; writing the value a key
 /// already holds costs nothing. Saving to disk happens off the frame loop, coalesced, and at
 /// once on <see cref="Flush"/> (called at quit), so every write survives a normal restart.
+/// The host calls <see cref="EndFrame"/> after every frame: a background save only ever holds
+/// values as they were at a frame's end, never a state a frame passes through.
 /// </summary>
 public interface ISettingsStore
 {
@@ -20,4 +22,12 @@ public interface ISettingsStore
 
     /// <summary>Writes every pending change to permanent storage now; returns when it is durable (or failed and was logged).</summary>
     void Flush();
+
+    /// <summary>Marks a frame boundary: the values as they stand now are what the next background save writes. Called by the host once after each frame, on the game thread.</summary>
+    void EndFrame()
+    {
+    }
+
+    /// <summary>Whether changes reach the disk; read every frame by screens that show a notice.</summary>
+    SettingsState State => SettingsState.Saving;
 }

@@ -5,9 +5,11 @@ namespace LaneFire.Platform;
 /// <summary>
 /// Writes each line to standard output and, when a path is given, appends it to a log file.
 /// The file never grows past its limit: the full file is kept beside it as "NAME.1" (replacing
-/// the one before) and a new file is begun. A log file that cannot be opened is reported once on
-/// standard output and skipped. Lines may come from any thread (the profile saver, signal
-/// handlers); they never interleave.
+/// the one before) and a new file is begun. A log path that is not a regular file (a named pipe,
+/// a device, a directory) or cannot be opened is reported once on standard output and skipped.
+/// Logging never stops the game: a line that cannot be written (a full disk, standard output
+/// closed) is dropped, and the count of dropped lines is noted once that output works again.
+/// Lines may come from any thread (the profile saver, signal handlers); they never interleave.
 /// </summary>
 public sealed class TextLog : ILog, IDisposable
 {
@@ -18,20 +20,36 @@ public sealed class TextLog : ILog, IDisposable
     private readonly TextWriter _console;
     private readonly string? _path;
     private readonly long _limit;
+    private readonly Func<string, Stream> _openFile;
     private StreamWriter? _file;
     private long _fileBytes;
+    private long _consoleDropped;
+    private long _fileDropped;
 
     public TextLog(TextWriter console, string? filePath, long fileLimit = DefaultFileLimit)
+        : this(console, filePath, fileLimit, OpenForAppend)
+    {
+    }
+
+    /// <summary>As the public constructor, with the way the log file is opened chosen by the caller (tests simulate a full disk).</summary>
+    internal TextLog(TextWriter console, string? filePath, long fileLimit, Func<string, Stream> openFile)
     {
         _console = console;
         _path = filePath;
         _limit = Math.Max(1, fileLimit);
+        _openFile = openFile;
         if (filePath is null)
         {
             return;
         }
         try
         {
+            FileKind kind = FileProbe.KindOf(filePath);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+            {
+                ToConsole($"log file {MessageText.Quote(filePath)} is {FileProbe.Describe(kind)}, not a file; logging to standard output only");
+                return;
+            }
             string? dir = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(dir))
             {
@@ -41,7 +59,7 @@ public sealed class TextLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _console.WriteLine($"log file {filePath} cannot be written ({e.Message}); logging to standard output only");
+            ToConsole($"log file {MessageText.Quote(filePath)} cannot be written ({MessageText.OneLine(e.Message)}); logging to standard output only");
         }
     }
 
@@ -52,18 +70,8 @@ public sealed class TextLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            _console.WriteLine(line);
-            if (_file is null)
-            {
-                return;
-            }
-            long bytes = Encoding.UTF8.GetByteCount(line) + 1;
-            if (_fileBytes > 0 && _fileBytes + bytes > _limit)
-            {
-                Roll();
-            }
-            _file?.WriteLine(line);
-            _fileBytes += bytes;
+            ToConsole(line);
+            ToFile(line);
         }
     }
 
@@ -71,22 +79,91 @@ public sealed class TextLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last bytes could not be written; nothing more can be done about them.
+            }
             _file = null;
         }
     }
 
+    private static Stream OpenForAppend(string path) =>
+        new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+
+    // Under _gate (or from the constructor).
+    private void ToConsole(string line)
+    {
+        try
+        {
+            if (_consoleDropped > 0)
+            {
+                _console.WriteLine($"log: {_consoleDropped} earlier lines could not be written to standard output and were dropped");
+                _consoleDropped = 0;
+            }
+            _console.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+            _consoleDropped++;
+        }
+    }
+
+    private void ToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+        try
+        {
+            if (_fileDropped > 0)
+            {
+                WriteFileLine($"log: {_fileDropped} earlier lines could not be written to this file and were dropped");
+                _fileDropped = 0;
+            }
+            WriteFileLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        {
+            _fileDropped++;
+        }
+    }
+
+    private void WriteFileLine(string line)
+    {
+        long bytes = Encoding.UTF8.GetByteCount(line) + 1;
+        if (_fileBytes > 0 && _fileBytes + bytes > _limit)
+        {
+            Roll();
+        }
+        // Counted first: a line the disk half took still fills the file.
+        _fileBytes += bytes;
+        _file?.WriteLine(line);
+    }
+
     private void Open()
     {
-        var stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        Stream stream = _openFile(_path!);
         _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
-        _fileBytes = stream.Length;
+        _fileBytes = stream.CanSeek ? stream.Length : 0;
     }
 
     private void Roll()
     {
-        _file!.Dispose();
+        StreamWriter full = _file!;
         _file = null;
+        try
+        {
+            full.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its unwritten tail is lost with the full file.
+        }
         try
         {
             File.Move(_path!, KeptPath(_path!), overwrite: true);
@@ -94,7 +171,7 @@ public sealed class TextLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _console.WriteLine($"log file {_path} cannot be started afresh ({e.Message}); logging to standard output only");
+            ToConsole($"log file {MessageText.Quote(_path!)} cannot be started afresh ({MessageText.OneLine(e.Message)}); logging to standard output only");
         }
     }
 }

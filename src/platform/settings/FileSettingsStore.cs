@@ -4,25 +4,52 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// The saved profile on disk: a JSON file (<see cref="ProfileFormat"/>) read once at
-/// <see cref="Open"/>, then served from memory. A background saver writes changes at most every
+/// <see cref="Open"/>, then served from memory. Writes change memory at once; the values as they
+/// stand at the end of a frame (<see cref="EndFrame"/>) are what gets saved, and a key that ends
+/// the frame at the value on disk is no change. A background saver writes changes at most every
 /// 250 ms while they keep coming (so a crash loses at most that much), <see cref="Flush"/> and
-/// <see cref="Dispose"/> write them at once. Every save is atomic and durable and keeps the
-/// previous save as <c>path.bak</c>. A bad file is moved aside, never overwritten; a store that
-/// cannot write keeps working in memory and retries; a second instance on the same profile runs
-/// read-only. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
+/// <see cref="Dispose"/> write them at once. Every save is atomic and durable, goes through a
+/// symbolic link to its target, keeps the file's mode, and keeps the previous save as
+/// <c>path.bak</c>. A regular file with bad content is moved aside once (never overwritten, never
+/// copied), keeping every key that could be read from it; anything else (an unreadable file, a
+/// directory, a device) is left alone and nothing is saved. A store that cannot write keeps
+/// working in memory and retries. A second instance on the same profile runs read-only, keeps its
+/// own changes and, once the owner quits, takes the profile over and saves them on top of what
+/// the owner left. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
     private static readonly TimeSpan DefaultSaveDelay = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(2);
 
+    /// <summary>How often the saver checks that it still holds the lock, or tries to take it over.</summary>
+    private const long CheckIntervalMs = 500;
+
     // _gate guards the values and the saver's schedule; _saveGate lets one save run at a time and
-    // guards the file state (lock, backup bytes, failure flag). _gate is never held during I/O.
+    // guards the file state (lock, backup bytes, mode). _gate is never held during I/O.
     private readonly object _gate = new();
     private readonly object _saveGate = new();
     private readonly object _logGate = new();
+
+    // What the game sees, written at once.
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+
+    // Keys written since the last frame boundary.
+    private readonly HashSet<string> _touched = new(StringComparer.Ordinal);
+
+    // The values as of the last frame boundary: what a save writes.
+    private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
+
+    // The values in the file as this instance last read or saved it.
+    private readonly Dictionary<string, StoredValue> _disk = new(StringComparer.Ordinal);
+
+    // Committed keys whose value is not the one on disk.
+    private readonly HashSet<string> _differ = new(StringComparer.Ordinal);
+
+    // Keys this instance changed while another owned the profile; applied over the owner's file on takeover.
+    private readonly HashSet<string> _own = new(StringComparer.Ordinal);
+
     private readonly ILog _log;
     private readonly long _saveDelayMs;
     private readonly long _retryDelayMs;
@@ -30,30 +57,51 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private Thread? _saver;
     private FileStream? _lock;
     private byte[]? _onDisk;
-    private long _version;
-    private long _savedVersion;
+    private string _target;
+    private bool _needsWrite;
     private long _dirtySince;
     private long _retryAfter;
+    private long _nextCheck;
     private bool _stopping;
     private bool _closed;
-    private bool _failing;
-    private volatile bool _readOnly;
+    private volatile bool _failing;
+    private volatile Mode _mode;
+    private volatile SettingsState _offState;
     private long _saves;
     private long _changes;
 
     private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
     {
         Path = path;
+        _target = path;
         _log = log;
         _saveDelayMs = (long)saveDelay.TotalMilliseconds;
         _retryDelayMs = (long)retryDelay.TotalMilliseconds;
     }
 
+    private enum Mode
+    {
+        Saving,
+
+        /// <summary>Another instance holds the lock; this one waits to take over.</summary>
+        InUse,
+
+        /// <summary>Nothing will be saved in this process (<see cref="_offState"/> says why).</summary>
+        Off,
+    }
+
     /// <summary>Full path of the profile file.</summary>
     public string Path { get; }
 
-    /// <summary>Another instance holds the profile: this one never writes to disk.</summary>
-    public bool ReadOnlyInstance => _readOnly;
+    /// <summary>Another instance holds the profile: this one does not write to disk until that one quits.</summary>
+    public bool ReadOnlyInstance => _mode == Mode.InUse;
+
+    public SettingsState State => _mode switch
+    {
+        Mode.InUse => SettingsState.ReadOnly,
+        Mode.Off => _offState,
+        _ => _failing ? SettingsState.NotSaved : SettingsState.Saving,
+    };
 
     /// <summary>Saves that reached the disk.</summary>
     public long SavesCompleted => Interlocked.Read(ref _saves);
@@ -61,16 +109,18 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// <summary>Writes that changed a value (writes of the value a key holds do not count).</summary>
     public long WritesChanged => Interlocked.Read(ref _changes);
 
-    private string BackupPath => Path + ".bak";
+    private string BackupPath => _target + ".bak";
 
-    private string LockPath => Path + ".lock";
+    private string LockPath => _target + ".lock";
 
-    private string InUseLine => $"profile: {Path} is in use by another instance of the game; this instance runs without saving";
+    private bool Pending => _differ.Count > 0 || _needsWrite;
+
+    private string InUseLine => $"profile: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
     /// <summary>
     /// Loads the profile at <paramref name="path"/> (creating its directory) and starts the
-    /// saver. Never throws for a missing, bad or unwritable file: each case is logged and the
-    /// store starts from the backup or empty. Throws ArgumentException only for an empty or invalid path.
+    /// saver. Never throws for a missing, bad, unreadable or unwritable file: each case is logged
+    /// and the store starts from the backup or empty. Throws ArgumentException only for an empty or invalid path.
     /// </summary>
     public static FileSettingsStore Open(string path, ILog log) => Open(path, log, DefaultSaveDelay, DefaultRetryDelay);
 
@@ -79,8 +129,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay);
         store.Load();
-        if (!store._readOnly)
+        if (store._mode != Mode.Off)
         {
+            store._nextCheck = Environment.TickCount64 + CheckIntervalMs;
             store._saver = new Thread(store.RunSaver) { IsBackground = true, Name = "profile saver" };
             store._saver.Start();
             AppDomain.CurrentDomain.ProcessExit += store.OnProcessExit;
@@ -132,7 +183,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             _strings.Remove(key);
             _ints[key] = value;
-            MarkChanged();
+            Touch(key);
         }
     }
 
@@ -146,12 +197,29 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             _ints.Remove(key);
             _strings[key] = value;
-            MarkChanged();
+            Touch(key);
         }
     }
 
-    /// <summary>Saves pending changes now; returns once they are on disk, or once the failure is logged.</summary>
-    public void Flush() => Save();
+    /// <summary>Commits the values as they stand for the background saver. Allocates nothing once every key has been seen.</summary>
+    public void EndFrame()
+    {
+        lock (_gate)
+        {
+            Commit();
+        }
+    }
+
+    /// <summary>
+    /// Commits the values as they stand and saves them now; returns once they are on disk, or
+    /// once the failure is logged. A read-only instance first tries to take the profile over.
+    /// </summary>
+    public void Flush()
+    {
+        EndFrame();
+        TryTakeOver();
+        Save();
+    }
 
     /// <summary>Stops the saver, saves what is pending and releases the lock. Values stay readable; nothing is saved afterwards.</summary>
     public void Dispose()
@@ -167,12 +235,23 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         _saver?.Join();
+        EndFrame();
+        TryTakeOver();
         Save();
         lock (_saveGate)
         {
-            if (!_readOnly && HasUnsavedChanges())
+            bool unsaved;
+            lock (_gate)
+            {
+                unsaved = Pending;
+            }
+            if (_mode == Mode.Saving && unsaved)
             {
                 Log($"profile: closing with unsaved changes; {Path} keeps the last state that could be saved");
+            }
+            else if (_mode == Mode.InUse && unsaved)
+            {
+                Log($"profile: closing while another instance owns {Path}; this instance's changes were not saved");
             }
             _closed = true;
             _lock?.Dispose();
@@ -180,90 +259,154 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>Saves for a signal handler and logs the outcome in one line.</summary>
+    /// <summary>Saves for a signal handler (the state at the last frame's end) and logs the outcome in one line.</summary>
     internal void FlushOnSignal(PosixSignal signal)
     {
         bool saved = Save();
         string outcome = saved ? "saved " + Path
-            : _readOnly ? "nothing saved: another instance owns the profile"
+            : _mode == Mode.InUse ? "nothing saved: another instance owns the profile"
+            : _mode == Mode.Off ? "nothing saved: this run does not save"
             : "could not save " + Path;
         Log($"profile: {signal} received; {outcome}");
     }
 
-    // Called under _gate by every write that changed a value.
-    private void MarkChanged()
+    // Under _gate, by every write that changed a value.
+    private void Touch(string key)
     {
         Interlocked.Increment(ref _changes);
-        if (_version++ == _savedVersion)
+        _touched.Add(key);
+    }
+
+    // Under _gate: the frame boundary.
+    private void Commit()
+    {
+        if (_touched.Count == 0)
+        {
+            return;
+        }
+        bool wasPending = Pending;
+        foreach (string key in _touched)
+        {
+            var value = _ints.TryGetValue(key, out int number) ? new StoredValue(number, null) : new StoredValue(0, _strings[key]);
+            _committed[key] = value;
+            if (_disk.TryGetValue(key, out StoredValue saved) && saved == value)
+            {
+                _differ.Remove(key);
+            }
+            else
+            {
+                _differ.Add(key);
+            }
+            if (_mode == Mode.InUse)
+            {
+                _own.Add(key);
+            }
+        }
+        _touched.Clear();
+        if (!wasPending && Pending)
         {
             _dirtySince = Environment.TickCount64;
             Monitor.Pulse(_gate);
         }
     }
 
-    private bool HasUnsavedChanges()
+    // Under _gate, after the file or the committed values were replaced.
+    private void CompareWithDisk()
     {
-        lock (_gate)
+        _differ.Clear();
+        foreach (var (key, value) in _committed)
         {
-            return _version != _savedVersion;
+            if (!_disk.TryGetValue(key, out StoredValue saved) || saved != value)
+            {
+                _differ.Add(key);
+            }
         }
     }
 
     private void Load()
     {
+        _target = ProfileFiles.SaveTarget(Path);
         LockOutcome outcome = ProfileLock.TryAcquire(LockPath, out _lock, out _);
         if (outcome == LockOutcome.InUse)
         {
-            _readOnly = true;
+            _mode = Mode.InUse;
             Log(InUseLine);
         }
         else if (outcome == LockOutcome.Acquired)
         {
-            ProfileFiles.RemoveLeftovers(Path);
+            ProfileFiles.RemoveLeftovers(_target);
         }
 
-        ProfileRead main = ProfileFiles.Read(Path, Log);
-        if (main.Status == ProfileReadStatus.Loaded)
+        ProfileRead main = ProfileFiles.Read(_target, Log);
+        switch (main.Status)
         {
-            Adopt(main);
-            Log($"profile: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
-            return;
+            case ProfileReadStatus.Loaded:
+                Adopt(main, onDisk: true);
+                _onDisk = main.Bytes;
+                Log($"profile: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
+                return;
+            case ProfileReadStatus.Unreadable or ProfileReadStatus.NotAFile:
+                Stop(SettingsState.Unreadable);
+                Log($"profile: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
+                return;
         }
-        string start = main.Status == ProfileReadStatus.Bad
-            ? $"profile: {Path} is corrupt ({main.Problem}); {KeepAside(Path, outcome)}; "
-            : $"profile: {Path} is missing; ";
+        string start = main.Status switch
+        {
+            ProfileReadStatus.Bad => $"profile: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Recovered => $"profile: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
+            _ => $"profile: {Path} is missing; ",
+        };
+        string recovered = main.Status == ProfileReadStatus.Recovered ? " with the recovered keys on top" : "";
         ProfileRead backup = ProfileFiles.Read(BackupPath, Log);
         switch (backup.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(backup);
-                // Write the main file again soon, from the backup's values.
-                _version = 1;
-                _dirtySince = Environment.TickCount64;
-                Log(start + $"loaded the backup {BackupPath} ({backup.KeyCount} keys{SkippedNote(backup)})");
+                Adopt(backup, onDisk: false);
+                _onDisk = backup.Bytes;
+                Log(start + $"loaded the backup {BackupPath} ({backup.KeyCount} keys{SkippedNote(backup)}){recovered}");
                 break;
-            case ProfileReadStatus.Bad:
-                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {KeepAside(BackupPath, outcome)}; starting empty");
+            case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
+                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {KeepAside(BackupPath, outcome)}; " +
+                    (recovered.Length > 0 ? "starting from the recovered keys" : "starting empty"));
                 break;
             default:
                 Log(main.Status == ProfileReadStatus.Missing
                     ? $"profile: no saved profile at {Path} yet; starting empty"
-                    : start + "there is no backup; starting empty");
+                    : start + (recovered.Length > 0 ? "there is no backup; starting from the recovered keys" : "there is no backup; starting empty"));
                 break;
         }
+        if (main.Status == ProfileReadStatus.Recovered)
+        {
+            Adopt(main, onDisk: false);
+        }
+        // Write the main file again soon, from the values found.
+        _needsWrite = _committed.Count > 0;
+        _dirtySince = Environment.TickCount64;
     }
 
-    private void Adopt(ProfileRead read)
+    // Under _gate or before the saver runs.
+    private void Adopt(ProfileRead read, bool onDisk)
     {
         foreach (var (key, value) in read.Ints)
         {
+            _strings.Remove(key);
             _ints[key] = value;
+            _committed[key] = new StoredValue(value, null);
         }
         foreach (var (key, value) in read.Strings)
         {
+            _ints.Remove(key);
             _strings[key] = value;
+            _committed[key] = new StoredValue(0, value);
         }
-        _onDisk = read.Bytes;
+        if (onDisk)
+        {
+            foreach (var (key, value) in _committed)
+            {
+                _disk[key] = value;
+            }
+        }
+        CompareWithDisk();
     }
 
     private static string SkippedNote(ProfileRead read) =>
@@ -279,75 +422,114 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         if (outcome == LockOutcome.Acquired)
         {
-            try
-            {
-                return "kept it as " + ProfileFiles.SetAside(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _setAsidePending.Add(path);
-                return $"cannot move it aside yet ({ProfileFormat.OneLine(e.Message, 200)}); it will not be overwritten";
-            }
+            return TrySetAside(path, out string line) ? line : line + ", so this run saves nothing";
         }
         _setAsidePending.Add(path);
         return "it will be moved aside before the first save";
+    }
+
+    // One attempt per file and process: a file that cannot be moved stays where it is, and then
+    // nothing is saved, so it is never overwritten and no copies pile up.
+    private bool TrySetAside(string path, out string line)
+    {
+        try
+        {
+            line = "kept it as " + ProfileFiles.SetAside(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(SettingsState.NotSaved);
+            line = $"it cannot be moved aside ({MessageText.OneLine(e.Message)}) and is left as it is";
+            return false;
+        }
+    }
+
+    private void Stop(SettingsState why)
+    {
+        _offState = why;
+        _mode = Mode.Off;
     }
 
     private void RunSaver()
     {
         while (true)
         {
+            bool check;
             lock (_gate)
             {
                 while (true)
                 {
-                    if (_stopping)
+                    if (_stopping || _mode == Mode.Off)
                     {
                         return;
                     }
-                    if (_readOnly || _version == _savedVersion)
+                    long now = Environment.TickCount64;
+                    long wait = _nextCheck - now;
+                    if (_mode == Mode.Saving && Pending)
                     {
-                        Monitor.Wait(_gate);
-                        continue;
+                        long due = Math.Max(_dirtySince + _saveDelayMs, _retryAfter) - now;
+                        if (due <= 0)
+                        {
+                            check = false;
+                            break;
+                        }
+                        wait = Math.Min(wait, due);
                     }
-                    long wait = Math.Max(_dirtySince + _saveDelayMs, _retryAfter) - Environment.TickCount64;
                     if (wait <= 0)
                     {
+                        _nextCheck = now + CheckIntervalMs;
+                        check = true;
                         break;
                     }
                     Monitor.Wait(_gate, TimeSpan.FromMilliseconds(wait));
                 }
             }
-            Save();
+            if (!check)
+            {
+                Save();
+            }
+            else if (_mode == Mode.InUse)
+            {
+                TryTakeOver();
+            }
+            else
+            {
+                lock (_saveGate)
+                {
+                    if (!_closed)
+                    {
+                        StillOwner();
+                    }
+                }
+            }
         }
     }
 
     /// <summary>
-    /// Saves a snapshot if anything changed since the last save; true when it is on disk (or
-    /// nothing was pending). Changes made while it was written are saved by the next save.
+    /// Saves the values of the last frame boundary if they differ from the file; true when they
+    /// are on disk (or nothing was pending). Frames that end while it writes are saved by the next save.
     /// </summary>
     private bool Save()
     {
         lock (_saveGate)
         {
-            if (_closed || _readOnly)
+            if (_closed || _mode != Mode.Saving)
             {
                 return false;
             }
-            long version;
-            KeyValuePair<string, int>[] ints;
-            KeyValuePair<string, string>[] strings;
+            KeyValuePair<string, StoredValue>[] snapshot;
             lock (_gate)
             {
-                if (_version == _savedVersion)
+                if (!Pending)
                 {
                     return true;
                 }
-                version = _version;
-                ints = _ints.ToArray();
-                strings = _strings.ToArray();
+                snapshot = _committed.ToArray();
             }
             long snapshotTime = Environment.TickCount64;
+            var ints = snapshot.Where(p => p.Value.Text is null).Select(p => KeyValuePair.Create(p.Key, p.Value.Number)).ToArray();
+            var strings = snapshot.Where(p => p.Value.Text is not null).Select(p => KeyValuePair.Create(p.Key, p.Value.Text!)).ToArray();
             Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             byte[] bytes = ProfileFormat.Write(ints, strings);
@@ -358,9 +540,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _onDisk = bytes;
                 lock (_gate)
                 {
-                    _savedVersion = version;
+                    _disk.Clear();
+                    foreach (var (key, value) in snapshot)
+                    {
+                        _disk[key] = value;
+                    }
+                    _needsWrite = false;
+                    CompareWithDisk();
                     _retryAfter = 0;
-                    if (_version != version)
+                    if (Pending)
                     {
                         _dirtySince = snapshotTime;
                     }
@@ -373,7 +561,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 }
                 return true;
             }
-            if (_readOnly)
+            if (_mode != Mode.Saving)
             {
                 return false;
             }
@@ -400,30 +588,153 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 switch (ProfileLock.TryAcquire(LockPath, out _lock, out string problem))
                 {
                     case LockOutcome.InUse:
-                        _readOnly = true;
-                        Log(InUseLine);
+                        LoseOwnership(InUseLine);
                         return "in use";
                     case LockOutcome.Failed:
                         return problem;
                 }
-                ProfileFiles.RemoveLeftovers(Path);
+                ProfileFiles.RemoveLeftovers(_target);
             }
-            while (_setAsidePending.Count > 0)
+            else if (!StillOwner())
             {
-                string bad = _setAsidePending[^1];
-                if (File.Exists(bad) || Directory.Exists(bad))
-                {
-                    Log($"profile: kept the corrupt {bad} as {ProfileFiles.SetAside(bad)}");
-                }
-                _setAsidePending.RemoveAt(_setAsidePending.Count - 1);
+                return "in use";
             }
-            ProfileFiles.Save(Path, bytes, _onDisk);
+            foreach (string bad in _setAsidePending)
+            {
+                if (FileProbe.KindOf(bad) == FileKind.Regular)
+                {
+                    bool moved = TrySetAside(bad, out string line);
+                    Log($"profile: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
+                    if (!moved)
+                    {
+                        _setAsidePending.Clear();
+                        return "a corrupt file is in the way";
+                    }
+                }
+            }
+            _setAsidePending.Clear();
+            ProfileFiles.Save(_target, bytes, _onDisk);
             return null;
         }
         catch (Exception e)
         {
             // Whatever the file system throws, the game goes on in memory.
-            return ProfileFormat.OneLine(e.Message, 200);
+            return MessageText.OneLine(e.Message);
+        }
+    }
+
+    // Under _saveGate: false when the lock file was removed or replaced and another instance now
+    // holds the new one; this one then stops saving until it can take the profile back.
+    private bool StillOwner()
+    {
+        if (_lock is null || ProfileLock.StillHeld(LockPath, _lock))
+        {
+            return true;
+        }
+        switch (ProfileLock.TryAcquire(LockPath, out FileStream? fresh, out _))
+        {
+            case LockOutcome.Acquired:
+                _lock.Dispose();
+                _lock = fresh;
+                Log($"profile: the lock file {LockPath} was removed while this instance owned the profile; made it again");
+                return true;
+            case LockOutcome.InUse:
+                _lock.Dispose();
+                _lock = null;
+                LoseOwnership($"profile: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    // Under _saveGate.
+    private void LoseOwnership(string line)
+    {
+        lock (_gate)
+        {
+            _own.UnionWith(_differ);
+            _mode = Mode.InUse;
+        }
+        Log(line);
+    }
+
+    // Takes the profile over once the instance that owned it has quit: its file is read again and
+    // this instance's own changes are put on top.
+    private void TryTakeOver()
+    {
+        lock (_saveGate)
+        {
+            if (_closed || _mode != Mode.InUse || ProfileLock.TryAcquire(LockPath, out FileStream? held, out _) != LockOutcome.Acquired)
+            {
+                return;
+            }
+            ProfileFiles.RemoveLeftovers(_target);
+            ProfileRead file = ProfileFiles.Read(_target, Log);
+            string found;
+            switch (file.Status)
+            {
+                case ProfileReadStatus.Loaded or ProfileReadStatus.Missing:
+                    found = "";
+                    break;
+                case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
+                    _lock = held;
+                    if (!TrySetAside(_target, out string line))
+                    {
+                        Log($"profile: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
+                        return;
+                    }
+                    found = $" (it was corrupt: {file.Problem}; {line})";
+                    break;
+                default:
+                    held!.Dispose();
+                    Stop(SettingsState.Unreadable);
+                    Log($"profile: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
+                    return;
+            }
+            lock (_gate)
+            {
+                _disk.Clear();
+                foreach (var (key, value) in file.Ints)
+                {
+                    _disk[key] = new StoredValue(value, null);
+                }
+                foreach (var (key, value) in file.Strings)
+                {
+                    _disk[key] = new StoredValue(0, value);
+                }
+                foreach (var (key, value) in _disk)
+                {
+                    if (_own.Contains(key) || _touched.Contains(key))
+                    {
+                        continue;
+                    }
+                    _committed[key] = value;
+                    if (value.Text is null)
+                    {
+                        _strings.Remove(key);
+                        _ints[key] = value.Number;
+                    }
+                    else
+                    {
+                        _ints.Remove(key);
+                        _strings[key] = value.Text;
+                    }
+                }
+                if (file.Status != ProfileReadStatus.Loaded)
+                {
+                    _disk.Clear();
+                }
+                _own.Clear();
+                CompareWithDisk();
+                _needsWrite = file.Status != ProfileReadStatus.Loaded && file.Status != ProfileReadStatus.Missing;
+                _onDisk = file.Bytes;
+                _lock = held;
+                _mode = Mode.Saving;
+                _dirtySince = Environment.TickCount64;
+                Monitor.PulseAll(_gate);
+            }
+            Log($"profile: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
         }
     }
 

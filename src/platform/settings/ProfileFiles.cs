@@ -1,8 +1,9 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace LaneFire.Platform;
 
-/// <summary>File operations of the profile: reading one candidate, moving a bad one aside, and the atomic durable save.</summary>
+/// <summary>File operations of the profile: reading one candidate, moving a bad one aside, and the atomic durable save that keeps the file's mode.</summary>
 internal static class ProfileFiles
 {
     /// <summary>A profile holds some 40 keys; anything this large is not one.</summary>
@@ -11,9 +12,13 @@ internal static class ProfileFiles
     /// <summary>Reads and decodes the file at <paramref name="path"/>; never throws for a bad file.</summary>
     public static ProfileRead Read(string path, Action<string> log)
     {
-        if (Directory.Exists(path))
+        FileKind kind = FileProbe.KindOf(path);
+        switch (kind)
         {
-            return ProfileRead.Bad("it is a directory, not a file");
+            case FileKind.Missing:
+                return ProfileRead.Missing();
+            case FileKind.Directory or FileKind.Device or FileKind.Fifo or FileKind.Socket:
+                return ProfileRead.NotAFile($"it is {FileProbe.Describe(kind)}, not a file");
         }
         byte[] bytes;
         try
@@ -30,17 +35,44 @@ internal static class ProfileFiles
         {
             return ProfileRead.Missing();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            return ProfileRead.Bad("it cannot be read: " + ProfileFormat.OneLine(e.Message, 200));
+            return ProfileRead.Unreadable("it cannot be read: no permission to read it");
+        }
+        catch (Exception e) when (e is IOException or EndOfStreamException)
+        {
+            return ProfileRead.Unreadable("it cannot be read: " + MessageText.OneLine(e.Message));
         }
         return ProfileFormat.Parse(bytes, path, log);
     }
 
     /// <summary>
-    /// Renames the file (or directory) at <paramref name="path"/> to <c>path.corrupt-UTC stamp</c>,
-    /// adding a number when that name is taken, and returns the new name. Throws IOException or
-    /// UnauthorizedAccessException when it cannot.
+    /// The file a save should replace: the final target when <paramref name="path"/> is a
+    /// symbolic link (so the link stays a link), else the path itself. A link loop gives the
+    /// path itself, which then reads as unreadable and is left alone.
+    /// </summary>
+    public static string SaveTarget(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null)
+            {
+                return path;
+            }
+            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return path;
+        }
+    }
+
+    /// <summary>
+    /// Renames the regular file at <paramref name="path"/> to <c>path.corrupt-UTC stamp</c>,
+    /// adding a number when that name is taken, and returns the new name. Only ever a rename in
+    /// the same directory: never a copy, so a failure leaves nothing behind. Throws IOException
+    /// or UnauthorizedAccessException when it cannot.
     /// </summary>
     public static string SetAside(string path)
     {
@@ -50,14 +82,11 @@ internal static class ProfileFiles
         {
             target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
-        if (Directory.Exists(path))
+        if (FileProbe.KindOf(path) != FileKind.Regular)
         {
-            Directory.Move(path, target);
+            throw new IOException($"{path} is not a regular file");
         }
-        else
-        {
-            File.Move(path, target);
-        }
+        Rename(path, target);
         return target;
     }
 
@@ -70,11 +99,13 @@ internal static class ProfileFiles
     /// </summary>
     public static void Save(string path, byte[] bytes, byte[]? previous)
     {
+        // A profile made private stays private, its backup too.
+        UnixFileMode? mode = ModeOf(path);
         if (previous is not null)
         {
-            Replace(path + ".bak", previous);
+            Replace(path + ".bak", previous, mode);
         }
-        Replace(path, bytes);
+        Replace(path, bytes, mode);
         DirectorySync.Sync(System.IO.Path.GetDirectoryName(path)!);
     }
 
@@ -87,13 +118,17 @@ internal static class ProfileFiles
         }
     }
 
-    private static void Replace(string target, byte[] bytes)
+    private static void Replace(string target, byte[] bytes, UnixFileMode? mode)
     {
         string temp = target + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                if (mode is { } keep && !OperatingSystem.IsWindows())
+                {
+                    File.SetUnixFileMode(stream.SafeFileHandle, keep);
+                }
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -105,6 +140,39 @@ internal static class ProfileFiles
             throw;
         }
     }
+
+    private static UnixFileMode? ModeOf(string path)
+    {
+        if (OperatingSystem.IsWindows() || FileProbe.KindOf(path) != FileKind.Regular)
+        {
+            return null;
+        }
+        try
+        {
+            return File.GetUnixFileMode(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void Rename(string from, string to)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+        {
+            File.Move(from, to);
+            return;
+        }
+        if (RenameCall(from, to) != 0)
+        {
+            int errno = Marshal.GetLastPInvokeError();
+            throw new IOException($"cannot rename {from} ({Marshal.GetPInvokeErrorMessage(errno)})");
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    private static extern int RenameCall([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 

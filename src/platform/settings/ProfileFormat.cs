@@ -8,13 +8,28 @@ namespace LaneFire.Platform;
 /// The profile file's JSON: <c>{"format":1,"ints":{"coins":5},"strings":{"sysString":"-858"}}</c>,
 /// keys sorted, indented. Integer and text keys live in separate objects so the two types stay
 /// distinct. Reading skips single entries of the wrong type or range (each logged) and rejects
-/// the file as a whole only when it is not JSON, not an object, or of an unknown format.
+/// the file as a whole only when it is not an object or of an unknown format, or when not one
+/// key can be read from text that is not JSON.
 /// </summary>
 internal static class ProfileFormat
 {
     public const int Version = 1;
 
     private const int MaxShownValue = 40;
+
+    /// <summary>A profile nests three levels; this is room for any hand edit.</summary>
+    private const int MaxDepth = 1000;
+
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    private static readonly byte[] TrailingFiller = [(byte)' ', (byte)'\t', (byte)'\r', (byte)'\n', 0];
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = MaxDepth,
+    };
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -48,14 +63,20 @@ internal static class ProfileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Decodes a file's bytes; <paramref name="log"/> gets one line per skipped entry.</summary>
+    /// <summary>
+    /// Decodes a file's bytes; <paramref name="log"/> gets one line per skipped entry. A leading
+    /// byte-order mark, trailing blanks and NUL bytes, trailing commas and comments are accepted
+    /// (players edit their profile by hand). A file that still does not parse gives the keys that
+    /// can be read from it (<see cref="ProfileReadStatus.Recovered"/>), or Bad when there are none.
+    /// </summary>
     public static ProfileRead Parse(byte[] bytes, string path, Action<string> log)
     {
         ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith("\xEF\xBB\xBF"u8))
+        if (json.Span.StartsWith(ByteOrderMark))
         {
-            json = json[3..];
+            json = json[ByteOrderMark.Length..];
         }
+        json = json[..(json.Span.LastIndexOfAnyExcept(TrailingFiller) + 1)];
         if (json.Span.Trim(" \t\r\n"u8).IsEmpty)
         {
             return ProfileRead.Bad(bytes.Length == 0 ? "the file is empty" : "the file holds only blanks");
@@ -63,11 +84,12 @@ internal static class ProfileFormat
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json);
+            doc = JsonDocument.Parse(json, ReadOptions);
         }
         catch (JsonException e)
         {
-            return ProfileRead.Bad("not valid JSON: " + OneLine(e.Message, 200));
+            string problem = "not valid JSON: " + OneLine(e.Message, 200);
+            return ProfileRecovery.Recover(json.Span, problem, path, log);
         }
         using (doc)
         {

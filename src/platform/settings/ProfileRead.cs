@@ -19,19 +19,19 @@ internal sealed class ProfileRead
 
     public ProfileReadStatus Status { get; }
 
-    /// <summary>Why the file is unusable (Bad only); one line.</summary>
+    /// <summary>Why the file is unusable as it is (all but Loaded and Missing); one line.</summary>
     public string? Problem { get; }
 
     /// <summary>The file's content exactly as read (Loaded only); written as the backup on the next save.</summary>
     public byte[]? Bytes { get; }
 
-    /// <summary>Integer keys (empty unless Loaded). Read only.</summary>
+    /// <summary>Integer keys (Loaded and Recovered; empty otherwise). Read only.</summary>
     public Dictionary<string, int> Ints { get; }
 
-    /// <summary>Text keys (empty unless Loaded). Read only.</summary>
+    /// <summary>Text keys (Loaded and Recovered; empty otherwise). Read only.</summary>
     public Dictionary<string, string> Strings { get; }
 
-    /// <summary>Entries left out because of a wrong type or range (Loaded only).</summary>
+    /// <summary>Entries left out because of a wrong type or range (Loaded and Recovered).</summary>
     public int Skipped { get; }
 
     public int KeyCount => Ints.Count + Strings.Count;
@@ -40,6 +40,13 @@ internal sealed class ProfileRead
 
     public static ProfileRead Bad(string problem) => new(ProfileReadStatus.Bad, problem, null, NoInts, NoStrings, 0);
 
+    public static ProfileRead Unreadable(string problem) => new(ProfileReadStatus.Unreadable, problem, null, NoInts, NoStrings, 0);
+
+    public static ProfileRead NotAFile(string problem) => new(ProfileReadStatus.NotAFile, problem, null, NoInts, NoStrings, 0);
+
     public static ProfileRead Loaded(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, string> strings, int skipped) =>
         new(ProfileReadStatus.Loaded, null, bytes, ints, strings, skipped);
+
+    public static ProfileRead Recovered(string problem, Dictionary<string, int> ints, Dictionary<string, string> strings, int skipped) =>
+        new(ProfileReadStatus.Recovered, problem, null, ints, strings, skipped);
 }

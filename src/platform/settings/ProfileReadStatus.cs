@@ -9,6 +9,15 @@ internal enum ProfileReadStatus
     /// <summary>The file parsed; single bad entries may have been skipped.</summary>
     Loaded,
 
-    /// <summary>The file cannot be used as a whole (unreadable, unparsable, wrong shape).</summary>
+    /// <summary>The file does not parse as a whole, but some keys could be read from it; it is set aside like a bad one.</summary>
+    Recovered,
+
+    /// <summary>A regular file whose content cannot be used at all (unparsable, wrong shape): it is set aside.</summary>
     Bad,
+
+    /// <summary>The file exists but cannot be read (no permission, a link loop): it is left alone.</summary>
+    Unreadable,
+
+    /// <summary>The path names a directory, device, named pipe or socket: it is left alone.</summary>
+    NotAFile,
 }

@@ -31,6 +31,23 @@ public sealed class AppPathsTests
     {
         var paths = AppPaths.Resolve("p.json", _ => null);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "p.json"), paths.ProfilePath);
-        Assert.True(Path.IsPathFullyQualified(paths.LogPath));
+        Assert.True(Path.IsPathFullyQualified(paths.LogPath!));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    [InlineData(".")]
+    public void AHomeThatIsEmptyOrRelativeIsNeverUsedForTheProfile(string home)
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = home };
+        var e = Assert.Throws<InvalidOperationException>(() => AppPaths.Resolve(null, name => env.GetValueOrDefault(name)));
+        Assert.Contains("set HOME or XDG_DATA_HOME to an absolute path, or give --profile PATH", e.Message);
+
+        // With the profile's place given, only the log loses its file.
+        var given = AppPaths.Resolve("/saves/p.json", name => env.GetValueOrDefault(name));
+        Assert.Null(given.LogPath);
+        var xdg = AppPaths.Resolve(null, name => name == "HOME" ? home : "/xdg");
+        Assert.Equal("/xdg/lanefire/profile.json", xdg.ProfilePath);
     }
 }

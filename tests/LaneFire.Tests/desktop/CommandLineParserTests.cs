@@ -104,4 +104,25 @@ public sealed class CommandLineParserTests
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', result.Error);
     }
+
+    public static TheoryData<string[], string> HostileArguments => new()
+    {
+        { ["--scene", new string('x', 10_000_000)], "--scene: no scene is named \"" + new string('x', 80) + "...\"" },
+        { ["--frames", "1\n2"], "not \"1\\n2\"" },
+        { ["--seed", "\u001b[2J\u001b[31m"], "not \"\\x1b[2J\\x1b[31m\"" },
+        { ["--size", "5\0x9"], "not \"5\\0x9\"" },
+        { ["line\rbreak"], "unexpected argument \"line\\rbreak\"" },
+        { ["--" + new string('q', 5000) + "\n"], "unknown option --" + new string('q', 78) + "..." },
+        { ["--scene", "\u2028\u202e"], "no scene is named \"\\u2028\\u202e\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileArguments))]
+    public void ArgumentsInMessagesAreCutShortEscapedAndKeptToOneLine(string[] args, string shown)
+    {
+        string error = Parse(args).Error!;
+        Assert.Contains(shown, error, StringComparison.Ordinal);
+        Assert.DoesNotContain(error, c => char.IsControl(c) || c is '\u2028' or '\u202e');
+        Assert.True(error.Length < 400, $"{error.Length} characters");
+    }
 }

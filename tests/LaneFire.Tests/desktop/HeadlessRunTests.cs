@@ -70,7 +70,7 @@ public sealed class HeadlessRunTests
         { ["--headless", "--size", "big"], "--size needs WIDTHxHEIGHT" },
         { ["--headless", "--scene", "nowhere"], "no scene is named \"nowhere\"" },
         { ["--headless", "--seed"], "--seed needs a value" },
-        { ["--headless", "--input", "missing.txt"], "--input: cannot read missing.txt" },
+        { ["--headless", "--input", "missing.txt"], "--input: cannot read \"missing.txt\"" },
         { ["--headless", "--input", "bad.txt"], "bad.txt line 2: \"7 jump\": unknown event \"jump\"" },
         { ["--headless", "--screenshot", "5:s.png"], "--screenshot needs the window" },
     };

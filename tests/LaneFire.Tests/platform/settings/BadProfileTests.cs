@@ -1,4 +1,3 @@
-using System.Text;
 using LaneFire.Platform;
 
 namespace LaneFire.Tests.Platform.Settings;
@@ -21,18 +20,8 @@ public sealed class BadProfileTests : IDisposable
 
     public static TheoryData<string, bool> UnusableFiles()
     {
-        var kinds = new List<string>
-        {
-            "truncated JSON", "garbage bytes", "empty file", "only blanks", "top level is an array",
-            "no format", "unknown format", "directory in place of the file", "unreadable (symlink loop)",
-        };
-        // Root reads a file whatever its mode; the symlink loop stands in for an unreadable file there.
-        if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
-        {
-            kinds.Add("no read permission");
-        }
         var data = new TheoryData<string, bool>();
-        foreach (string kind in kinds)
+        foreach (string kind in new[] { "garbage bytes", "empty file", "only blanks", "top level is an array", "no format", "unknown format" })
         {
             data.Add(kind, false);
             data.Add(kind, true);
@@ -40,69 +29,25 @@ public sealed class BadProfileTests : IDisposable
         return data;
     }
 
-    // Puts an unusable profile at path; returns the reason the log should give and the bytes
-    // the file held (null for a directory or a link).
-    private static (string Reason, byte[]? Content) MakeUnusable(string kind, string path)
+    // Puts a regular file with unusable content at path; returns the reason the log should give
+    // and the bytes the file held.
+    private static (string Reason, byte[] Content) MakeUnusable(string kind, string path)
     {
-        byte[]? Write(string text) => Write2(Encoding.UTF8.GetBytes(text));
-        byte[]? Write2(byte[] bytes)
+        (string, byte[]) Write(string reason, byte[] bytes)
         {
             File.WriteAllBytes(path, bytes);
-            return bytes;
+            return (reason, bytes);
         }
-        switch (kind)
+        return kind switch
         {
-            case "truncated JSON":
-                return ("not valid JSON", Write("{\"format\":1,\"ints\":{\"coins\":5,\"highSc"));
-            case "garbage bytes":
-                return ("not valid JSON", Write2([0x00, 0xFF, 0x13, 0x37, 0xFE, 0x80, (byte)'{', 0x01]));
-            case "empty file":
-                return ("the file is empty", Write(""));
-            case "only blanks":
-                return ("the file holds only blanks", Write(" \n\t\r\n"));
-            case "top level is an array":
-                return ("the top level is an array, not an object", Write("[{\"coins\":5}]"));
-            case "no format":
-                return ("it has no \"format\" number", Write("{\"ints\":{\"coins\":5}}"));
-            case "unknown format":
-                return ("unknown format 2", Write("{\"format\":2,\"ints\":{\"coins\":5}}"));
-            case "directory in place of the file":
-                Directory.CreateDirectory(path);
-                File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
-                return ("it is a directory, not a file", null);
-            case "unreadable (symlink loop)":
-                File.CreateSymbolicLink(path, path);
-                return ("it cannot be read", null);
-            case "no read permission":
-                byte[]? content = Write("{\"format\":1,\"ints\":{\"coins\":5}}");
-                if (!OperatingSystem.IsWindows())
-                {
-                    File.SetUnixFileMode(path, UnixFileMode.None);
-                }
-                return ("it cannot be read", content);
-            default:
-                throw new ArgumentException(kind);
-        }
-    }
-
-    private static void AssertSameAsBefore(string kind, string aside, byte[]? content)
-    {
-        if (kind == "directory in place of the file")
-        {
-            Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
-        }
-        else if (kind == "unreadable (symlink loop)")
-        {
-            Assert.NotNull(new FileInfo(aside).LinkTarget);
-        }
-        else
-        {
-            if (kind == "no read permission" && !OperatingSystem.IsWindows())
-            {
-                File.SetUnixFileMode(aside, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
-            Assert.Equal(content, File.ReadAllBytes(aside));
-        }
+            "garbage bytes" => Write("not valid JSON", [0x00, 0xFF, 0x13, 0x37, 0xFE, 0x80, (byte)'{', 0x01]),
+            "empty file" => Write("the file is empty", []),
+            "only blanks" => Write("the file holds only blanks", " \n\t\r\n"u8.ToArray()),
+            "top level is an array" => Write("the top level is an array, not an object", "[{\"coins\":5}]"u8.ToArray()),
+            "no format" => Write("it has no \"format\" number", "{\"ints\":{\"coins\":5}}"u8.ToArray()),
+            "unknown format" => Write("unknown format 2", "{\"format\":2,\"ints\":{\"coins\":5}}"u8.ToArray()),
+            _ => throw new ArgumentException(kind),
+        };
     }
 
     [Theory]
@@ -113,11 +58,12 @@ public sealed class BadProfileTests : IDisposable
         {
             File.WriteAllText(_dir.BackupPath, GoodBackup);
         }
-        (string reason, byte[]? content) = MakeUnusable(kind, MainPath);
+        (string reason, byte[] content) = MakeUnusable(kind, MainPath);
 
         using (var store = OpenQuiet())
         {
             Assert.False(store.ReadOnlyInstance);
+            Assert.Equal(SettingsState.Saving, store.State);
             Assert.Equal(withBackup ? 7 : 0, store.GetInt("coins"));
             Assert.Equal(withBackup, store.HasKey("sysString"));
             store.SetInt("highScore", 42);
@@ -134,7 +80,7 @@ public sealed class BadProfileTests : IDisposable
         Assert.Equal(ProfileReadStatus.Loaded, saved.Status);
         Assert.Equal(42, saved.Ints["highScore"]);
         Assert.Equal(withBackup ? 7 : 0, saved.Ints.GetValueOrDefault("coins"));
-        AssertSameAsBefore(kind, aside, content);
+        Assert.Equal(content, File.ReadAllBytes(aside));
     }
 
     [Theory]

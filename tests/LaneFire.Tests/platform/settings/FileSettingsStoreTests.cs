@@ -183,6 +183,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         {
             store.SetInt("distance", i);
             store.SetString("sysString", "v" + (i % 7));
+            store.EndFrame();
         }
         burst.Stop();
 

@@ -23,8 +23,9 @@ public sealed class SecondInstanceTests : IDisposable
             using (var second = FileSettingsStore.Open(_dir.ProfilePath, _secondLog, Never, Never))
             {
                 Assert.True(second.ReadOnlyInstance);
+                Assert.Equal(SettingsState.ReadOnly, second.State);
                 Assert.Equal(5, second.GetInt("coins"));
-                Assert.Contains($"profile: {_dir.ProfilePath} is in use by another instance of the game; this instance runs without saving", _secondLog.Lines);
+                Assert.Contains($"profile: {_dir.ProfilePath} is in use by another instance of the game; this instance saves nothing until that one quits", _secondLog.Lines);
 
                 second.SetInt("coins", 999);
                 second.SetString("intruder", "x");
@@ -59,5 +60,107 @@ public sealed class SecondInstanceTests : IDisposable
         Assert.Equal("{broken", File.ReadAllText(_dir.ProfilePath));
         Assert.Empty(_dir.SetAside());
         Assert.Contains("left it in place for the instance that owns the profile", _secondLog.Joined);
+    }
+
+    [Fact]
+    public void A_read_only_instance_takes_over_when_the_owner_quits_and_puts_its_own_changes_on_top()
+    {
+        var owner = FileSettingsStore.Open(_dir.ProfilePath, _firstLog, Never, Never);
+        owner.SetInt("coins", 100);
+        owner.SetInt("car2", 0);
+        owner.Flush();
+
+        using var second = FileSettingsStore.Open(_dir.ProfilePath, _secondLog, Never, Never);
+        Assert.True(second.ReadOnlyInstance);
+        second.SetInt("store0", 1);
+        second.EndFrame();
+        // The owner goes on after the second started: both its and the second's changes must survive.
+        owner.SetInt("car2", 1);
+        owner.SetInt("highScore", 77);
+        owner.Dispose();
+
+        second.Flush();
+
+        Assert.False(second.ReadOnlyInstance);
+        Assert.Equal(SettingsState.Saving, second.State);
+        Assert.Equal(77, second.GetInt("highScore"));
+        ProfileRead saved = ProfileFiles.Read(_dir.ProfilePath, _ => { });
+        Assert.Equal(new Dictionary<string, int> { ["coins"] = 100, ["car2"] = 1, ["highScore"] = 77, ["store0"] = 1 }, saved.Ints);
+        Assert.Contains(_secondLog.Lines, l => l.StartsWith($"profile: the instance that owned {_dir.ProfilePath} has quit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_background_saver_takes_over_by_itself()
+    {
+        var owner = FileSettingsStore.Open(_dir.ProfilePath, _firstLog, Never, Never);
+        using var second = FileSettingsStore.Open(_dir.ProfilePath, _secondLog, TimeSpan.FromMilliseconds(5), TimeSpan.FromMilliseconds(5));
+        second.SetInt("bought", 1);
+        second.EndFrame();
+        owner.Dispose();
+
+        for (int wait = 0; wait < 500 && !File.Exists(_dir.ProfilePath); wait++)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(1, ProfileFiles.Read(_dir.ProfilePath, _ => { }).Ints.GetValueOrDefault("bought"));
+    }
+
+    [Fact]
+    public void Five_instances_at_once_each_get_their_purchases_to_the_disk()
+    {
+        var stores = Enumerable.Range(0, 5).Select(_ => FileSettingsStore.Open(_dir.ProfilePath, new SharedLog(), Never, Never)).ToList();
+        Assert.Equal(1, stores.Count(s => !s.ReadOnlyInstance));
+        for (int i = 0; i < stores.Count; i++)
+        {
+            for (int buy = 0; buy < 20; buy++)
+            {
+                stores[i].SetInt($"item{i}_{buy}", 1);
+                stores[i].EndFrame();
+            }
+        }
+        // They quit one after another, the owner first: each takes over in turn as it quits.
+        foreach (var store in stores.OrderBy(s => s.ReadOnlyInstance))
+        {
+            store.Dispose();
+        }
+
+        ProfileRead saved = ProfileFiles.Read(_dir.ProfilePath, _ => { });
+        Assert.Equal(100, saved.Ints.Count);
+    }
+
+    [Fact]
+    public void Deleting_the_lock_file_while_the_owner_runs_never_gives_two_owners()
+    {
+        using var owner = FileSettingsStore.Open(_dir.ProfilePath, _firstLog, Never, Never);
+        File.Delete(_dir.ProfilePath + ".lock");
+        using var second = FileSettingsStore.Open(_dir.ProfilePath, _secondLog, Never, Never);
+        Assert.False(second.ReadOnlyInstance);
+
+        owner.SetInt("coins", 1);
+        owner.Flush();
+        second.SetInt("coins", 2);
+        second.Flush();
+
+        // The owner found its lock file gone and another instance holding the new one.
+        Assert.True(owner.ReadOnlyInstance);
+        Assert.Equal(1, second.SavesCompleted);
+        Assert.Equal(0, owner.SavesCompleted);
+        Assert.Equal(2, ProfileFiles.Read(_dir.ProfilePath, _ => { }).Ints["coins"]);
+        Assert.Contains(_firstLog.Lines, l => l.Contains(" was removed and another instance took ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_deleted_lock_file_is_made_again_by_its_owner()
+    {
+        using var owner = FileSettingsStore.Open(_dir.ProfilePath, _firstLog, Never, Never);
+        File.Delete(_dir.ProfilePath + ".lock");
+        owner.SetInt("coins", 1);
+        owner.Flush();
+
+        Assert.True(File.Exists(_dir.ProfilePath + ".lock"));
+        using var second = FileSettingsStore.Open(_dir.ProfilePath, _secondLog, Never, Never);
+        Assert.True(second.ReadOnlyInstance);
+        Assert.Equal(1, second.GetInt("coins"));
     }
 }

@@ -92,6 +92,7 @@ public sealed class UnwritableProfileTests : IDisposable
         Block("parent is a file");
         using var store = FileSettingsStore.Open(_dir.ProfilePath, _log, TimeSpan.FromMilliseconds(5), TimeSpan.FromMilliseconds(5));
         store.SetInt("coins", 9);
+        store.EndFrame();
         for (int wait = 0; wait < 500 && _log.Count("cannot save") == 0; wait++)
         {
             Thread.Sleep(10);

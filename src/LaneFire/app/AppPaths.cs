@@ -1,12 +1,15 @@
 namespace LaneFire.App;
 
 /// <summary>
-/// Where the profile and the log live: $XDG_DATA_HOME/lanefire/profile.json and
-/// $XDG_STATE_HOME/lanefire/lanefire.log, falling back to ~/.local/share and ~/.local/state when
-/// a variable is unset, empty or not an absolute path. A profile given on the command line wins.
+/// Where the profile, the log and the settings file live: $XDG_DATA_HOME/lanefire/profile.json,
+/// $XDG_STATE_HOME/lanefire/lanefire.log and $XDG_CONFIG_HOME/lanefire/settings.json, falling back
+/// to ~/.local/share, ~/.local/state and ~/.config when a variable is unset, empty or not an
+/// absolute path. A profile given on the command line wins.
 /// </summary>
-internal sealed record AppPaths(string ProfilePath, string LogPath)
+internal sealed record AppPaths(string ProfilePath, string LogPath, string SettingsPath)
 {
+    public const string SettingsFileName = "settings.json";
+
     public const string ProfileFileName = "profile.json";
     public const string LogFileName = "lanefire.log";
     private const string AppDirectory = "lanefire";
@@ -18,10 +21,12 @@ internal sealed record AppPaths(string ProfilePath, string LogPath)
             : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string data = BaseDirectory(environment("XDG_DATA_HOME"), home, ".local", "share");
         string state = BaseDirectory(environment("XDG_STATE_HOME"), home, ".local", "state");
+        string config = BaseDirectory(environment("XDG_CONFIG_HOME"), home, ".config", string.Empty);
         string profile = profileOverride is null
             ? Path.GetFullPath(Path.Combine(data, AppDirectory, ProfileFileName))
             : Path.GetFullPath(profileOverride);
-        return new AppPaths(profile, Path.GetFullPath(Path.Combine(state, AppDirectory, LogFileName)));
+        return new AppPaths(profile, Path.GetFullPath(Path.Combine(state, AppDirectory, LogFileName)),
+            Path.GetFullPath(Path.Combine(config, AppDirectory, SettingsFileName)));
     }
 
     private static string BaseDirectory(string? variable, string home, string first, string second) =>

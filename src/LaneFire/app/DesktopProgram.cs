@@ -50,6 +50,7 @@ internal static class DesktopProgram
         log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
         log.Info($"log: {paths.LogPath}");
+        log.Info($"settings: {paths.SettingsPath}");
 
         string summary;
         try

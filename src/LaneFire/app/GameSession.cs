@@ -19,6 +19,7 @@ internal sealed class GameSession : IDisposable
     private readonly IBackend _backend;
     private GameHost _host = null!;
     private FileSettingsStore? _store;
+    private FileSettingsStore? _preferences;
     private IDisposable? _signals;
     private int _signalled;
     private long _allocatedAfterFirstFrame;
@@ -120,10 +121,16 @@ internal sealed class GameSession : IDisposable
     {
         _store = FileSettingsStore.Open(paths.ProfilePath, _log);
         _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        _preferences = FileSettingsStore.Open(paths.SettingsPath, _log);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
-        var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed));
+        var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed), _preferences);
         LaneFireGame.Register(engine);
         LaneFireGame.OnProcessStart(engine);
+        if (engine.Overlay is SettingsWindow settings)
+        {
+            var store = _store;
+            settings.BackupProfile = () => ProfileBackup.Save(store, _log);
+        }
         string scene = _options.Scene ?? LaneFireGame.FirstScene;
         engine.LoadScene(scene);
         _log.Info($"seed {seed}, first scene {scene}");
@@ -152,6 +159,7 @@ internal sealed class GameSession : IDisposable
     {
         _signals?.Dispose();
         _store?.Dispose();
+        _preferences?.Dispose();
     }
 
     private void AddAutopilot()

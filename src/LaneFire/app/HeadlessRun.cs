@@ -18,6 +18,7 @@ internal sealed class HeadlessRun : IDisposable
     private readonly Options _options;
     private readonly ILog _log;
     private readonly FileSettingsStore _store;
+    private readonly FileSettingsStore _preferences;
     private readonly IDisposable _signals;
     private int _signalled;
     private long _allocatedAfterFirstFrame;
@@ -28,11 +29,17 @@ internal sealed class HeadlessRun : IDisposable
         _log = log;
         _store = FileSettingsStore.Open(paths.ProfilePath, log);
         _signals = FileSettingsStore.RegisterSignalFlush(_store, OnSignal);
+        _preferences = FileSettingsStore.Open(paths.SettingsPath, log);
         ulong seed = options.Seed ?? Options.DefaultHeadlessSeed;
         var area = GameArea.Fit(options.Width, options.Height);
         Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
-            width: area.Width, height: area.Height, frameSeconds: options.FrameSeconds ?? Options.DefaultFrameSeconds);
+            width: area.Width, height: area.Height, frameSeconds: options.FrameSeconds ?? Options.DefaultFrameSeconds,
+            preferences: _preferences);
         Game.StartProcess();
+        if (Engine.Overlay is SettingsWindow settings)
+        {
+            settings.BackupProfile = () => ProfileBackup.Save(_store, log);
+        }
         string scene = options.Scene ?? LaneFireGame.FirstScene;
         Game.Load(scene);
         log.Info($"seed {seed}, first scene {scene}");
@@ -114,5 +121,6 @@ internal sealed class HeadlessRun : IDisposable
     {
         _signals.Dispose();
         _store.Dispose();
+        _preferences.Dispose();
     }
 }

@@ -35,6 +35,8 @@ internal sealed class RaylibBackend : IBackend
     private readonly DriverWarmUp _warmUp = new();
     private readonly FramePacer _pacer = new();
     private readonly GuiPainter _gui;
+    private readonly PadReader _pad = new();
+    private readonly DisplayPreferences _display;
     private readonly ScreenshotRequest[] _screenshots;
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
@@ -53,6 +55,7 @@ internal sealed class RaylibBackend : IBackend
         _fixedFrameSeconds = fixedFrameSeconds;
         _log = log;
         _gui = new GuiPainter(_textures);
+        _display = new DisplayPreferences(log);
         _screenshots = screenshots.OrderBy(s => s.Frame).ToArray();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -107,9 +110,12 @@ internal sealed class RaylibBackend : IBackend
             input.PointerUp();
         }
         ReadKeys(input);
+        _pad.Read(input);
+        input.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (_wentDown[(int)Key.F11])
         {
             ToggleFullscreen();
+            _display.FullscreenToggled = true;
             _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         double seconds = _fixedFrameSeconds ?? Raylib.GetFrameTime();
@@ -156,6 +162,10 @@ internal sealed class RaylibBackend : IBackend
     public void EndFrame(Engine engine)
     {
         _presented++;
+        if (_display.Apply(engine.Preferences, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)))
+        {
+            ToggleFullscreen();
+        }
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Margin);
@@ -231,11 +241,15 @@ internal sealed class RaylibBackend : IBackend
     private void DrawSprites(Engine engine)
     {
         var camera = engine.Camera;
+        var shake = engine.DrawList.ShakeOffset;
         foreach (var sprite in engine.DrawList.Sprites)
         {
             var texture = _textures.Get(sprite.Texture);
             var quad = SpriteQuad.From(sprite, camera, _area, texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
+            var to = quad.Destination;
+            to.X += shake.X;
+            to.Y += shake.Y;
+            Raylib.DrawTexturePro(texture, quad.Source, to, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
         }
     }
 

@@ -128,6 +128,9 @@ public sealed class Gui
     /// <summary>Moves the focus one step (the stick's move of this frame), before the frame's passes.</summary>
     internal void Navigate(Vector2 direction) => _focus.Move(direction);
 
+    /// <summary>The buttons of the last repaint pass that can take the focus.</summary>
+    internal IReadOnlyList<FocusCandidate> FocusCandidates => _focus.Shown;
+
     /// <summary>Forgets the focus: a new scene starts on its main button.</summary>
     internal void ResetFocus() => _focus.Reset();
 

@@ -6,7 +6,9 @@ namespace LaneFire.Platform;
 /// The keyboard and pad focus of the GUI. Every focusable button of a repaint pass is a candidate
 /// with its rectangle; after the pass the focus is carried over to the same button (same look,
 /// same place among the buttons of that look), or else starts on the main button, or the first.
-/// Moving the pointer onto a button moves the focus there. A move goes to the nearest candidate
+/// Until a key or the pointer moves it, the focus keeps to the main button (which may appear a
+/// frame or two after the screen). Moving the pointer onto a button of the same screen moves the
+/// focus there; a screen or window that has just appeared starts on its main button all the same. A move goes to the nearest candidate
 /// whose centre lies ahead in that direction, weighing sideways distance double; with none ahead
 /// the focus stays. Candidates of a pass are those drawn after its last <see cref="BeginWindow"/>.
 /// </summary>
@@ -15,7 +17,11 @@ internal sealed class GuiFocus
     private List<FocusCandidate> _current = new(32);
     private List<FocusCandidate> _shown = new(32);
     private int _focused = -1;
+    private bool _moved;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
+
+    /// <summary>The candidates of the last repaint pass, in drawing order.</summary>
+    public IReadOnlyList<FocusCandidate> Shown => _shown;
 
     /// <summary>The focused button of the last repaint pass, if any.</summary>
     public bool TryGetFocused(out FocusCandidate focused)
@@ -34,6 +40,7 @@ internal sealed class GuiFocus
     {
         _shown.Clear();
         _focused = -1;
+        _moved = false;
     }
 
     public void BeginRepaint() => _current.Clear();
@@ -46,16 +53,17 @@ internal sealed class GuiFocus
     /// <summary>Ends a repaint pass: carries the focus over, follows a pointer that moved onto a button.</summary>
     public void EndRepaint(Vector2 pointer)
     {
-        int next = Carry();
+        int next = Carry(out bool sameScreen);
         bool pointerMoved = pointer != _lastPointer && !float.IsNaN(_lastPointer.X);
         _lastPointer = pointer;
-        if (pointerMoved)
+        if (pointerMoved && (sameScreen || _shown.Count == 0))
         {
             for (int i = 0; i < _current.Count; i++)
             {
                 if (_current[i].Rect.Contains(pointer.X, pointer.Y))
                 {
                     next = i;
+                    _moved = true;
                     break;
                 }
             }
@@ -71,6 +79,7 @@ internal sealed class GuiFocus
         {
             return;
         }
+        _moved = true;
         if (_focused < 0 || _focused >= _shown.Count)
         {
             _focused = MainOf(_shown);
@@ -105,9 +114,11 @@ internal sealed class GuiFocus
         }
     }
 
-    // The index in this pass's candidates of the button focused in the last one, else the main one.
-    private int Carry()
+    // The index in this pass's candidates of the button focused in the last one (or of the main
+    // one while nothing moved the focus); sameScreen tells that button is still there.
+    private int Carry(out bool sameScreen)
     {
+        sameScreen = false;
         if (_current.Count == 0)
         {
             return -1;
@@ -128,9 +139,11 @@ internal sealed class GuiFocus
         {
             if (ReferenceEquals(_current[i].Style, was.Style) && sameLookBefore-- == 0)
             {
-                return i;
+                sameScreen = true;
+                return _moved ? i : MainOf(_current);
             }
         }
+        _moved = false;
         return MainOf(_current);
     }
 

@@ -193,11 +193,8 @@ public sealed class PlayerMove : Behaviour
         }
         const float acceleration = PlayerTuning.SteerSpeed / PlayerTuning.SteerEaseSeconds;
         float axis = Input.SteerAxis;
-        float stopping = _steerVelocity * _steerVelocity / (2f * acceleration);
-        float target = axis != 0f ? axis * PlayerTuning.SteerSpeed
-            : _nudgeLeft > stopping ? _nudgeSign * PlayerTuning.SteerSpeed
-            : 0f;
         float step = acceleration * dt;
+        float target = axis != 0f ? axis * PlayerTuning.SteerSpeed : NudgeTarget(step, dt);
         _steerVelocity = Math.Clamp(target, _steerVelocity - step, _steerVelocity + step);
         float dx = _steerVelocity * dt;
         _nudgeLeft -= MathF.Abs(dx);
@@ -209,6 +206,20 @@ public sealed class PlayerMove : Behaviour
             _nudgeLeft = 0f;
         }
         return new Vector3(held, here.Y, here.Z);
+    }
+
+    // After a short tap: speed up, hold or slow down so that the car comes to rest about the
+    // nudge distance from where the press began (stopping distances counted frame by frame).
+    private float NudgeTarget(float step, float dt)
+    {
+        float speed = _steerVelocity * _nudgeSign;
+        float faster = MathF.Min(PlayerTuning.SteerSpeed, speed + step);
+        float Stop(float u) => (u * u / (2f * step / dt)) - (u * dt / 2f);
+        if (_nudgeLeft > (faster * dt) + Stop(faster))
+        {
+            return _nudgeSign * faster;
+        }
+        return _nudgeLeft > (speed * dt) + Stop(speed) ? _steerVelocity : 0f;
     }
 
     public override void OnPhysicsStep()

@@ -10,7 +10,7 @@ public static class PlayerTuning
     public const float SteerSpeed = 11.5f;
 
     /// <summary>Seconds the keyboard and pad steering take to reach full speed from standing, and to stop from it.</summary>
-    public const float SteerEaseSeconds = 0.06f;
+    public const float SteerEaseSeconds = 0.1f;
 
     /// <summary>Least distance one press of a steering key moves the car: a fifth of a lane.</summary>
     public const float SteerTapNudge = 0.3f;

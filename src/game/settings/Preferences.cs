@@ -33,8 +33,15 @@ public sealed class Preferences
     /// <summary>The value, clamped into its range; the default when missing.</summary>
     public int Get(Preference p) => p.Clamp(_store.GetInt(p.Key, p.Default));
 
-    /// <summary>Writes the value clamped into its range.</summary>
-    public void Set(Preference p, int value) => _store.SetInt(p.Key, p.Clamp(value));
+    /// <summary>Writes the value clamped into its range, unless the setting already reads so (a missing key at its default stays missing).</summary>
+    public void Set(Preference p, int value)
+    {
+        int clamped = p.Clamp(value);
+        if (clamped != Get(p))
+        {
+            _store.SetInt(p.Key, clamped);
+        }
+    }
 
     public bool IsOn(Preference p) => Get(p) != 0;
 

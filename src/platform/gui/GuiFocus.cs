@@ -8,7 +8,9 @@ namespace LaneFire.Platform;
 /// same place among the buttons of that look), or else starts on the main button, or the first.
 /// Until a key or the pointer moves it, the focus keeps to the main button (which may appear a
 /// frame or two after the screen). Moving the pointer onto a button of the same screen moves the
-/// focus there; a screen or window that has just appeared starts on its main button all the same. A move goes to the nearest candidate
+/// focus there; a screen or window that has just appeared starts on its main button all the same,
+/// and so does a new scene for its first <see cref="SettleRepaints"/> repaints (the window learns
+/// where a resting mouse is only a few frames after it opens). A move goes to the nearest candidate
 /// whose centre lies ahead in that direction, weighing sideways distance double; with none ahead
 /// the focus stays. Candidates of a pass are those drawn after its last <see cref="BeginWindow"/>.
 /// </summary>
@@ -18,6 +20,10 @@ internal sealed class GuiFocus
     private List<FocusCandidate> _shown = new(32);
     private int _focused = -1;
     private bool _moved;
+    private int _settling = SettleRepaints;
+
+    /// <summary>Repaints after a scene load in which the pointer does not move the focus.</summary>
+    public const int SettleRepaints = 10;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
 
     /// <summary>The candidates of the last repaint pass, in drawing order.</summary>
@@ -41,6 +47,7 @@ internal sealed class GuiFocus
         _shown.Clear();
         _focused = -1;
         _moved = false;
+        _settling = SettleRepaints;
     }
 
     public void BeginRepaint() => _current.Clear();
@@ -56,7 +63,11 @@ internal sealed class GuiFocus
         int next = Carry(out bool sameScreen);
         bool pointerMoved = pointer != _lastPointer && !float.IsNaN(_lastPointer.X);
         _lastPointer = pointer;
-        if (pointerMoved && (sameScreen || _shown.Count == 0))
+        if (_settling > 0)
+        {
+            _settling--;
+        }
+        else if (pointerMoved && (sameScreen || _shown.Count == 0))
         {
             for (int i = 0; i < _current.Count; i++)
             {

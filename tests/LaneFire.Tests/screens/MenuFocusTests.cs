@@ -75,6 +75,7 @@ public sealed class MenuFocusTests
     public void Moving_the_mouse_over_a_button_moves_the_focus_there_and_a_still_mouse_leaves_it()
     {
         var game = FocusScreens.Open("menu");
+        game.RunFrames(10); // past the frames in which a resting pointer is not taken for a move
         var help = game.RectOf(Game.Art.MenuArt.Help);
         game.PointerTo(help.X + help.Width / 2, help.Y + help.Height / 2);
         game.RunFrame();
@@ -88,6 +89,7 @@ public sealed class MenuFocusTests
     public void A_held_confirm_key_clicks_once()
     {
         var game = FocusScreens.Open("garage");
+        game.RunFrames(10);
         var garage = GarageTests.Garage(game);
         game.PointerTo(game.RectOf(Game.Art.GarageArt.Next).X + 2, game.RectOf(Game.Art.GarageArt.Next).Y + 2);
         game.RunFrame();

@@ -108,7 +108,7 @@ public sealed class SettingsWindow : GuiOverlay
     {
         var gui = engine.Gui;
         gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.Window);
-        float x = w * 0.08f, width = w * 0.84f, rowH = h * 0.062f, step = h * 0.074f, y = h * 0.16f;
+        float x = w * 0.08f, width = w * 0.84f, rowH = h * 0.062f, step = h * 0.074f, y = h * 0.2f;
         Volume(gui, "MUSIC", Preferences.MusicVolume, new Rect(x, y, width, rowH));
         Volume(gui, "EFFECTS", Preferences.EffectsVolume, new Rect(x, y += step, width, rowH));
         Switch(gui, "MUTE", Preferences.Mute, new Rect(x, y += step, width, rowH));

@@ -64,7 +64,7 @@ public sealed class Input
             {
                 return 0f;
             }
-            float keys = (AnyHeld(InputBindings.SteerRight) ? 1f : 0f) - (AnyHeld(InputBindings.SteerLeft) ? 1f : 0f);
+            float keys = (AnyHeld(InputBindings.Right) ? 1f : 0f) - (AnyHeld(InputBindings.Left) ? 1f : 0f);
             return MathF.Abs(Stick.X) > MathF.Abs(keys) ? Stick.X : keys;
         }
     }
@@ -139,7 +139,7 @@ public sealed class Input
         // within one frame counts, a second key on a held button does not.
         for (int b = 0; b < ButtonCount; b++)
         {
-            var keys = InputBindings.KeysOf((InputButton)b);
+            var keys = InputBindings.Keys((InputButton)b);
             _buttonDown[b] = !_buttonHeld[b] && AnyDown(keys);
             _buttonHeld[b] = AnyHeld(keys);
         }
@@ -206,9 +206,9 @@ public sealed class Input
         return MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
     }
 
-    private bool AnyDown(IReadOnlyList<Key> keys)
+    private bool AnyDown(Key[] keys)
     {
-        for (int i = 0; i < keys.Count; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
             if (_down[(int)keys[i]])
             {
@@ -218,9 +218,9 @@ public sealed class Input
         return false;
     }
 
-    private bool AnyHeld(IReadOnlyList<Key> keys)
+    private bool AnyHeld(Key[] keys)
     {
-        for (int i = 0; i < keys.Count; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
             if (_held[(int)keys[i]])
             {

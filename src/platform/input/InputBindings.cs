@@ -8,14 +8,20 @@ public static class InputBindings
 {
     private static readonly Key[][] Table = Build();
 
+    // Plain arrays for the input's per-frame reading.
+    internal static readonly Key[] Left = [Key.Left, Key.A, Key.PadLeft];
+    internal static readonly Key[] Right = [Key.Right, Key.D, Key.PadRight];
+
     /// <summary>Keys that steer left: Left, A, pad d-pad left.</summary>
-    public static IReadOnlyList<Key> SteerLeft { get; } = [Key.Left, Key.A, Key.PadLeft];
+    public static IReadOnlyList<Key> SteerLeft => Left;
 
     /// <summary>Keys that steer right: Right, D, pad d-pad right.</summary>
-    public static IReadOnlyList<Key> SteerRight { get; } = [Key.Right, Key.D, Key.PadRight];
+    public static IReadOnlyList<Key> SteerRight => Right;
 
     /// <summary>The keys bound to the button.</summary>
     public static IReadOnlyList<Key> KeysOf(InputButton button) => Table[(int)button];
+
+    internal static Key[] Keys(InputButton button) => Table[(int)button];
 
     /// <summary>The key is bound to the button.</summary>
     public static bool Binds(InputButton button, Key key) => Array.IndexOf(Table[(int)button], key) >= 0;

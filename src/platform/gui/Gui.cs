@@ -143,7 +143,7 @@ public sealed class Gui
         }
         else if (CurrentEvent == GuiEventType.Repaint)
         {
-            _focus.EndRepaint(Pointer);
+            _focus.EndRepaint(Pointer, ScreenWidth, ScreenHeight);
             if (_focus.TryGetFocused(out var focused))
             {
                 _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Focus, focused.Rect, null, FocusStyle, default, false));

@@ -4,8 +4,9 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// The keyboard and pad focus of the GUI. Every focusable button of a repaint pass is a candidate
-/// with its rectangle; after the pass the focus is carried over to the same button (same look,
-/// same place among the buttons of that look), or else starts on the main button, or the first.
+/// with its rectangle; after the pass the focus is carried over to the same button (same look and
+/// rectangle; after a change of screen size, same look and place among the buttons of that look),
+/// or else starts on the main button, or the first.
 /// Until a key or the pointer moves it, the focus keeps to the main button (which may appear a
 /// frame or two after the screen). Moving the pointer onto a button of the same screen moves the
 /// focus there; a screen or window that has just appeared starts on its main button all the same,
@@ -25,6 +26,7 @@ internal sealed class GuiFocus
     /// <summary>Repaints after a scene load in which the pointer does not move the focus.</summary>
     public const int SettleRepaints = 10;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private (int Width, int Height) _size;
 
     /// <summary>The candidates of the last repaint pass, in drawing order.</summary>
     public IReadOnlyList<FocusCandidate> Shown => _shown;
@@ -58,9 +60,11 @@ internal sealed class GuiFocus
     public void BeginWindow() => _current.Clear();
 
     /// <summary>Ends a repaint pass: carries the focus over, follows a pointer that moved onto a button.</summary>
-    public void EndRepaint(Vector2 pointer)
+    public void EndRepaint(Vector2 pointer, int width, int height)
     {
-        int next = Carry(out bool sameScreen);
+        bool resized = _size != (width, height);
+        _size = (width, height);
+        int next = Carry(resized, out bool sameScreen);
         bool pointerMoved = pointer != _lastPointer && !float.IsNaN(_lastPointer.X);
         _lastPointer = pointer;
         if (_settling > 0)
@@ -127,7 +131,7 @@ internal sealed class GuiFocus
 
     // The index in this pass's candidates of the button focused in the last one (or of the main
     // one while nothing moved the focus); sameScreen tells that button is still there.
-    private int Carry(out bool sameScreen)
+    private int Carry(bool resized, out bool sameScreen)
     {
         sameScreen = false;
         if (_current.Count == 0)
@@ -148,7 +152,8 @@ internal sealed class GuiFocus
         }
         for (int i = 0; i < _current.Count; i++)
         {
-            if (ReferenceEquals(_current[i].Style, was.Style) && sameLookBefore-- == 0)
+            bool same = ReferenceEquals(_current[i].Style, was.Style) && (resized ? sameLookBefore-- == 0 : _current[i].Rect == was.Rect);
+            if (same)
             {
                 sameScreen = true;
                 return _moved ? i : MainOf(_current);

@@ -1,3 +1,4 @@
+using LaneFire.Game.Art;
 using LaneFire.Game.Autopilot;
 using LaneFire.Game.Scenes;
 using LaneFire.Platform;
@@ -27,8 +28,19 @@ public static class LaneFireGame
     /// <summary>Registers every scene and sets the camera; call once per engine before its first frame.</summary>
     public static void Register(Engine engine) => Definition.Register(engine);
 
-    /// <summary>What a new process does once, before the first frame: bought upgrades are in force from the start.</summary>
-    public static void OnProcessStart(Engine engine) => UpgradeLevels.LoadAtProcessStart(engine.Settings);
+    /// <summary>
+    /// What a new process does once, before the first frame: bought upgrades are in force from the
+    /// start; the settings file's values are brought into range; the settings window and the
+    /// focus frame are set up.
+    /// </summary>
+    public static void OnProcessStart(Engine engine)
+    {
+        UpgradeLevels.LoadAtProcessStart(engine.Settings);
+        var preferences = new Preferences(engine.Preferences);
+        preferences.ClampStored();
+        engine.Overlay = new SettingsWindow(preferences);
+        engine.Gui.FocusStyle = SettingsArt.Focus;
+    }
 
     /// <summary>An input source that plays the run by itself (--autoplay).</summary>
     public static IInputSource? CreateAutopilot(Engine engine) => new RoadAutopilot();

@@ -3,28 +3,30 @@ using LaneFire.Platform;
 namespace LaneFire.App;
 
 /// <summary>
-/// Where the profile and the log live: $XDG_DATA_HOME/lanefire/profile.json and
-/// $XDG_STATE_HOME/lanefire/lanefire.log, falling back to ~/.local/share and ~/.local/state when
-/// a variable is unset, empty or not an absolute path. A profile given on the command line wins.
-/// A home that is set but empty or relative is never used: the files would land in whatever
-/// directory the game was started from.
+/// Where the profile, the log and the settings file live: $XDG_DATA_HOME/lanefire/profile.json,
+/// $XDG_STATE_HOME/lanefire/lanefire.log and $XDG_CONFIG_HOME/lanefire/settings.json, falling back
+/// to ~/.local/share, ~/.local/state and ~/.config when a variable is unset, empty or not an
+/// absolute path. A profile given on the command line wins. A home that is set but empty or
+/// relative is never used: the files would land in whatever directory the game was started from.
 /// </summary>
-internal sealed record AppPaths(string ProfilePath, string? LogPath)
+internal sealed record AppPaths(string ProfilePath, string? LogPath, string? SettingsPath)
 {
     public const string ProfileFileName = "profile.json";
     public const string LogFileName = "lanefire.log";
+    public const string SettingsFileName = "settings.json";
     private const string AppDirectory = "lanefire";
 
     /// <summary>
-    /// Resolves both paths. Throws InvalidOperationException, with a one-line message, when the
-    /// profile's place depends on a home that is empty or relative; the log then has no file
-    /// (LogPath null) when only its place depends on it.
+    /// Resolves the paths. Throws InvalidOperationException, with a one-line message, when the
+    /// profile's place depends on a home that is empty or relative; the log and the settings then
+    /// have no file (null) when only their place depends on it.
     /// </summary>
     public static AppPaths Resolve(string? profileOverride, Func<string, string?> environment)
     {
         string? home = Home(environment("HOME"));
         string? data = BaseDirectory(environment("XDG_DATA_HOME"), home, ".local", "share");
         string? state = BaseDirectory(environment("XDG_STATE_HOME"), home, ".local", "state");
+        string? config = BaseDirectory(environment("XDG_CONFIG_HOME"), home, ".config", string.Empty);
         string profile;
         if (profileOverride is not null)
         {
@@ -32,7 +34,7 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath)
         }
         else if (data is not null)
         {
-            profile = Path.GetFullPath(Path.Combine(data, AppDirectory, ProfileFileName));
+            profile = InApp(data, ProfileFileName);
         }
         else
         {
@@ -40,8 +42,13 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath)
                 $"HOME is {(environment("HOME") is { Length: > 0 } h ? MessageText.Quote(h) + ", not an absolute path" : "empty")} and XDG_DATA_HOME is not set, " +
                 "so there is no place for the profile; set HOME or XDG_DATA_HOME to an absolute path, or give --profile PATH");
         }
-        return new AppPaths(profile, state is null ? null : Path.GetFullPath(Path.Combine(state, AppDirectory, LogFileName)));
+        return new AppPaths(profile,
+            state is null ? null : InApp(state, LogFileName),
+            config is null ? null : InApp(config, SettingsFileName));
     }
+
+    private static string InApp(string baseDirectory, string fileName) =>
+        Path.GetFullPath(Path.Combine(baseDirectory, AppDirectory, fileName));
 
     // HOME unset falls back to the system's record of the user; set but empty or relative, there is no home.
     private static string? Home(string? variable)

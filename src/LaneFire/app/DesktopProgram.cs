@@ -71,6 +71,9 @@ internal static class DesktopProgram
         log.Info(paths.LogPath is null
             ? "log: standard output only (HOME is not an absolute path and XDG_STATE_HOME is not set)"
             : $"log: {paths.LogPath}");
+        log.Info(paths.SettingsPath is null
+            ? "settings: kept in memory only (HOME is not an absolute path and XDG_CONFIG_HOME is not set)"
+            : $"settings: {paths.SettingsPath}");
 
         string summary;
         try

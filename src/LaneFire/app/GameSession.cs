@@ -22,6 +22,7 @@ internal sealed class GameSession : IDisposable
     private FileSettingsStore? _store;
     private StopSignal? _signal;
     private readonly RunReport _report;
+    private FileSettingsStore? _preferences;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
@@ -136,10 +137,16 @@ internal sealed class GameSession : IDisposable
     {
         _store = FileSettingsStore.Open(paths.ProfilePath, _log);
         _signal = new StopSignal(_store);
+        _preferences = PreferencesFile.Open(paths, _log);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
-        var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed));
+        var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed), _preferences);
         LaneFireGame.Register(engine);
         LaneFireGame.OnProcessStart(engine);
+        if (engine.Overlay is SettingsWindow settings)
+        {
+            var store = _store;
+            settings.BackupProfile = () => ProfileBackup.Save(store, _log);
+        }
         string scene = _options.Scene ?? LaneFireGame.FirstScene;
         engine.LoadScene(scene);
         _log.Info($"seed {seed}, first scene {scene}");
@@ -163,6 +170,7 @@ internal sealed class GameSession : IDisposable
     {
         _signal?.Dispose();
         _store?.Dispose();
+        _preferences?.Dispose();
     }
 
     public void Dispose()

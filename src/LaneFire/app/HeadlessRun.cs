@@ -17,6 +17,7 @@ internal sealed class HeadlessRun : IDisposable
     private readonly FileSettingsStore _store;
     private readonly StopSignal _signal;
     private readonly RunReport _report;
+    private readonly FileSettingsStore? _preferences;
 
     private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log)
     {
@@ -24,11 +25,17 @@ internal sealed class HeadlessRun : IDisposable
         _store = FileSettingsStore.Open(paths.ProfilePath, log);
         _signal = new StopSignal(_store);
         _report = new RunReport(log);
+        _preferences = PreferencesFile.Open(paths, log);
         ulong seed = options.Seed ?? Options.DefaultHeadlessSeed;
         var area = GameArea.Fit(options.Width, options.Height);
         Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
-            width: area.Width, height: area.Height, frameSeconds: options.FrameSeconds ?? Options.DefaultFrameSeconds);
+            width: area.Width, height: area.Height, frameSeconds: options.FrameSeconds ?? Options.DefaultFrameSeconds,
+            preferences: _preferences);
         Game.StartProcess();
+        if (Engine.Overlay is SettingsWindow settings)
+        {
+            settings.BackupProfile = () => ProfileBackup.Save(_store, log);
+        }
         string scene = options.Scene ?? LaneFireGame.FirstScene;
         Game.Load(scene);
         log.Info($"seed {seed}, first scene {scene}");
@@ -66,5 +73,6 @@ internal sealed class HeadlessRun : IDisposable
     {
         _signal.Dispose();
         _store.Dispose();
+        _preferences?.Dispose();
     }
 }

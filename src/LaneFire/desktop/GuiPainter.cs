@@ -20,6 +20,7 @@ internal sealed class GuiPainter
     private static readonly RlColor ButtonFace = new(92, 98, 112, 255);
     private static readonly RlColor ButtonFacePressed = new(64, 69, 80, 255);
     private static readonly RlColor ButtonEdge = new(28, 31, 38, 255);
+    private static readonly RlColor FocusFrame = new(255, 204, 51, 255);
     private static readonly RlColor ButtonHighlight = Premultiplied.From(new LaneFire.Platform.Color(1f, 1f, 1f, 0.15f));
 
     private readonly TextureUploads _textures;
@@ -46,6 +47,9 @@ internal sealed class GuiPainter
                 case GuiDrawKind.Button:
                     DrawButton(item, rect, gui);
                     break;
+                case GuiDrawKind.Focus:
+                    DrawFocus(item, rect);
+                    break;
                 default:
                     if (item.Style is { } style)
                     {
@@ -69,6 +73,30 @@ internal sealed class GuiPainter
             DrawDefaultFace(rect, item.Pressed);
         }
         DrawText(rect, item.Text, style, TextAlign.MiddleCenter);
+    }
+
+    // The focus frame reaches a little beyond the button, its corners unstretched; without a look, a plain gold frame.
+    private void DrawFocus(in GuiDraw item, Rect rect)
+    {
+        float grow = MathF.Max(4f, MathF.Min(rect.Width, rect.Height) * 0.12f);
+        var to = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + (2 * grow), rect.Height + (2 * grow));
+        if (item.Style?.Background is not { } frame)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(to, 0.3f, 8, 3f, FocusFrame);
+            return;
+        }
+        var handle = _textures.Get(frame);
+        int border = Math.Clamp(item.Style.Border, 0, Math.Min(handle.Width, handle.Height) / 2);
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, handle.Width, handle.Height),
+            Left = border,
+            Top = border,
+            Right = border,
+            Bottom = border,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(handle, patch, to, Vector2.Zero, 0f, RlColor.White);
     }
 
     private static void DrawDefaultFace(Rect rect, bool pressed)

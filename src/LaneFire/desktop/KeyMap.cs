@@ -3,10 +3,10 @@ using Key = LaneFire.Platform.Key;
 
 namespace LaneFire.Desktop;
 
-/// <summary>The game's keys and the window library's key codes, matched by name.</summary>
+/// <summary>The game's keyboard keys and the window library's key codes, matched by name (pad buttons are <see cref="PadMap"/>'s).</summary>
 internal static class KeyMap
 {
-    /// <summary>Every game key but <see cref="Key.None"/> with its library code.</summary>
+    /// <summary>Every keyboard key of the game with its library code.</summary>
     public static IReadOnlyList<(Key Key, KeyboardKey Code)> All { get; } = Build();
 
     private static readonly Dictionary<KeyboardKey, Key> ByCode = All.ToDictionary(p => p.Code, p => p.Key);
@@ -19,7 +19,7 @@ internal static class KeyMap
         var pairs = new List<(Key, KeyboardKey)>();
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (key == Key.None)
+            if (!LaneFire.Platform.KeyKinds.IsKeyboard(key))
             {
                 continue;
             }

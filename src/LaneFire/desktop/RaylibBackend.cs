@@ -32,6 +32,8 @@ internal sealed class RaylibBackend : IBackend
     private readonly PictureMemory _memory;
     private readonly GuiPainter _gui;
     private readonly ScreenshotSchedule _screenshots;
+    private readonly PadReader _pad = new();
+    private readonly DisplayPreferences _display;
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private GameArea _area;
@@ -46,6 +48,7 @@ internal sealed class RaylibBackend : IBackend
         _gui = new GuiPainter(_textures);
         _memory = new PictureMemory(_textures, log);
         _screenshots = new ScreenshotSchedule(screenshots, log);
+        _display = new DisplayPreferences(log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -99,9 +102,12 @@ internal sealed class RaylibBackend : IBackend
             input.PointerUp();
         }
         ReadKeys(input);
+        _pad.Read(input);
+        input.Focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (_wentDown[(int)Key.F11])
         {
             ToggleFullscreen();
+            _display.FullscreenToggled = true;
             _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         double seconds = _fixedFrameSeconds ?? Raylib.GetFrameTime();
@@ -147,6 +153,10 @@ internal sealed class RaylibBackend : IBackend
 
     public void EndFrame(Engine engine)
     {
+        if (_display.Apply(engine.Preferences, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)))
+        {
+            ToggleFullscreen();
+        }
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Margin);
@@ -166,11 +176,15 @@ internal sealed class RaylibBackend : IBackend
     private void DrawSprites(Engine engine)
     {
         var camera = engine.Camera;
+        var shake = engine.DrawList.ShakeOffset;
         foreach (var sprite in engine.DrawList.Sprites)
         {
             var texture = _textures.Get(sprite.Texture);
             var quad = SpriteQuad.From(sprite, camera, _area, texture.Width, texture.Height);
-            Raylib.DrawTexturePro(texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
+            var to = quad.Destination;
+            to.X += shake.X;
+            to.Y += shake.Y;
+            Raylib.DrawTexturePro(texture, quad.Source, to, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
         }
     }
 

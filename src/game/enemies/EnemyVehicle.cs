@@ -42,6 +42,9 @@ public abstract class EnemyVehicle : Behaviour
     {
     }
 
+    /// <summary>Its destruction shakes the screen (the truck).</summary>
+    protected virtual bool ShakesOnKill => false;
+
     /// <summary>Adds the kill's points and shows its floating text; none by default.</summary>
     protected virtual void Score()
     {
@@ -102,6 +105,10 @@ public abstract class EnemyVehicle : Behaviour
             stats.enemyCurrLife = 0;
         }
         Score();
+        if (ShakesOnKill)
+        {
+            RunShake.BigKill(Engine);
+        }
         Create(explosion);
         // The removal takes effect at the end of the frame: the coin and drops still use this position.
         Engine.Destroy(GameObject);

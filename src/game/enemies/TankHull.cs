@@ -80,6 +80,7 @@ public sealed class TankHull : Behaviour
         }
         _dead = true;
         stats.enemyCurrLife = 0;
+        RunShake.BigKill(Engine);
         var at = Transform.Position;
         if (explosion is not null)
         {

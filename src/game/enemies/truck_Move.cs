@@ -23,6 +23,8 @@ public sealed class truck_Move : EnemyVehicle
 
     protected override bool BreaksOnDivider => true;
 
+    protected override bool ShakesOnKill => true;
+
     protected override Vector3 BarScale(float r) => new(2.5f * r, 2.75f, 3f);
 
     /// <summary>

@@ -42,6 +42,14 @@ public sealed class PlayerMove : Behaviour
     private float nextFire;
     private Vector3 pos;
 
+    // Keyboard and pad steering: whichever of it and the pointer moved last steers.
+    private bool _steerByKeys;
+    private float _steerVelocity;
+    private int _steerSign;
+    private int _nudgeSign;
+    private float _nudgeLeft;
+    private Vector2 _lastPointer;
+
     /// <summary>Contacts harm the car (false during a boost).</summary>
     public static ref bool destroy => ref Shared.destroy;
 
@@ -105,16 +113,24 @@ public sealed class PlayerMove : Behaviour
     {
         var t = Transform;
         Vector3 here = t.Position;
-        if (Input.PointerHeld)
+        ChooseSteering();
+        if (_steerByKeys)
         {
-            Vector3 world = Engine.Camera.ScreenToWorld(new Vector3(Input.PointerPosition, 0f));
-            pos = new Vector3(world.X, here.Y, here.Z);
+            t.Position = KeySteer(here);
         }
         else
         {
-            pos = here;
+            if (Input.PointerHeld)
+            {
+                Vector3 world = Engine.Camera.ScreenToWorld(new Vector3(Input.PointerPosition, 0f));
+                pos = new Vector3(world.X, here.Y, here.Z);
+            }
+            else
+            {
+                pos = here;
+            }
+            t.Position = Glide(here, pos, Math.Clamp(PlayerTuning.GlideRate * Time.DeltaTime, 0f, 1f));
         }
-        t.Position = Glide(here, pos, Math.Clamp(PlayerTuning.GlideRate * Time.DeltaTime, 0f, 1f));
 
         if (Input.GetButton(Input.Fire1) && Time.Time > nextFire)
         {
@@ -142,6 +158,68 @@ public sealed class PlayerMove : Behaviour
                 Engine.SendMessage(leftClickedObject, LeftClickMessage, frontmostRaycastHit);
             }
         }
+    }
+
+    // A fresh press of a steering key (or the stick pushed another way) hands the steering to the
+    // keys; the pointer pressed or moved while held hands it back.
+    private void ChooseSteering()
+    {
+        bool pointerMoved = Input.PointerWentDown || (Input.PointerHeld && Input.PointerPosition != _lastPointer);
+        _lastPointer = Input.PointerPosition;
+        if (pointerMoved)
+        {
+            _steerByKeys = false;
+            _steerVelocity = 0f;
+            _nudgeLeft = 0f;
+        }
+        int sign = Math.Sign(Input.SteerAxis);
+        if (sign != 0 && sign != _steerSign)
+        {
+            _steerByKeys = true;
+            _nudgeSign = sign;
+            _nudgeLeft = PlayerTuning.SteerTapNudge;
+        }
+        _steerSign = sign;
+    }
+
+    // Steady sideways speed in proportion to the axis, eased in and out; a short tap still
+    // covers the nudge distance. Held inside the bounds, where the car stops.
+    private Vector3 KeySteer(Vector3 here)
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return here;
+        }
+        const float acceleration = PlayerTuning.SteerSpeed / PlayerTuning.SteerEaseSeconds;
+        float axis = Input.SteerAxis;
+        float step = acceleration * dt;
+        float target = axis != 0f ? axis * PlayerTuning.SteerSpeed : NudgeTarget(step, dt);
+        _steerVelocity = Math.Clamp(target, _steerVelocity - step, _steerVelocity + step);
+        float dx = _steerVelocity * dt;
+        _nudgeLeft -= MathF.Abs(dx);
+        float x = here.X + dx;
+        float held = Clamp(x, boundary.xMin, boundary.xMax);
+        if (held != x)
+        {
+            _steerVelocity = 0f;
+            _nudgeLeft = 0f;
+        }
+        return new Vector3(held, here.Y, here.Z);
+    }
+
+    // After a short tap: speed up, hold or slow down so that the car comes to rest about the
+    // nudge distance from where the press began (stopping distances counted frame by frame).
+    private float NudgeTarget(float step, float dt)
+    {
+        float speed = _steerVelocity * _nudgeSign;
+        float faster = MathF.Min(PlayerTuning.SteerSpeed, speed + step);
+        float Stop(float u) => (u * u / (2f * step / dt)) - (u * dt / 2f);
+        if (_nudgeLeft > (faster * dt) + Stop(faster))
+        {
+            return _nudgeSign * faster;
+        }
+        return _nudgeLeft > (speed * dt) + Stop(speed) ? _steerVelocity : 0f;
     }
 
     public override void OnPhysicsStep()
@@ -184,6 +262,7 @@ public sealed class PlayerMove : Behaviour
         if (barLength <= 0f)
         {
             gameOVer = true;
+            RunShake.CarWrecked(Engine);
             if (Explosion is not null)
             {
                 Engine.Instantiate(Explosion, Transform.Position, Transform.Rotation);
@@ -234,6 +313,7 @@ public sealed class PlayerMove : Behaviour
         {
             barLength = 0f;
         }
+        RunShake.CarHit(Engine);
     }
 
     private void shoot()

@@ -1,10 +1,19 @@
 namespace LaneFire.Game;
 
-/// <summary>The player car's fixed numbers: glide, clamp, side-shot angle, damage, repair and power-shot tables.</summary>
+/// <summary>The player car's fixed numbers: pointer glide, key and pad steering, clamp, side-shot angle, damage, repair and power-shot tables.</summary>
 public static class PlayerTuning
 {
     /// <summary>Share of the remaining gap to the pointer covered per second (times frame time, clamped to 1).</summary>
     public const float GlideRate = 10f;
+
+    /// <summary>Sideways speed, world units a second, with the steering keys or the stick pushed fully (the road in about 0.7 s).</summary>
+    public const float SteerSpeed = 11.5f;
+
+    /// <summary>Seconds the keyboard and pad steering take to reach full speed from standing, and to stop from it.</summary>
+    public const float SteerEaseSeconds = 0.1f;
+
+    /// <summary>Least distance one press of a steering key moves the car: a fifth of a lane.</summary>
+    public const float SteerTapNudge = 0.3f;
 
     /// <summary>Depth the car is held at every physics step.</summary>
     public const float CarZ = -0.01f;

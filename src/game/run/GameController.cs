@@ -81,7 +81,8 @@ public sealed class GameController : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (Input.GetKey(Key.Escape))
+        // The pause keys, and a run that loses its window's focus or its pad, open the pause window.
+        if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
         {
             Time.TimeScale = 0f;
             paused = true;
@@ -189,7 +190,7 @@ public sealed class GameController : AdEventsBehaviour
     public override void OnGui()
     {
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
-        bool clicked = Gui.Button(new Rect(w / 2 + w / 4.3f, h / 2 - 0.5f * h, w / 6f, h / 11f), pause);
+        bool clicked = Gui.Button(new Rect(w / 2 + w / 4.3f, h / 2 - 0.5f * h, w / 6f, h / 11f), pause, FocusRole.None);
         if (clicked)
         {
             Time.TimeScale = 0f;
@@ -200,7 +201,8 @@ public sealed class GameController : AdEventsBehaviour
             return;
         }
         Gui.DrawTexture(new Rect(0, 0, w, h), pauseWindow);
-        if (Gui.Button(new Rect(w / 2 - w / 3.46f, h / 2 - h / 18.5f, w / 1.68f, h / 6.4f), resume))
+        Gui.BeginFocusWindow();
+        if (Gui.Button(new Rect(w / 2 - w / 3.46f, h / 2 - h / 18.5f, w / 1.68f, h / 6.4f), resume, FocusRole.Main))
         {
             Time.TimeScale = 1f;
             paused = false;

@@ -35,6 +35,9 @@ public sealed class Menu_Scripts : AdEventsBehaviour
     public Texture? quitWindow;
     public GuiStyle? yes;
     public GuiStyle? no;
+
+    /// <summary>The gear button in the top corner that opens the settings window.</summary>
+    public GuiStyle? settings_Btn;
     public bool menu__Keys;
     public bool credit_Show;
     public bool help_Show;
@@ -70,7 +73,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (exit && Input.GetKey(Key.Escape))
+        if (exit && Input.GetButton(InputButton.Back))
         {
             Quiting = true;
         }
@@ -145,11 +148,12 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         {
             menu_Btn = false;
             Gui.DrawTexture(new Rect(0, 0, w, h), quitWindow);
+            Gui.BeginFocusWindow();
             if (Gui.Button(new Rect(0.5f * w - w / 1.482f, h / 2.015f, w / 1.15f, h / 4.7f), yes))
             {
                 Engine.Quit();
             }
-            if (Gui.Button(new Rect(w / 3.2f, h / 2.04f, w / 1.2f, h / 4.65f), no))
+            if (Gui.Button(new Rect(w / 3.2f, h / 2.04f, w / 1.2f, h / 4.65f), no, FocusRole.Main))
             {
                 Quiting = false;
                 menu_Btn = true;
@@ -159,7 +163,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     private void MenuButtons(int w, int h)
     {
-        if (Gui.Button(new Rect(w / 2 - w / 4.5f, h / 2 - h / 3f, w / 2.35f, h / 4.4f), Play_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 4.5f, h / 2 - h / 3f, w / 2.35f, h / 4.4f), Play_Btn, FocusRole.Main))
         {
             Engine.LoadScene(SceneNames.Run);
         }
@@ -175,6 +179,10 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         {
             help_Show = true;
         }
+        if (settings_Btn is not null && Gui.Button(GearRect(w, h), settings_Btn) && Engine.Overlay is SettingsWindow settings)
+        {
+            settings.Open(Engine);
+        }
     }
 
     // The credits or the help page with its back button; the held back key also closes it.
@@ -184,18 +192,22 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         menu__Keys = false;
         Quiting = false;
         Gui.DrawTexture(new Rect(0, 0, w, h), page);
-        if (Gui.Button(new Rect(w / 13 + w / 2, h / 2 + h / 2.8f, w / 2.1f, h / 5.8f), back))
+        Gui.BeginFocusWindow();
+        if (Gui.Button(new Rect(w / 13 + w / 2, h / 2 + h / 2.8f, w / 2.1f, h / 5.8f), back, FocusRole.Main))
         {
             menu__Keys = true;
             shown = false;
         }
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetButton(InputButton.Back))
         {
             exit = false;
             menu__Keys = true;
             shown = false;
         }
     }
+
+    /// <summary>The gear button's place: the top right corner, clear of the key display and the other buttons.</summary>
+    public static Rect GearRect(int w, int h) => new(w - w / 6.5f, h / 80f, w / 7.5f, w / 7.5f);
 
     private void DrawKeyDisplay(int w, int h)
     {

@@ -52,7 +52,7 @@ public sealed class Result_Script : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.GarageAlias);
         }
@@ -90,7 +90,7 @@ public sealed class Result_Script : AdEventsBehaviour
         Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
         Gui.Label(new Rect(w / 2 + w / 4.8f, h / 2 + h / 6.22f, figureW, figureH), coinMove.coinCollections, coinsCollected);
         Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
-        if (Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done))
+        if (Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done, FocusRole.Main))
         {
             Engine.LoadScene(SceneNames.Menu);
             Engine.Log.Info("done is pressed .....");

@@ -16,7 +16,7 @@ public sealed class TimerForKeys : Behaviour
 
     public override void OnFrame()
     {
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetButton(InputButton.Back))
         {
             Engine.Quit();
         }

@@ -32,7 +32,7 @@ public sealed class carSelecting : Behaviour
     public override void OnStart()
     {
         Time.TimeScale = 1f;
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetButtonDown(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.LevelMenu);
         }
@@ -40,7 +40,7 @@ public sealed class carSelecting : Behaviour
 
     public override void OnFrame()
     {
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.Menu);
         }
@@ -74,7 +74,7 @@ public sealed class carSelecting : Behaviour
             float f = Math.Clamp(5f * Time.DeltaTime, 0f, 1f);
             Transform.Position = new Vector3(0f, y + (Positions[i] - y) * f, 0f);
         }
-        if (Gui.Button(new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play))
+        if (Gui.Button(new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play, FocusRole.Main))
         {
             Engine.LoadScene(SceneNames.Run);
         }

@@ -17,19 +17,19 @@ public sealed partial class car_Selection
             MainWeaponOpenedField(i) = 1;
             Engine.Settings.SetInt(GarageTables.MainWeaponOpenedKeys[i], 1);
         }
-        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 4.6f, w / 2.35f, h / 6.4f), MainWeapon_Btn);
+        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 4.6f, w / 2.35f, h / 6.4f), MainWeapon_Btn, FocusRole.None);
         if (Gui.Button(new Rect(w / 2 - w * 0.5f, h / 2 - h / 12.2f, w / 1.9f, h / 3.69f), Armor_Btn01))
         {
             weaponsValue = GarageTables.ArmorPrices[i];
             buyWindow = true;
         }
-        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 30f, w / 2.3f, h / 6.2f), Armor_Btn);
+        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 30f, w / 2.3f, h / 6.2f), Armor_Btn, FocusRole.None);
         if (Gui.Button(new Rect(w / 2 - w / 1.98f, h / 2 + h / 9.45f, w / 1.9f, h / 3.69f), sideWeapon_Btn01))
         {
             weaponsValue = GarageTables.SideWeaponPrices[i];
             buyWindow = true;
         }
-        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 + h / 6.1f, w / 2.3f, h / 6.4f), sideWeapon_Btn);
+        Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 + h / 6.1f, w / 2.3f, h / 6.4f), sideWeapon_Btn, FocusRole.None);
     }
 
     // Records and draws the armor and side weapons car `car` is fitted with; the run's car reads the look key.
@@ -60,8 +60,9 @@ public sealed partial class car_Selection
     private void PurchaseWindow(int w, int h)
     {
         Gui.DrawTexture(new Rect(0, 0, w, h), buyingWeapons);
+        Gui.BeginFocusWindow();
         Gui.Label(new Rect(w * 0.5f - w / 6f, h / 2 - h * 0.125f, w / 1.95f, h / 7.5f), weaponsValue, weaponState);
-        if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 13.5f, w / 1.95f, h / 7.5f), buyWeapon))
+        if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 13.5f, w / 1.95f, h / 7.5f), buyWeapon, FocusRole.Main))
         {
             Purchase();
         }
@@ -72,7 +73,7 @@ public sealed partial class car_Selection
         Weapons = false;
         doneButton = false;
         storeButton = false;
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetButton(InputButton.Back))
         {
             buyWindow = false;
             exit = false;
@@ -123,12 +124,13 @@ public sealed partial class car_Selection
         doneButton = false;
         storeButton = false;
         Gui.DrawTexture(new Rect(0, 0, w, h), EnoughCoins_Window);
+        Gui.BeginFocusWindow();
         if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 17f, w / 2.08f, h / 5.8f), backEnough_Coins))
         {
             buyWindow = false;
             enoughCoins = false;
         }
-        if (Gui.Button(new Rect(w * 0.5f - w / 2.12f, h / 2 + h / 18f, w / 2.05f, h / 5.8f), ok))
+        if (Gui.Button(new Rect(w * 0.5f - w / 2.12f, h / 2 + h / 18f, w / 2.05f, h / 5.8f), ok, FocusRole.Main))
         {
             buyWindow = false;
             enoughCoins = false;

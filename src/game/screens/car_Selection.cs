@@ -170,7 +170,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
     public override void OnFrame()
     {
         // Not while the purchase window is open: there the back key closes the window only.
-        if (exit && !buyWindow && Input.GetKey(Key.Escape))
+        if (exit && !buyWindow && Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.Menu);
         }
@@ -232,13 +232,13 @@ public sealed partial class car_Selection : AdEventsBehaviour
         {
             Engine.LoadScene(SceneNames.Store);
         }
-        if (doneButton && Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn))
+        if (doneButton && Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn, FocusRole.Main))
         {
             Engine.LoadScene(SceneNames.Menu);
         }
         if (doneBtn_Fade)
         {
-            Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn01);
+            Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn01, FocusRole.None);
         }
         if (nextButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 + h / 3.75f, w / 3.2f, h / 7f), next_Btn))
         {

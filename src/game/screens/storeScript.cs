@@ -72,7 +72,7 @@ public sealed class storeScript : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (Input.GetKey(Key.Escape))
+        if (Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.Garage);
         }
@@ -109,7 +109,7 @@ public sealed class storeScript : AdEventsBehaviour
             }
             Gui.Label(PriceRect(b, w, h), Price(b), PriceStyle(b));
         }
-        if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn))
+        if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn, FocusRole.Main))
         {
             Engine.LoadScene(SceneNames.Garage);
         }

@@ -20,15 +20,20 @@ public sealed class Engine
     private readonly GuiDispatcher _guiPasses;
     private bool _quitRequested;
 
-    public Engine(ISettingsStore settings, ILog log, IClock clock, IRandom random)
+    /// <summary>
+    /// Makes an engine over its services; <paramref name="preferences"/> is the player's settings
+    /// file (volumes, display options), apart from the profile; in memory when not given.
+    /// </summary>
+    public Engine(ISettingsStore settings, ILog log, IClock clock, IRandom random, ISettingsStore? preferences = null)
     {
         Settings = settings;
+        Preferences = preferences ?? new MemorySettingsStore();
         Log = log;
         Clock = clock;
         Random = random;
         Time = new GameTime();
         Scheduler = new Scheduler(Time, log);
-        Input = new Input();
+        Input = new Input(log);
         DrawList = new DrawList();
         Gui = new Gui(DrawList);
         Camera = new Camera();
@@ -40,10 +45,17 @@ public sealed class Engine
         _scenes = new SceneLoader(this, _world, _templates);
         _animator = new Animator(this, _world);
         _drawing = new DrawCollector(_world, DrawList, Camera);
-        _guiPasses = new GuiDispatcher(_world, Gui, Input, Camera);
+        _guiPasses = new GuiDispatcher(this, _world, Gui, Input, Camera);
     }
 
+    /// <summary>The saved profile: the game's own keys.</summary>
     public ISettingsStore Settings { get; }
+
+    /// <summary>The player's preferences (the settings file), saved with the profile at quit.</summary>
+    public ISettingsStore Preferences { get; }
+
+    /// <summary>A window over every scene (the settings window), or none; see <see cref="GuiOverlay"/>.</summary>
+    public GuiOverlay? Overlay { get; set; }
     public ILog Log { get; }
     public IClock Clock { get; }
     public IRandom Random { get; }
@@ -52,6 +64,9 @@ public sealed class Engine
     public Input Input { get; }
     public Gui Gui { get; }
     public Camera Camera { get; }
+
+    /// <summary>Shakes the drawn world for a moment (see <see cref="CameraShake"/>).</summary>
+    public CameraShake Shake { get; } = new();
     public Physics2D Physics2D { get; }
     public Physics3D Physics3D { get; }
     public SceneRegistry Scenes { get; }
@@ -144,8 +159,14 @@ public sealed class Engine
         Camera.ScreenWidth = Math.Max(1, screenWidth);
         Camera.ScreenHeight = Math.Max(1, screenHeight);
 
+        int loads = _scenes.Loads;
         _scenes.LoadPending();                              // 1. the scene load asked for in the previous frame
+        if (_scenes.Loads != loads)
+        {
+            Gui.ResetFocus();
+        }
         Input.Read(input);                                  // 2. this frame's input
+        Input.Captured = Overlay is { IsOpen: true };
         Time.Advance(realSeconds);                          // 3. time
         _world.StartPending();                              // 4. start new behaviours
         for (int s = Time.TakePhysicsSteps(); s > 0; s--)   // 5. physics steps, each with its contact passes
@@ -160,6 +181,7 @@ public sealed class Engine
         Scheduler.RunDue();                                 // 7. due routines and delayed calls
         _world.ApplyRemovals(Time.TimeExact, _templates);   // 8. removals that fell due
         _drawing.CollectWorld();                            // 9. the world's sprites, larger z first
+        DrawList.ShakeOffset = Shake.Advance(Time.UnscaledDeltaTime, Camera.ScreenHeight);
         _guiPasses.RunPasses();                             // 10. a GUI pass per input event, then the repaint pass
         if (_quitRequested)                                 // 11. quitting, if asked for
         {
@@ -181,5 +203,6 @@ public sealed class Engine
         HasQuit = true;
         _world.RunQuitSteps();
         Settings.Flush();
+        Preferences.Flush();
     }
 }

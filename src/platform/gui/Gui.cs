@@ -8,6 +8,11 @@ namespace LaneFire.Platform;
 /// frame's <see cref="DrawList"/>). A button reports a click on the pass of the pointer-up event
 /// when the pointer went down and came up inside its rectangle; one tap is one click, so only the
 /// first such button of the pass (in drawing order, across all behaviours) takes it.
+/// Keys and the pad reach the buttons through a focus (see <see cref="GuiFocus"/>): the
+/// navigation keys of <see cref="InputBindings"/> move it on their key passes, the stick at the
+/// frame's first pass; a <see cref="InputButton.Confirm"/> key's pass clicks the focused button
+/// as a pointer-up would, once per press. The repaint pass ends with the focus drawn over
+/// everything in <see cref="FocusStyle"/>.
 /// </summary>
 public sealed class Gui
 {
@@ -15,6 +20,10 @@ public sealed class Gui
     private Vector2 _downPosition = new(float.NaN, float.NaN);
     private bool _pointerHeld;
     private bool _clickTaken;
+    private readonly GuiFocus _focus = new();
+    private int _ordinal;
+    private bool _confirming;
+    private FocusCandidate _confirmTarget;
 
     internal Gui(DrawList drawList) => _drawList = drawList;
 
@@ -38,6 +47,35 @@ public sealed class Gui
     public GuiStyle DefaultButton { get; set; } = new("default button");
     public GuiStyle DefaultLabel { get; set; } = new("default label") { Alignment = TextAlign.UpperLeft };
 
+    /// <summary>Look of the focus, drawn over the focused button's rectangle after the repaint pass; null draws a plain frame.</summary>
+    public GuiStyle? FocusStyle { get; set; }
+
+    /// <summary>
+    /// Buttons report no clicks and take no focus (they still draw); set by the engine while an
+    /// overlay window is open, around the world's GUI code.
+    /// </summary>
+    internal bool Inert { get; set; }
+
+    /// <summary>The focused button's rectangle as of the last repaint pass, if a button has the focus.</summary>
+    public bool TryGetFocus(out Rect rect)
+    {
+        bool has = _focus.TryGetFocused(out var focused);
+        rect = focused.Rect;
+        return has;
+    }
+
+    /// <summary>
+    /// Starts a window over what was drawn so far in this pass: buttons drawn before it take no
+    /// focus (they may still take clicks). Call it where a screen draws a window's backdrop.
+    /// </summary>
+    public void BeginFocusWindow()
+    {
+        if (IsRepaint && !Inert)
+        {
+            _focus.BeginWindow();
+        }
+    }
+
     internal void BeginPass(GuiEventType type, Key key, Vector2 pointer, int width, int height)
     {
         CurrentEvent = type;
@@ -46,12 +84,55 @@ public sealed class Gui
         ScreenWidth = width;
         ScreenHeight = height;
         _clickTaken = false;
+        _ordinal = 0;
+        _confirming = false;
         if (type == GuiEventType.PointerDown)
         {
             _downPosition = pointer;
             _pointerHeld = true;
         }
+        else if (type == GuiEventType.KeyDown)
+        {
+            KeyPass(key);
+        }
+        else if (type == GuiEventType.Repaint)
+        {
+            _focus.BeginRepaint();
+        }
     }
+
+    private void KeyPass(Key key)
+    {
+        if (InputBindings.Binds(InputButton.Confirm, key))
+        {
+            _confirming = _focus.TryGetFocused(out _confirmTarget);
+        }
+        else if (InputBindings.Binds(InputButton.NavigateUp, key))
+        {
+            _focus.Move(new Vector2(0, -1));
+        }
+        else if (InputBindings.Binds(InputButton.NavigateDown, key))
+        {
+            _focus.Move(new Vector2(0, 1));
+        }
+        else if (InputBindings.Binds(InputButton.NavigateLeft, key))
+        {
+            _focus.Move(new Vector2(-1, 0));
+        }
+        else if (InputBindings.Binds(InputButton.NavigateRight, key))
+        {
+            _focus.Move(new Vector2(1, 0));
+        }
+    }
+
+    /// <summary>Moves the focus one step (the stick's move of this frame), before the frame's passes.</summary>
+    internal void Navigate(Vector2 direction) => _focus.Move(direction);
+
+    /// <summary>The buttons of the last repaint pass that can take the focus.</summary>
+    internal IReadOnlyList<FocusCandidate> FocusCandidates => _focus.Shown;
+
+    /// <summary>Forgets the focus: a new scene starts on its main button.</summary>
+    internal void ResetFocus() => _focus.Reset();
 
     internal void EndPass()
     {
@@ -59,6 +140,14 @@ public sealed class Gui
         {
             _pointerHeld = false;
             _downPosition = new Vector2(float.NaN, float.NaN);
+        }
+        else if (CurrentEvent == GuiEventType.Repaint)
+        {
+            _focus.EndRepaint(Pointer, ScreenWidth, ScreenHeight);
+            if (_focus.TryGetFocused(out var focused))
+            {
+                _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Focus, focused.Rect, null, FocusStyle, default, false));
+            }
         }
     }
 
@@ -90,25 +179,40 @@ public sealed class Gui
     /// of this frame's pointer-up event when the pointer went down and came up inside the rectangle
     /// and no button before it in that pass took the click.
     /// </summary>
-    public bool Button(Rect rect, GuiStyle? style) => DoButton(rect, style, default);
+    public bool Button(Rect rect, GuiStyle? style) => DoButton(rect, style, default, FocusRole.Normal);
+
+    /// <summary>As <see cref="Button(Rect, GuiStyle?)"/>, with its part in the focus: the screen's main button, or none.</summary>
+    public bool Button(Rect rect, GuiStyle? style, FocusRole role) => DoButton(rect, style, default, role);
 
     /// <summary>A button in the default look with a text caption.</summary>
-    public bool Button(Rect rect, string caption) => DoButton(rect, DefaultButton, GuiText.Of(caption));
+    public bool Button(Rect rect, string caption) => DoButton(rect, DefaultButton, GuiText.Of(caption), FocusRole.Normal);
 
-    private bool DoButton(Rect rect, GuiStyle? style, GuiText caption)
+    /// <summary>A captioned button in the default look with its part in the focus.</summary>
+    public bool Button(Rect rect, string caption, FocusRole role) => DoButton(rect, DefaultButton, GuiText.Of(caption), role);
+
+    private bool DoButton(Rect rect, GuiStyle? style, GuiText caption, FocusRole role)
     {
+        int ordinal = _ordinal++;
+        bool focusable = role != FocusRole.None && !Inert;
         bool downInside = rect.Contains(_downPosition.X, _downPosition.Y);
         if (IsRepaint)
         {
-            bool pressed = _pointerHeld && downInside && rect.Contains(Pointer.X, Pointer.Y);
+            bool pressed = _pointerHeld && downInside && rect.Contains(Pointer.X, Pointer.Y) && !Inert;
             _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Button, rect, null, style ?? DefaultButton, caption, pressed));
+            if (focusable)
+            {
+                _focus.Add(new FocusCandidate(rect, style, ordinal, role == FocusRole.Main));
+            }
             return false;
         }
-        if (CurrentEvent != GuiEventType.PointerUp || _clickTaken || !downInside || !rect.Contains(Pointer.X, Pointer.Y))
+        if (_clickTaken || Inert)
         {
             return false;
         }
-        _clickTaken = true;
-        return true;
+        bool clicked = CurrentEvent == GuiEventType.PointerUp
+            ? downInside && rect.Contains(Pointer.X, Pointer.Y)
+            : _confirming && focusable && ordinal == _confirmTarget.Ordinal && ReferenceEquals(style, _confirmTarget.Style);
+        _clickTaken = clicked;
+        return clicked;
     }
 }

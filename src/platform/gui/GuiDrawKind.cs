@@ -6,4 +6,7 @@ public enum GuiDrawKind
     Texture,
     Label,
     Button,
+
+    /// <summary>The focus frame over the focused button, drawn last in the focus style.</summary>
+    Focus,
 }

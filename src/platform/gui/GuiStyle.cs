@@ -17,6 +17,12 @@ public sealed class GuiStyle
     /// <summary>Picture shown instead of <see cref="Background"/> while the pointer holds the button down.</summary>
     public Texture? Pressed { get; init; }
 
+    /// <summary>
+    /// Pixels of <see cref="Background"/> kept unstretched at each edge (corners as they are, edges
+    /// stretched one way only); 0 stretches the whole picture.
+    /// </summary>
+    public int Border { get; init; }
+
     public Font? Font { get; init; }
     public Color TextColor { get; init; } = Color.White;
 

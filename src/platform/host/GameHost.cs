@@ -47,8 +47,10 @@ public sealed class GameHost
             source.Fill(Frames, _input, Engine);
         }
         Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
-        // The frame's end: background saves hold this state, never one a frame passes through.
+        // The frame's end: background saves of the profile and the preferences hold this state,
+        // never one a frame passes through.
         Engine.Settings.EndFrame();
+        Engine.Preferences.EndFrame();
         Backend.EndFrame(Engine);
         AfterFrame?.Invoke(Frames);
         return !Engine.HasQuit;

@@ -38,14 +38,16 @@ public sealed class HeadlessGame
         ulong seed = 1,
         int width = 540,
         int height = 960,
-        double frameSeconds = 1.0 / 60.0)
+        double frameSeconds = 1.0 / 60.0,
+        ISettingsStore? preferences = null)
     {
         _game = game;
         Settings = settings ?? new MemorySettingsStore();
         Log = log ?? new MemoryLog();
         Clock = clock ?? new ManualClock(DefaultStart, DefaultOffset);
         Random = random ?? new SeededRandom(seed);
-        Engine = new Engine(Settings, Log, Clock, Random);
+        Preferences = preferences ?? new MemorySettingsStore();
+        Engine = new Engine(Settings, Log, Clock, Random, Preferences);
         _backend = new HeadlessBackend(frameSeconds, width, height);
         Host = new GameHost(Engine, _backend);
         Host.AddInput(_queued);
@@ -58,6 +60,9 @@ public sealed class HeadlessGame
     public GameHost Host { get; }
 
     public ISettingsStore Settings { get; }
+
+    /// <summary>The player's preferences (in memory unless given).</summary>
+    public ISettingsStore Preferences { get; }
     public ILog Log { get; }
     public IClock Clock { get; }
     public IRandom Random { get; }
@@ -172,6 +177,15 @@ public sealed class HeadlessGame
         PointerDown();
         PointerUp();
     }
+
+    /// <summary>Moves the pad's left stick (each axis -1 to 1, y downwards) in the next frame; it stays there.</summary>
+    public void StickTo(float x, float y) => _queued.Stick(new Vector2(x, y));
+
+    /// <summary>A pad is plugged in (true) or pulled out (false) in the next frame.</summary>
+    public void PadConnected(bool connected) => _queued.Pad(connected);
+
+    /// <summary>The window gains (true) or loses (false) the focus in the next frame.</summary>
+    public void WindowFocus(bool focused) => _queued.Focus(focused);
 
     /// <summary>Holds the key down for <paramref name="frames"/> frames; it goes up in the frame after them.</summary>
     public void Hold(Key key, int frames)

@@ -13,7 +13,13 @@ internal sealed class QueuedInput : IInputSource
     private Vector2 _pointer;
     private bool _hasPointer;
 
-    public void PointerTo(Vector2 position) => _steps.Enqueue(new Step(true, default, Key.None, position));
+    public void PointerTo(Vector2 position) => _steps.Enqueue(new Step(StepKind.Pointer, default, Key.None, position));
+
+    public void Stick(Vector2 position) => _steps.Enqueue(new Step(StepKind.Stick, default, Key.None, position));
+
+    public void Pad(bool connected) => _steps.Enqueue(new Step(StepKind.Pad, default, Key.None, new Vector2(connected ? 1 : 0, 0)));
+
+    public void Focus(bool focused) => _steps.Enqueue(new Step(StepKind.Focus, default, Key.None, new Vector2(focused ? 1 : 0, 0)));
 
     public void PointerDown() => Add(InputEventType.PointerDown, Key.None);
 
@@ -31,21 +37,40 @@ internal sealed class QueuedInput : IInputSource
         }
         while (_steps.TryDequeue(out var step))
         {
-            if (step.MovesPointer)
+            switch (step.Kind)
             {
-                _pointer = step.Position;
-                _hasPointer = true;
-                input.Pointer = _pointer;
-            }
-            else
-            {
-                // An event happens where the pointer is by then.
-                input.Events.Add(new InputEvent(step.Type, step.Key, input.Pointer));
+                case StepKind.Pointer:
+                    _pointer = step.Position;
+                    _hasPointer = true;
+                    input.Pointer = _pointer;
+                    break;
+                case StepKind.Stick:
+                    input.Stick = step.Position;
+                    break;
+                case StepKind.Pad:
+                    input.PadConnected = step.Position.X != 0;
+                    break;
+                case StepKind.Focus:
+                    input.Focused = step.Position.X != 0;
+                    break;
+                default:
+                    // An event happens where the pointer is by then.
+                    input.Events.Add(new InputEvent(step.Type, step.Key, input.Pointer));
+                    break;
             }
         }
     }
 
-    private void Add(InputEventType type, Key key) => _steps.Enqueue(new Step(false, type, key, default));
+    private void Add(InputEventType type, Key key) => _steps.Enqueue(new Step(StepKind.Event, type, key, default));
 
-    private readonly record struct Step(bool MovesPointer, InputEventType Type, Key Key, Vector2 Position);
+    private enum StepKind
+    {
+        Event,
+        Pointer,
+        Stick,
+        Pad,
+        Focus,
+    }
+
+    private readonly record struct Step(StepKind Kind, InputEventType Type, Key Key, Vector2 Position);
 }

@@ -3,54 +3,122 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>
-/// Input as the game reads it during a frame: keys held and gone down in this frame, the
-/// pointer and its primary button, and the named button "Fire1" (primary button or left Ctrl).
+/// Input as the game reads it during a frame: keys and pad buttons held and gone down in this
+/// frame, the pointer and its primary button, the named button "Fire1" (primary button or a fire
+/// key), the virtual buttons of <see cref="InputBindings"/>, the steering axis, the pad's
+/// connection and the window's focus. While <see cref="Captured"/> (a window of the engine's
+/// overlay is open) behaviours see no keys, buttons or pointer presses; the GUI passes still get
+/// every event.
 /// </summary>
 public sealed class Input
 {
     /// <summary>The fire button's name.</summary>
     public const string Fire1 = "Fire1";
 
+    /// <summary>Stick deflection below which it counts as centred.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    // A stick pushed past this moves the menu focus once; it must come back under the release
+    // mark before it moves it again.
+    private const float StickNavigatePush = 0.6f;
+    private const float StickNavigateRelease = 0.35f;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonDown = new bool[ButtonCount];
     private readonly List<InputEvent> _events = new(16);
+    private readonly ILog _log;
+    private bool _pointerHeld;
+    private bool _pointerWentDown;
+    private bool _pointerWentUp;
+    private bool _stickNavigated;
+
+    internal Input(ILog log) => _log = log;
 
     public Vector2 PointerPosition { get; private set; }
-    public bool PointerHeld { get; private set; }
-    public bool PointerWentDown { get; private set; }
-    public bool PointerWentUp { get; private set; }
+    public bool PointerHeld => _pointerHeld && !Captured;
+    public bool PointerWentDown => _pointerWentDown && !Captured;
+    public bool PointerWentUp => _pointerWentUp && !Captured;
 
     /// <summary>This frame's events in order; the GUI runs one pass per event.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
 
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>Behaviours see no input (an overlay window takes it); set by the engine for the frame.</summary>
+    public bool Captured { get; internal set; }
 
-    public bool GetKeyDown(Key key) => _down[(int)key];
+    /// <summary>The left stick after the dead zone: each axis -1 to 1, 0 inside the dead zone, scaled to reach 1 at full push.</summary>
+    public Vector2 Stick { get; private set; }
 
-    /// <summary>A named button: only "Fire1" is bound; any other name is never held.</summary>
+    /// <summary>
+    /// Sideways steering, -1 (left) to 1 (right): the steering keys and d-pad give full deflection,
+    /// the stick its own; the larger of the two wins. 0 while captured.
+    /// </summary>
+    public float SteerAxis
+    {
+        get
+        {
+            if (Captured)
+            {
+                return 0f;
+            }
+            float keys = (AnyHeld(InputBindings.Right) ? 1f : 0f) - (AnyHeld(InputBindings.Left) ? 1f : 0f);
+            return MathF.Abs(Stick.X) > MathF.Abs(keys) ? Stick.X : keys;
+        }
+    }
+
+    /// <summary>Direction the stick moved the menu focus this frame (unit x or y, screen y downwards), or zero.</summary>
+    public Vector2 StickNavigation { get; private set; }
+
+    /// <summary>A gamepad is plugged in.</summary>
+    public bool PadConnected { get; private set; }
+
+    /// <summary>The pad was pulled out in this frame.</summary>
+    public bool PadDisconnected { get; private set; }
+
+    /// <summary>The window has the focus (always, headless).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus (or was minimised) in this frame.</summary>
+    public bool FocusLost { get; private set; }
+
+    public bool GetKey(Key key) => !Captured && _held[(int)key];
+
+    public bool GetKeyDown(Key key) => !Captured && _down[(int)key];
+
+    /// <summary>A named button: only "Fire1" is bound (primary pointer button or a <see cref="InputButton.Fire"/> key); any other name is never held.</summary>
     public bool GetButton(string name) =>
-        string.Equals(name, Fire1, StringComparison.Ordinal) && (PointerHeld || _held[(int)Key.LeftControl]);
+        string.Equals(name, Fire1, StringComparison.Ordinal) && (PointerHeld || GetButton(InputButton.Fire));
+
+    /// <summary>Any key bound to the virtual button is held.</summary>
+    public bool GetButton(InputButton button) => !Captured && _buttonHeld[(int)button];
+
+    /// <summary>The virtual button went from released to held in this frame.</summary>
+    public bool GetButtonDown(InputButton button) => !Captured && _buttonDown[(int)button];
 
     /// <summary>Takes the backend's frame: step 2 of the frame.</summary>
     internal void Read(InputFrame frame)
     {
         Array.Clear(_down);
-        PointerWentDown = false;
-        PointerWentUp = false;
+        _pointerWentDown = false;
+        _pointerWentUp = false;
         _events.Clear();
+        ReadConnection(frame);
+        ReadFocus(frame);
         foreach (var e in frame.Events)
         {
             _events.Add(e);
             switch (e.Type)
             {
                 case InputEventType.PointerDown:
-                    PointerHeld = true;
-                    PointerWentDown = true;
+                    _pointerHeld = true;
+                    _pointerWentDown = true;
                     break;
                 case InputEventType.PointerUp:
-                    PointerHeld = false;
-                    PointerWentUp = true;
+                    _pointerHeld = false;
+                    _pointerWentUp = true;
                     break;
                 case InputEventType.KeyDown:
                     if (!_held[(int)e.Key])
@@ -65,12 +133,107 @@ public sealed class Input
             }
         }
         PointerPosition = frame.Pointer;
+        Stick = DeadZone(frame.Stick);
+        ReadStickNavigation();
+        // A button goes down when one of its keys does while none was held: a key tapped
+        // within one frame counts, a second key on a held button does not.
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            var keys = InputBindings.Keys((InputButton)b);
+            _buttonDown[b] = !_buttonHeld[b] && AnyDown(keys);
+            _buttonHeld[b] = AnyHeld(keys);
+        }
+    }
+
+    private void ReadConnection(InputFrame frame)
+    {
+        PadDisconnected = false;
+        if (frame.PadConnected == PadConnected)
+        {
+            return;
+        }
+        PadConnected = frame.PadConnected;
+        if (PadConnected)
+        {
+            _log.Info($"gamepad connected: {frame.PadName}");
+            return;
+        }
+        _log.Info("gamepad disconnected");
+        PadDisconnected = true;
+        for (int k = (int)Key.PadA; k < KeyCount; k++)
+        {
+            _held[k] = false;
+        }
+    }
+
+    private void ReadFocus(InputFrame frame)
+    {
+        FocusLost = HasFocus && !frame.Focused;
+        HasFocus = frame.Focused;
+        if (FocusLost)
+        {
+            ReleaseAll();
+        }
+    }
+
+    private void ReadStickNavigation()
+    {
+        var s = Stick;
+        float push = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        StickNavigation = Vector2.Zero;
+        if (_stickNavigated)
+        {
+            _stickNavigated = push >= StickNavigateRelease;
+            return;
+        }
+        if (push < StickNavigatePush)
+        {
+            return;
+        }
+        _stickNavigated = true;
+        StickNavigation = MathF.Abs(s.X) >= MathF.Abs(s.Y) ? new Vector2(MathF.Sign(s.X), 0) : new Vector2(0, MathF.Sign(s.Y));
+    }
+
+    private static Vector2 DeadZone(Vector2 raw) => new(DeadZone(raw.X), DeadZone(raw.Y));
+
+    private static float DeadZone(float v)
+    {
+        float a = MathF.Abs(v);
+        if (!float.IsFinite(v) || a <= StickDeadZone)
+        {
+            return 0f;
+        }
+        return MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    private bool AnyDown(Key[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (_down[(int)keys[i]])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool AnyHeld(Key[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (_held[(int)keys[i]])
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Lets go of every key and the pointer (a scene change keeps input; a focus loss does not).</summary>
     public void ReleaseAll()
     {
         Array.Clear(_held);
-        PointerHeld = false;
+        _pointerHeld = false;
     }
 }

@@ -5,25 +5,33 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// Scripted input, one event a line: "FRAME pointer X Y", "FRAME press", "FRAME release",
-/// "FRAME keydown KEY", "FRAME keyup KEY"; frames count from 1; "#" starts a comment (a whole
-/// line or after an event); blank lines are skipped. A key is exactly one of the names of
-/// <see cref="Key"/>, in any case. The pointer keeps its last scripted position. Scripts are read
-/// line by line from regular files of at most <see cref="MaxBytes"/>.
+/// "FRAME keydown KEY", "FRAME keyup KEY", "FRAME pad axis LX|LY VALUE" (-1 to 1),
+/// "FRAME pad down BUTTON", "FRAME pad up BUTTON" (A B X Y Start Select Up Down Left Right LB RB
+/// RT), "FRAME pad connect", "FRAME pad disconnect", "FRAME focus lost", "FRAME focus gained";
+/// frames count from 1; "#" starts a comment (a whole line or after an event); blank lines are
+/// skipped. A key is exactly one keyboard name of <see cref="Key"/>, in any case. The pointer, the
+/// stick, the pad's connection and the focus keep their last scripted state; a state the script
+/// never set is left to the window. Scripts are read line by line from regular files of at most
+/// <see cref="MaxBytes"/>.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
     /// <summary>Far more than any script a person or a test writes; a larger file is refused, not read.</summary>
     public const long MaxBytes = 16 * 1024 * 1024;
 
-    private const string Events = "(pointer, press, release, keydown, keyup)";
+    private const string Events = "(pointer, press, release, keydown, keyup, pad, focus)";
 
     private static readonly Dictionary<string, Key> KeysByName =
-        Enum.GetValues<Key>().Where(k => k != Key.None).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+        Enum.GetValues<Key>().Where(KeyKinds.IsKeyboard).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
     private readonly List<(long Frame, Step Step)> _steps;
     private int _next;
     private Vector2 _pointer;
     private bool _hasPointer;
+    private Vector2 _stick;
+    private bool _hasStick;
+    private bool? _padConnected;
+    private bool? _focused;
 
     private InputScript(List<(long, Step)> steps) => _steps = steps;
 
@@ -117,10 +125,55 @@ public sealed class InputScript : IInputSource
                 }
                 step = new Step(parts[1].Equals("keydown", StringComparison.OrdinalIgnoreCase) ? StepKind.KeyDown : StepKind.KeyUp, key, default);
                 break;
+            case "pad":
+                step = ParsePad(parts, where);
+                break;
+            case "focus":
+                if (parts.Length != 3 || !(parts[2].Equals("lost", StringComparison.OrdinalIgnoreCase) || parts[2].Equals("gained", StringComparison.OrdinalIgnoreCase)))
+                {
+                    throw new FormatException($"{where()}: focus takes lost or gained");
+                }
+                step = new Step(StepKind.Focus, Key.None, new Vector2(parts[2].Equals("gained", StringComparison.OrdinalIgnoreCase) ? 1 : 0, 0));
+                break;
             default:
                 throw new FormatException($"{where()}: unknown event {MessageText.Quote(parts[1])} {Events}");
         }
         return frame;
+    }
+
+    private static Step ParsePad(string[] parts, Func<string> where)
+    {
+        string what = parts.Length > 2 ? parts[2].ToLowerInvariant() : string.Empty;
+        switch (what)
+        {
+            case "connect":
+            case "disconnect":
+                if (parts.Length != 3)
+                {
+                    throw new FormatException($"{where()}: pad {what} takes no argument");
+                }
+                return new Step(StepKind.Pad, Key.None, new Vector2(what == "connect" ? 1 : 0, 0));
+            case "axis":
+                if (parts.Length != 5 || !TryCoord(parts[4], out float value) || value < -1 || value > 1)
+                {
+                    throw new FormatException($"{where()}: pad axis needs an axis (LX or LY) and a value from -1 to 1");
+                }
+                return parts[3].ToUpperInvariant() switch
+                {
+                    "LX" => new Step(StepKind.StickX, Key.None, new Vector2(value, 0)),
+                    "LY" => new Step(StepKind.StickY, Key.None, new Vector2(0, value)),
+                    _ => throw new FormatException($"{where()}: pad axis needs an axis (LX or LY) and a value from -1 to 1"),
+                };
+            case "down":
+            case "up":
+                if (parts.Length != 4 || int.TryParse(parts[3], out _) || !Enum.TryParse("Pad" + parts[3], ignoreCase: true, out Key button) || !KeyKinds.IsPad(button))
+                {
+                    throw new FormatException($"{where()}: unknown pad button; known buttons: {string.Join(", ", Enum.GetValues<Key>().Where(KeyKinds.IsPad).Select(k => k.ToString()[3..]))}");
+                }
+                return new Step(what == "down" ? StepKind.KeyDown : StepKind.KeyUp, button, default);
+            default:
+                throw new FormatException($"{where()}: pad takes axis, down, up, connect or disconnect");
+        }
     }
 
     private static bool TryCoord(string s, out float v) =>
@@ -154,7 +207,39 @@ public sealed class InputScript : IInputSource
                 case StepKind.KeyUp:
                     input.KeyUp(step.Key);
                     break;
+                case StepKind.StickX:
+                    _stick = new Vector2(step.Position.X, _stick.Y);
+                    _hasStick = true;
+                    break;
+                case StepKind.StickY:
+                    _stick = new Vector2(_stick.X, step.Position.Y);
+                    _hasStick = true;
+                    break;
+                case StepKind.Pad:
+                    _padConnected = step.Position.X != 0;
+                    break;
+                case StepKind.Focus:
+                    _focused = step.Position.X != 0;
+                    break;
             }
+        }
+        Carry(input);
+    }
+
+    // The states the script set stay set in every later frame, over what the window read.
+    private void Carry(InputFrame input)
+    {
+        if (_hasStick)
+        {
+            input.Stick = _stick;
+        }
+        if (_padConnected is { } connected)
+        {
+            input.PadConnected = connected;
+        }
+        if (_focused is { } focused)
+        {
+            input.Focused = focused;
         }
     }
 
@@ -165,6 +250,10 @@ public sealed class InputScript : IInputSource
         Release,
         KeyDown,
         KeyUp,
+        StickX,
+        StickY,
+        Pad,
+        Focus,
     }
 
     private readonly record struct Step(StepKind Kind, Key Key, Vector2 Position);

@@ -1,6 +1,10 @@
 namespace LaneFire.Platform;
 
-/// <summary>The keys the game and its hosts know. Names are the ones input scripts use.</summary>
+/// <summary>
+/// The keys the game and its hosts know, keyboard keys first, then the gamepad's buttons (from
+/// <see cref="PadA"/> on; see <see cref="KeyKinds"/>). Keyboard names are the ones input scripts
+/// use with keydown and keyup; a pad button is named in scripts without its "Pad" prefix.
+/// </summary>
 public enum Key
 {
     None = 0,
@@ -18,4 +22,24 @@ public enum Key
     F11,
     F12,
     P,
+    F1,
+
+    /// <summary>The pad's lower face button (confirm, fire).</summary>
+    PadA,
+
+    /// <summary>The pad's right face button (back).</summary>
+    PadB,
+    PadX,
+    PadY,
+    PadStart,
+    PadSelect,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+    PadLB,
+    PadRB,
+
+    /// <summary>The right trigger, read as a button once pulled past half way.</summary>
+    PadRT,
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LaneFire.Platform;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class DrawList
     /// <summary>Screen width and height in pixels the frame was laid out for.</summary>
     public int ScreenWidth { get; internal set; }
     public int ScreenHeight { get; internal set; }
+
+    /// <summary>Screen pixels by which backends move the world's sprites this frame (a camera shake); the GUI stays put.</summary>
+    public Vector2 ShakeOffset { get; internal set; }
 
     public void Clear()
     {

@@ -17,7 +17,7 @@ public sealed class GameSessionTests
     public void A_window_that_cannot_open_gives_the_profile_back()
     {
         using var home = new TempHome();
-        var paths = new AppPaths(home.PathOf("profile.json"), home.PathOf("lanefire.log"));
+        var paths = new AppPaths(home.PathOf("profile.json"), home.PathOf("lanefire.log"), home.PathOf("settings.json"));
         var log = new MemoryLog();
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         Environment.SetEnvironmentVariable("DISPLAY", null);

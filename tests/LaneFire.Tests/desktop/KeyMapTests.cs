@@ -6,11 +6,18 @@ namespace LaneFire.Tests.Desktop;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void EveryGameKeyHasTheWindowKeyOfItsName()
+    public void EveryKeyboardKeyHasTheWindowKeyOfItsName()
     {
         var keys = KeyMap.All.Select(p => p.Key).ToArray();
-        Assert.Equal(Enum.GetValues<Key>().Where(k => k != Key.None), keys);
+        Assert.Equal(Enum.GetValues<Key>().Where(KeyKinds.IsKeyboard), keys);
         Assert.All(KeyMap.All, p => Assert.Equal(p.Key.ToString(), p.Code.ToString()));
         Assert.Equal(KeyMap.All.Count, KeyMap.All.Select(p => p.Code).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryPadButtonButTheTriggerHasOneWindowButton()
+    {
+        Assert.Equal(Enum.GetValues<Key>().Where(k => KeyKinds.IsPad(k) && k != Key.PadRT), PadMap.Buttons.Select(p => p.Key));
+        Assert.Equal(PadMap.Buttons.Count, PadMap.Buttons.Select(p => p.Button).Distinct().Count());
     }
 }

@@ -4,7 +4,7 @@ namespace LaneFire.Tests.Desktop;
 
 /// <summary>
 /// Runs the built desktop program (LaneFire.dll beside the test assembly) as a child process,
-/// with its data and state directories in a temporary folder, and collects its output. An
+/// with its data, state and config directories in a temporary folder, and collects its output. An
 /// environment value of null removes that variable. A run
 /// that outlives its time limit is killed and fails the test.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class ProgramRun
         info.Environment["HOME"] = home;
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         if (environment is not null)
         {
             foreach (var (key, value) in environment)

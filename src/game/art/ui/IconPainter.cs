@@ -24,6 +24,9 @@ internal static class IconPainter
                 shape.AddRoundRect(cx - gap - bar, cy - tall, bar, 2 * tall, r);
                 shape.AddRoundRect(cx + gap, cy - tall, bar, 2 * tall, r);
                 break;
+            case UiIcon.Gear:
+                Gear(shape, cx, cy, s);
+                break;
             default:
                 // A heavy chevron pointing right, turned to the icon's direction.
                 float angle = icon switch
@@ -54,5 +57,36 @@ internal static class IconPainter
                 break;
         }
         return shape;
+    }
+
+    // Eight square teeth around a wheel with a round hole, the hole wound the other way so it stays clear.
+    private static void Gear(Shape shape, float cx, float cy, float s)
+    {
+        const int teeth = 8, holeSteps = 24;
+        float outer = s * 0.95f, root = s * 0.7f, hole = s * 0.3f;
+        for (int i = 0; i < teeth * 4; i++)
+        {
+            float a = (i / (teeth * 4f) * MathF.Tau) - (MathF.Tau / (teeth * 8f));
+            Around(shape, i == 0, cx, cy, (i % 4) is 1 or 2 ? outer : root, a);
+        }
+        shape.Close();
+        for (int i = 0; i <= holeSteps; i++)
+        {
+            Around(shape, i == 0, cx, cy, hole, -i / (float)holeSteps * MathF.Tau);
+        }
+        shape.Close();
+    }
+
+    private static void Around(Shape shape, bool first, float cx, float cy, float radius, float angle)
+    {
+        float x = cx + (radius * MathF.Cos(angle)), y = cy + (radius * MathF.Sin(angle));
+        if (first)
+        {
+            shape.MoveTo(x, y);
+        }
+        else
+        {
+            shape.LineTo(x, y);
+        }
     }
 }

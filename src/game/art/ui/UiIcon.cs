@@ -8,4 +8,7 @@ public enum UiIcon
     Up,
     Down,
     Pause,
+
+    /// <summary>A cog wheel: the settings.</summary>
+    Gear,
 }

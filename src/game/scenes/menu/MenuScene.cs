@@ -28,6 +28,7 @@ internal static class MenuScene
             quitWindow = MenuArt.QuitWindow,
             yes = MenuArt.Yes,
             no = MenuArt.No,
+            settings_Btn = SettingsArt.Gear,
         });
     }
 }

@@ -77,7 +77,7 @@ public sealed class InputScriptTests : IDisposable
         Assert.Empty(HeldAfter(InputScript.Parse(example), 41));
         // The key names the example lists are the ones scripts accept.
         string listed = example.Split('\n').Single(l => l.Contains("key names:", StringComparison.Ordinal));
-        Assert.Equal(Enum.GetNames<Key>().Skip(1), listed[(listed.IndexOf("key names:", StringComparison.Ordinal) + 10)..].Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(Enum.GetValues<Key>().Where(KeyKinds.IsKeyboard).Select(k => k.ToString()), listed[(listed.IndexOf("key names:", StringComparison.Ordinal) + 10)..].Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
 
     public static TheoryData<string, string> HostileLines => new()

@@ -188,7 +188,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         burst.Stop();
 
         int saved = 0;
-        for (int wait = 0; wait < 1000 && saved != 10_000; wait++)
+        // The file shows the save a moment before the store counts it.
+        for (int wait = 0; wait < 1000 && (saved != 10_000 || store.SavesCompleted == 0); wait++)
         {
             Thread.Sleep(10);
             saved = ProfileFiles.Read(_dir.ProfilePath, _ => { }).Ints.GetValueOrDefault("distance");

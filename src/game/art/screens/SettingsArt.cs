@@ -1,0 +1,47 @@
+using LaneFire.Platform;
+
+namespace LaneFire.Game.Art;
+
+/// <summary>Pictures and looks of the settings window, its reset confirmation, the menu's gear button and the focus frame.</summary>
+public static class SettingsArt
+{
+    private const int W = ScreenPaint.W, H = ScreenPaint.H;
+
+    private static readonly Lazy<Texture> WindowTexture = new(() => UiKit.Window("SETTINGS", W, H, 0.94f, 0.84f));
+    private static readonly Lazy<Texture> ConfirmTexture = new(() => UiKit.Window("RESET?", W, H, 0.9f, 0.4f));
+    private static readonly Lazy<GuiStyle> RowStyle = new(() => UiKit.ButtonStyle("settings row", string.Empty, ButtonTone.Neutral, 432, 64));
+    private static readonly Lazy<GuiStyle> MinusStyle = new(() => UiKit.ButtonStyle("settings minus", "-", ButtonTone.Secondary, 80, 64));
+    private static readonly Lazy<GuiStyle> PlusStyle = new(() => UiKit.ButtonStyle("settings plus", "+", ButtonTone.Secondary, 80, 64));
+    private static readonly Lazy<GuiStyle> ResetStyle = new(() => UiKit.ButtonStyle("settings reset", "RESET PROFILE", ButtonTone.Danger, 432, 64));
+    private static readonly Lazy<GuiStyle> DoneStyle = new(() => UiKit.ButtonStyle("settings done", "DONE", ButtonTone.Primary, 432, 64));
+    private static readonly Lazy<GuiStyle> YesStyle = new(() => UiKit.ButtonStyle("reset yes", "YES", ButtonTone.Danger, 200, 80));
+    private static readonly Lazy<GuiStyle> NoStyle = new(() => UiKit.ButtonStyle("reset no", "NO", ButtonTone.Primary, 200, 80));
+    private static readonly Lazy<GuiStyle> GearStyle = new(() => UiKit.IconButtonStyle("settings_Btn", UiIcon.Gear, ButtonTone.Neutral, 96));
+    private static readonly Lazy<GuiStyle> NameStyle = new(() => UiKit.LabelStyle("settings name", Palette.Paper, 0.5f, TextAlign.MiddleLeft));
+    private static readonly Lazy<GuiStyle> ValueStyle = new(() => UiKit.LabelStyle("settings value", Palette.Amber, 0.5f, TextAlign.MiddleRight));
+    private static readonly Lazy<GuiStyle> NoteStyle = new(() => UiKit.BodyLabelStyle("settings note", Palette.Paper, 0.22f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> FpsStyle = new(() => UiKit.LabelStyle("fps", Palette.Teal, 0.7f, TextAlign.UpperLeft));
+    private static readonly Lazy<GuiStyle> FocusStyle = new(() => new GuiStyle("focus")
+    {
+        Background = new Texture("focus frame", FocusPainter.Size, FocusPainter.Size, FocusPainter.Paint),
+        Border = FocusPainter.Slice,
+    });
+
+    public static Texture Window => WindowTexture.Value;
+    public static Texture ConfirmWindow => ConfirmTexture.Value;
+    public static GuiStyle Row => RowStyle.Value;
+    public static GuiStyle Minus => MinusStyle.Value;
+    public static GuiStyle Plus => PlusStyle.Value;
+    public static GuiStyle Reset => ResetStyle.Value;
+    public static GuiStyle Done => DoneStyle.Value;
+    public static GuiStyle Yes => YesStyle.Value;
+    public static GuiStyle No => NoStyle.Value;
+    public static GuiStyle Gear => GearStyle.Value;
+    public static GuiStyle Name => NameStyle.Value;
+    public static GuiStyle Value => ValueStyle.Value;
+    public static GuiStyle Note => NoteStyle.Value;
+    public static GuiStyle Fps => FpsStyle.Value;
+
+    /// <summary>The focus frame, drawn in nine slices over the focused button.</summary>
+    public static GuiStyle Focus => FocusStyle.Value;
+}

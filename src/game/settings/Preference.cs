@@ -1,0 +1,8 @@
+namespace LaneFire.Game;
+
+/// <summary>One key of the settings file: its name, its range and the value a missing key reads as.</summary>
+public readonly record struct Preference(string Key, int Min, int Max, int Default)
+{
+    /// <summary>A value brought into the range.</summary>
+    public int Clamp(int value) => Math.Clamp(value, Min, Max);
+}

@@ -1,0 +1,62 @@
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>
+/// The player's preferences, typed, over the settings file's store (<see cref="Engine.Preferences"/>):
+/// volumes 0 to 100, switches 0 or 1. A value out of its range reads clamped; <see cref="ClampStored"/>
+/// writes the clamped values back once. Keys this game does not know are left alone, and a write
+/// of the value a key holds costs nothing, so the file is written only when a value changed.
+/// </summary>
+public sealed class Preferences
+{
+    public static readonly Preference MasterVolume = new("masterVolume", 0, 100, 100);
+    public static readonly Preference MusicVolume = new("musicVolume", 0, 100, 80);
+    public static readonly Preference EffectsVolume = new("effectsVolume", 0, 100, 100);
+    public static readonly Preference Mute = new("mute", 0, 1, 0);
+    public static readonly Preference Fullscreen = new("fullscreen", 0, 1, 0);
+    public static readonly Preference Vsync = new("vsync", 0, 1, 1);
+    public static readonly Preference ScreenShake = new("screenShake", 0, 1, 1);
+    public static readonly Preference ShowFps = new("showFps", 0, 1, 0);
+
+    /// <summary>Every preference, in the order the settings window shows them.</summary>
+    public static IReadOnlyList<Preference> All { get; } =
+        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps];
+
+    /// <summary>Volume steps of the settings window's minus and plus buttons.</summary>
+    public const int VolumeStep = 10;
+
+    private readonly ISettingsStore _store;
+
+    public Preferences(ISettingsStore store) => _store = store;
+
+    /// <summary>The value, clamped into its range; the default when missing.</summary>
+    public int Get(Preference p) => p.Clamp(_store.GetInt(p.Key, p.Default));
+
+    /// <summary>Writes the value clamped into its range, unless the setting already reads so (a missing key at its default stays missing).</summary>
+    public void Set(Preference p, int value)
+    {
+        int clamped = p.Clamp(value);
+        if (clamped != Get(p))
+        {
+            _store.SetInt(p.Key, clamped);
+        }
+    }
+
+    public bool IsOn(Preference p) => Get(p) != 0;
+
+    /// <summary>Turns a switch over.</summary>
+    public void Toggle(Preference p) => Set(p, IsOn(p) ? 0 : 1);
+
+    /// <summary>Writes back, clamped, every stored value that lies out of its range (a file edited by hand).</summary>
+    public void ClampStored()
+    {
+        foreach (var p in All)
+        {
+            if (_store.HasKey(p.Key) && _store.GetInt(p.Key, p.Default) is var v && p.Clamp(v) != v)
+            {
+                _store.SetInt(p.Key, p.Clamp(v));
+            }
+        }
+    }
+}

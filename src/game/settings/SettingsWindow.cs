@@ -1,0 +1,195 @@
+using LaneFire.Game.Art;
+using LaneFire.Platform;
+
+namespace LaneFire.Game;
+
+/// <summary>
+/// The settings window over any screen: music and effects volume, mute, fullscreen, vsync,
+/// screen shake, frames per second, and resetting the profile behind a confirmation. Opened by
+/// the menu's gear button and, on any screen, by F1 or the pad's Select (which also close it, as
+/// do Escape and B). Every change is written to the settings file at once. While it is open in a
+/// run, game time stands still. Shows the frame rate in the corner when asked to, open or not.
+/// </summary>
+public sealed class SettingsWindow : GuiOverlay
+{
+    private const float FpsSmoothing = 0.1f;
+
+    private readonly Preferences _preferences;
+    private bool _confirming;
+    private float _pausedScale = 1f;
+    private float _frameSeconds = 1f / 60f;
+
+    public SettingsWindow(Preferences preferences) => _preferences = preferences;
+
+    /// <summary>Keeps a copy of the profile file before a reset; returns where, or null when there is no file.</summary>
+    public Func<string?>? BackupProfile { get; set; }
+
+    /// <summary>The reset confirmation is shown.</summary>
+    public bool Confirming => _confirming;
+
+    /// <summary>Opens the window (the menu's gear button); the run, if any, stands still meanwhile.</summary>
+    public void Open(Engine engine)
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+        IsOpen = true;
+        _confirming = false;
+        _pausedScale = engine.Time.TimeScale;
+        engine.Time.TimeScale = 0f;
+    }
+
+    /// <summary>Closes the window; keys held to close it are let go, so the screen under it does not take them.</summary>
+    public void Close(Engine engine)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        IsOpen = false;
+        _confirming = false;
+        engine.Time.TimeScale = _pausedScale;
+        engine.Input.ReleaseAll();
+    }
+
+    public override void OnGui(Engine engine)
+    {
+        var gui = engine.Gui;
+        if (gui.CurrentEvent == GuiEventType.KeyDown)
+        {
+            OnKey(engine, gui.CurrentKey);
+        }
+        int w = gui.ScreenWidth, h = gui.ScreenHeight;
+        if (IsOpen)
+        {
+            if (_confirming)
+            {
+                ConfirmReset(engine, w, h);
+            }
+            else
+            {
+                Controls(engine, w, h);
+            }
+        }
+        if (gui.IsRepaint)
+        {
+            ShowFps(engine, w, h);
+        }
+    }
+
+    private void OnKey(Engine engine, Key key)
+    {
+        if (InputBindings.Binds(InputButton.Settings, key))
+        {
+            if (IsOpen)
+            {
+                Close(engine);
+            }
+            else
+            {
+                Open(engine);
+            }
+        }
+        else if (IsOpen && InputBindings.Binds(InputButton.Back, key))
+        {
+            if (_confirming)
+            {
+                _confirming = false;
+            }
+            else
+            {
+                Close(engine);
+            }
+        }
+    }
+
+    private void Controls(Engine engine, int w, int h)
+    {
+        var gui = engine.Gui;
+        gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.Window);
+        float x = w * 0.08f, width = w * 0.84f, rowH = h * 0.062f, step = h * 0.074f, y = h * 0.2f;
+        Volume(gui, "MUSIC", Preferences.MusicVolume, new Rect(x, y, width, rowH));
+        Volume(gui, "EFFECTS", Preferences.EffectsVolume, new Rect(x, y += step, width, rowH));
+        Switch(gui, "MUTE", Preferences.Mute, new Rect(x, y += step, width, rowH));
+        Switch(gui, "FULLSCREEN", Preferences.Fullscreen, new Rect(x, y += step, width, rowH));
+        Switch(gui, "VSYNC", Preferences.Vsync, new Rect(x, y += step, width, rowH));
+        Switch(gui, "SCREEN SHAKE", Preferences.ScreenShake, new Rect(x, y += step, width, rowH));
+        Switch(gui, "SHOW FPS", Preferences.ShowFps, new Rect(x, y += step, width, rowH));
+        if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Reset))
+        {
+            _confirming = true;
+        }
+        if (gui.Button(new Rect(x, y + step, width, rowH), SettingsArt.Done, FocusRole.Main))
+        {
+            Close(engine);
+        }
+    }
+
+    private void Volume(Gui gui, string name, Preference p, Rect row)
+    {
+        float button = row.Width * 0.17f;
+        if (gui.Button(new Rect(row.X, row.Y, button, row.Height), SettingsArt.Minus))
+        {
+            _preferences.Set(p, _preferences.Get(p) - Preferences.VolumeStep);
+        }
+        if (gui.Button(new Rect(row.XMax - button, row.Y, button, row.Height), SettingsArt.Plus))
+        {
+            _preferences.Set(p, _preferences.Get(p) + Preferences.VolumeStep);
+        }
+        var middle = new Rect(row.X + button * 1.15f, row.Y, row.Width - button * 2.3f, row.Height);
+        gui.Label(middle, name, SettingsArt.Name);
+        gui.Label(middle, _preferences.Get(p), SettingsArt.Value);
+    }
+
+    private void Switch(Gui gui, string name, Preference p, Rect row)
+    {
+        if (gui.Button(row, SettingsArt.Row))
+        {
+            _preferences.Toggle(p);
+        }
+        var text = new Rect(row.X + row.Width * 0.06f, row.Y, row.Width * 0.88f, row.Height);
+        gui.Label(text, name, SettingsArt.Name);
+        gui.Label(text, _preferences.IsOn(p) ? "ON" : "OFF", SettingsArt.Value);
+    }
+
+    private void ConfirmReset(Engine engine, int w, int h)
+    {
+        var gui = engine.Gui;
+        gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.ConfirmWindow);
+        gui.BeginFocusWindow();
+        gui.Label(new Rect(w * 0.1f, h * 0.4f, w * 0.8f, h * 0.12f),
+            "Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup.", SettingsArt.Note);
+        if (gui.Button(new Rect(w * 0.1f, h * 0.54f, w * 0.37f, h * 0.08f), SettingsArt.Yes))
+        {
+            Reset(engine);
+        }
+        if (gui.Button(new Rect(w * 0.53f, h * 0.54f, w * 0.37f, h * 0.08f), SettingsArt.No, FocusRole.Main))
+        {
+            _confirming = false;
+        }
+    }
+
+    private void Reset(Engine engine)
+    {
+        string? backup = BackupProfile?.Invoke();
+        ProfileReset.Apply(engine.Settings);
+        engine.Log.Info(backup is null ? "profile: reset" : $"profile: reset; the old one is kept as {backup}");
+        _pausedScale = 1f;
+        Close(engine);
+        engine.LoadScene(SceneNames.Menu);
+    }
+
+    private void ShowFps(Engine engine, int w, int h)
+    {
+        float dt = engine.Time.UnscaledDeltaTime;
+        if (dt > 0f)
+        {
+            _frameSeconds += (dt - _frameSeconds) * FpsSmoothing;
+        }
+        if (_preferences.IsOn(Preferences.ShowFps))
+        {
+            engine.Gui.Label(new Rect(w * 0.02f, h * 0.005f, w * 0.25f, h * 0.03f), GuiText.Of((long)MathF.Round(1f / _frameSeconds), " FPS"), SettingsArt.Fps);
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace LaneFire.Platform;
+
+/// <summary>
+/// The keyboard and pad focus of the GUI. Every focusable button of a repaint pass is a candidate
+/// with its rectangle; after the pass the focus is carried over to the same button (same look and
+/// rectangle; after a change of screen size, same look and place among the buttons of that look),
+/// or else starts on the main button, or the first.
+/// Until a key or the pointer moves it, the focus keeps to the main button (which may appear a
+/// frame or two after the screen). Moving the pointer onto a button of the same screen moves the
+/// focus there; a screen or window that has just appeared starts on its main button all the same,
+/// and so does a new scene for its first <see cref="SettleRepaints"/> repaints (the window learns
+/// where a resting mouse is only a few frames after it opens). A move goes to the nearest candidate
+/// whose centre lies ahead in that direction, weighing sideways distance double; with none ahead
+/// the focus stays. Candidates of a pass are those drawn after its last <see cref="BeginWindow"/>.
+/// </summary>
+internal sealed class GuiFocus
+{
+    private List<FocusCandidate> _current = new(32);
+    private List<FocusCandidate> _shown = new(32);
+    private int _focused = -1;
+    private bool _moved;
+    private int _settling = SettleRepaints;
+
+    /// <summary>Repaints after a scene load in which the pointer does not move the focus.</summary>
+    public const int SettleRepaints = 10;
+    private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private (int Width, int Height) _size;
+
+    /// <summary>The candidates of the last repaint pass, in drawing order.</summary>
+    public IReadOnlyList<FocusCandidate> Shown => _shown;
+
+    /// <summary>The focused button of the last repaint pass, if any.</summary>
+    public bool TryGetFocused(out FocusCandidate focused)
+    {
+        if (_focused >= 0 && _focused < _shown.Count)
+        {
+            focused = _shown[_focused];
+            return true;
+        }
+        focused = default;
+        return false;
+    }
+
+    /// <summary>Forgets the buttons shown (a new scene): the next repaint starts on its main button.</summary>
+    public void Reset()
+    {
+        _shown.Clear();
+        _focused = -1;
+        _moved = false;
+        _settling = SettleRepaints;
+    }
+
+    public void BeginRepaint() => _current.Clear();
+
+    public void Add(FocusCandidate candidate) => _current.Add(candidate);
+
+    /// <summary>Drops the candidates added so far in this pass: a window covers them.</summary>
+    public void BeginWindow() => _current.Clear();
+
+    /// <summary>Ends a repaint pass: carries the focus over, follows a pointer that moved onto a button.</summary>
+    public void EndRepaint(Vector2 pointer, int width, int height)
+    {
+        bool resized = _size != (width, height);
+        _size = (width, height);
+        int next = Carry(resized, out bool sameScreen);
+        bool pointerMoved = pointer != _lastPointer && !float.IsNaN(_lastPointer.X);
+        _lastPointer = pointer;
+        if (_settling > 0)
+        {
+            _settling--;
+        }
+        else if (pointerMoved && (sameScreen || _shown.Count == 0))
+        {
+            for (int i = 0; i < _current.Count; i++)
+            {
+                if (_current[i].Rect.Contains(pointer.X, pointer.Y))
+                {
+                    next = i;
+                    _moved = true;
+                    break;
+                }
+            }
+        }
+        (_shown, _current) = (_current, _shown);
+        _focused = next;
+    }
+
+    /// <summary>Moves the focus one step in <paramref name="direction"/> (screen axes, y downwards).</summary>
+    public void Move(Vector2 direction)
+    {
+        if (_shown.Count == 0)
+        {
+            return;
+        }
+        _moved = true;
+        if (_focused < 0 || _focused >= _shown.Count)
+        {
+            _focused = MainOf(_shown);
+            return;
+        }
+        Vector2 from = Centre(_shown[_focused].Rect);
+        int best = -1;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < _shown.Count; i++)
+        {
+            if (i == _focused)
+            {
+                continue;
+            }
+            Vector2 v = Centre(_shown[i].Rect) - from;
+            float along = Vector2.Dot(v, direction);
+            if (along <= 0.5f)
+            {
+                continue;
+            }
+            float across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        if (best >= 0)
+        {
+            _focused = best;
+        }
+    }
+
+    // The index in this pass's candidates of the button focused in the last one (or of the main
+    // one while nothing moved the focus); sameScreen tells that button is still there.
+    private int Carry(bool resized, out bool sameScreen)
+    {
+        sameScreen = false;
+        if (_current.Count == 0)
+        {
+            return -1;
+        }
+        if (!TryGetFocused(out var was))
+        {
+            return MainOf(_current);
+        }
+        int sameLookBefore = 0;
+        for (int i = 0; i < _focused; i++)
+        {
+            if (ReferenceEquals(_shown[i].Style, was.Style))
+            {
+                sameLookBefore++;
+            }
+        }
+        for (int i = 0; i < _current.Count; i++)
+        {
+            bool same = ReferenceEquals(_current[i].Style, was.Style) && (resized ? sameLookBefore-- == 0 : _current[i].Rect == was.Rect);
+            if (same)
+            {
+                sameScreen = true;
+                return _moved ? i : MainOf(_current);
+            }
+        }
+        _moved = false;
+        return MainOf(_current);
+    }
+
+    private static int MainOf(List<FocusCandidate> candidates)
+    {
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i].Main)
+            {
+                return i;
+            }
+        }
+        return candidates.Count > 0 ? 0 : -1;
+    }
+
+    private static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+}

@@ -1,0 +1,43 @@
+namespace LaneFire.Platform;
+
+/// <summary>
+/// The keys and pad buttons behind each <see cref="InputButton"/>, and the steering keys. One
+/// table for the whole game, so that every screen answers the same keys.
+/// </summary>
+public static class InputBindings
+{
+    private static readonly Key[][] Table = Build();
+
+    // Plain arrays for the input's per-frame reading.
+    internal static readonly Key[] Left = [Key.Left, Key.A, Key.PadLeft];
+    internal static readonly Key[] Right = [Key.Right, Key.D, Key.PadRight];
+
+    /// <summary>Keys that steer left: Left, A, pad d-pad left.</summary>
+    public static IReadOnlyList<Key> SteerLeft => Left;
+
+    /// <summary>Keys that steer right: Right, D, pad d-pad right.</summary>
+    public static IReadOnlyList<Key> SteerRight => Right;
+
+    /// <summary>The keys bound to the button.</summary>
+    public static IReadOnlyList<Key> KeysOf(InputButton button) => Table[(int)button];
+
+    internal static Key[] Keys(InputButton button) => Table[(int)button];
+
+    /// <summary>The key is bound to the button.</summary>
+    public static bool Binds(InputButton button, Key key) => Array.IndexOf(Table[(int)button], key) >= 0;
+
+    private static Key[][] Build()
+    {
+        var table = new Key[Enum.GetValues<InputButton>().Length][];
+        table[(int)InputButton.Fire] = [Key.LeftControl, Key.Space, Key.PadA, Key.PadRT, Key.PadRB];
+        table[(int)InputButton.Pause] = [Key.Escape, Key.P, Key.PadStart, Key.PadB];
+        table[(int)InputButton.Back] = [Key.Escape, Key.PadB];
+        table[(int)InputButton.Confirm] = [Key.Enter, Key.Space, Key.PadA];
+        table[(int)InputButton.Settings] = [Key.F1, Key.PadSelect];
+        table[(int)InputButton.NavigateUp] = [Key.Up, Key.PadUp];
+        table[(int)InputButton.NavigateDown] = [Key.Down, Key.PadDown];
+        table[(int)InputButton.NavigateLeft] = [Key.Left, Key.PadLeft];
+        table[(int)InputButton.NavigateRight] = [Key.Right, Key.PadRight];
+        return table;
+    }
+}

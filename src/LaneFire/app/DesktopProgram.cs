@@ -44,6 +44,19 @@ internal static class DesktopProgram
             }
         }
 
+        FileStream? audioOut = null;
+        if (options.AudioOutPath is { } audioPath)
+        {
+            try
+            {
+                audioOut = File.Create(audioPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                return Refuse($"--audio-out: cannot write {audioPath}: {e.Message}");
+            }
+        }
+
         var paths = AppPaths.Resolve(options.ProfilePath, Environment.GetEnvironmentVariable);
         using var textLog = new TextLog(Console.Out, paths.LogPath);
         ILog log = textLog;
@@ -56,7 +69,7 @@ internal static class DesktopProgram
         {
             if (options.Headless)
             {
-                using var run = HeadlessRun.Open(options, script, paths, log);
+                using var run = HeadlessRun.Open(options, script, paths, log, audioOut);
                 run.Run();
                 summary = RunSummary.ToJson(run.Engine);
             }

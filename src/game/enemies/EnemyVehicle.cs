@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -30,6 +31,9 @@ public abstract class EnemyVehicle : Behaviour
 
     /// <summary>Life lost to one projectile.</summary>
     protected abstract float BulletDamage { get; }
+
+    /// <summary>The sound of this vehicle blowing up, a name of <see cref="SoundNames"/>.</summary>
+    protected abstract string DestroyedSound { get; }
 
     /// <summary>Whether a divider blows this vehicle up.</summary>
     protected abstract bool BreaksOnDivider { get; }
@@ -67,6 +71,10 @@ public abstract class EnemyVehicle : Behaviour
         {
             stats.enemyCurrLife -= BulletDamage;
             ShowLife(stats);
+            if (stats.enemyCurrLife > 0f)
+            {
+                Engine.Audio.Play(SoundNames.EnemyHit, Transform.Position.X);
+            }
         }
         if (other.Tag == Tags.Player && stats is not null)
         {
@@ -79,6 +87,7 @@ public abstract class EnemyVehicle : Behaviour
         }
         if (BreaksOnDivider && other.Tag == Tags.Divider)
         {
+            Engine.Audio.Play(DestroyedSound, Transform.Position.X);
             Create(explosion);
             Engine.Destroy(GameObject);
         }
@@ -102,6 +111,7 @@ public abstract class EnemyVehicle : Behaviour
             stats.enemyCurrLife = 0;
         }
         Score();
+        Engine.Audio.Play(DestroyedSound, Transform.Position.X);
         Create(explosion);
         // The removal takes effect at the end of the frame: the coin and drops still use this position.
         Engine.Destroy(GameObject);

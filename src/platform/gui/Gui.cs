@@ -24,6 +24,9 @@ public sealed class Gui
     /// <summary>Screen height in whole pixels, read anew for every pass.</summary>
     public int ScreenHeight { get; private set; }
 
+    /// <summary>Button clicks taken so far, over all frames.</summary>
+    public long Clicks { get; private set; }
+
     public GuiEventType CurrentEvent { get; private set; } = GuiEventType.Repaint;
 
     public bool IsRepaint => CurrentEvent == GuiEventType.Repaint;
@@ -109,6 +112,7 @@ public sealed class Gui
             return false;
         }
         _clickTaken = true;
+        Clicks++;
         return true;
     }
 }

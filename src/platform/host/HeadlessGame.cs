@@ -10,7 +10,8 @@ namespace LaneFire.Platform;
 /// Every frame runs through <see cref="GameHost.Step"/> with a <see cref="HeadlessBackend"/>:
 /// first the input asked for with <see cref="Press"/>, <see cref="PointerTo"/>, <see cref="Click"/>
 /// and the like, then the added input sources in the order added, then the engine frame.
-/// A frame with no queued input allocates nothing.
+/// A frame with no queued input allocates nothing. The engine's audio is an <see cref="AudioRecord"/>
+/// (<see cref="Sounds"/>) passing every call on to the audio given, or to silence.
 /// </summary>
 public sealed class HeadlessGame
 {
@@ -38,7 +39,8 @@ public sealed class HeadlessGame
         ulong seed = 1,
         int width = 540,
         int height = 960,
-        double frameSeconds = 1.0 / 60.0)
+        double frameSeconds = 1.0 / 60.0,
+        IAudio? audio = null)
     {
         _game = game;
         Settings = settings ?? new MemorySettingsStore();
@@ -46,6 +48,8 @@ public sealed class HeadlessGame
         Clock = clock ?? new ManualClock(DefaultStart, DefaultOffset);
         Random = random ?? new SeededRandom(seed);
         Engine = new Engine(Settings, Log, Clock, Random);
+        Sounds = new AudioRecord(Engine.Time, audio);
+        Engine.Audio = Sounds;
         _backend = new HeadlessBackend(frameSeconds, width, height);
         Host = new GameHost(Engine, _backend);
         Host.AddInput(_queued);
@@ -56,6 +60,9 @@ public sealed class HeadlessGame
 
     /// <summary>The frame loop the frames run through; its <see cref="GameHost.AfterFrame"/> may be set.</summary>
     public GameHost Host { get; }
+
+    /// <summary>Every sound the game asked for.</summary>
+    public AudioRecord Sounds { get; }
 
     public ISettingsStore Settings { get; }
     public ILog Log { get; }

@@ -18,4 +18,5 @@ public enum Key
     F11,
     F12,
     P,
+    M,
 }

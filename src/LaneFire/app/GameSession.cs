@@ -22,6 +22,7 @@ internal sealed class GameSession : IDisposable
     private FileSettingsStore? _store;
     private StopSignal? _signal;
     private readonly RunReport _report;
+    private DeviceSound? _sound;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
@@ -32,11 +33,13 @@ internal sealed class GameSession : IDisposable
         // the profile, makes the engine and, when the window's size is known beforehand (not
         // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
         // up its GL driver and uploads the pictures painted. Nothing else touches the engine
-        // until both threads are done, so undoing a step waits for the other thread first.
+        // until both threads are done, so undoing a step waits for the other thread first. The sound
+        // opens its device and makes its bank on a thread of its own from the very start.
         _opening = options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
         StartSequence.Run(
+            new(StartSound, StopSound),
             new(() => BeginPreparing(paths, script), ReleaseProfileOncePrepared),
             new(OpenBackend, CloseBackendOncePrepared),
             new(UploadFirstPictures),
@@ -79,6 +82,14 @@ internal sealed class GameSession : IDisposable
             _opening?.FinishPainting();
         }
     });
+
+    private void StartSound()
+    {
+        _sound = new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default with { Muted = _options.Mute }, _log);
+        _sound.Start();
+    }
+
+    private void StopSound() => _sound?.Dispose();
 
     private void ReleaseProfileOncePrepared()
     {
@@ -138,6 +149,8 @@ internal sealed class GameSession : IDisposable
         _signal = new StopSignal(_store);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed));
+        // Recorded for the run's summary (counts only), played through the device.
+        engine.Audio = new AudioRecord(engine.Time, _sound, capacity: 0);
         LaneFireGame.Register(engine);
         LaneFireGame.OnProcessStart(engine);
         string scene = _options.Scene ?? LaneFireGame.FirstScene;
@@ -167,6 +180,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        StopSound();
         _backend.Dispose();
         ReleaseProfile();
     }

@@ -33,15 +33,17 @@ internal sealed class GameSession : IDisposable
         // the profile, makes the engine and, when the window's size is known beforehand (not
         // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
         // up its GL driver and uploads the pictures painted. Nothing else touches the engine
-        // until both threads are done, so undoing a step waits for the other thread first. The sound
-        // opens its device and makes its bank on a thread of its own from the very start.
+        // until both threads are done, so undoing a step waits for the other thread first. Once the
+        // window is open, the sound opens its device and makes its bank on a thread of its own
+        // (a window that cannot open has no sound to report on).
         _opening = options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
         StartSequence.Run(
-            new(StartSound, StopSound),
+            new(MakeSound, StopSound),
             new(() => BeginPreparing(paths, script), ReleaseProfileOncePrepared),
             new(OpenBackend, CloseBackendOncePrepared),
+            new(() => _sound!.Start()),
             new(UploadFirstPictures),
             new(WaitForPrepared),
             new(() => AttachBackend(script)));
@@ -83,11 +85,8 @@ internal sealed class GameSession : IDisposable
         }
     });
 
-    private void StartSound()
-    {
+    private void MakeSound() =>
         _sound = new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default with { Muted = _options.Mute }, _log);
-        _sound.Start();
-    }
 
     private void StopSound() => _sound?.Dispose();
 

@@ -6,11 +6,11 @@ namespace LaneFire.Bench;
 /// <summary>The game on a headless host with an in-memory profile, the log off and the default fixed clock.</summary>
 internal sealed class BenchGame
 {
-    public BenchGame(ulong seed = 1)
+    public BenchGame(ulong seed = 1, IAudio? audio = null)
     {
         Settings = new MemorySettingsStore();
         GlobalState.ResetToProcessStart();
-        Game = new HeadlessGame(LaneFireGame.Definition, Settings, new NullLog(), seed: seed);
+        Game = new HeadlessGame(LaneFireGame.Definition, Settings, new NullLog(), seed: seed, audio: audio);
     }
 
     public HeadlessGame Game { get; }
@@ -21,6 +21,9 @@ internal sealed class BenchGame
 
     /// <summary>Runs before every frame: keeps a scenario in its state (a boost running, the car alive).</summary>
     public Action<BenchGame>? BeforeFrame { get; set; }
+
+    /// <summary>Runs after every frame, outside the timing (the mixer rendering the frame's sound, as the audio thread would).</summary>
+    public Action? AfterFrame { get; set; }
 
     public void RunFrame()
     {

@@ -11,6 +11,7 @@ internal static class Runner
         for (int i = 0; i < scenario.WarmupFrames; i++)
         {
             game.RunFrame();
+            game.AfterFrame?.Invoke();
         }
         var ticks = new long[scenario.Frames];
         GC.Collect();
@@ -27,6 +28,7 @@ internal static class Runner
             game.RunFrame();
             ticks[i] = Stopwatch.GetTimestamp() - start;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            game.AfterFrame?.Invoke();
             allocated += bytes;
             if (game.Engine.SceneLoads != loadsBefore)
             {

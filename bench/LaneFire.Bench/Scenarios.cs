@@ -1,4 +1,6 @@
+using LaneFire.Audio;
 using LaneFire.Game;
+using LaneFire.Game.Sound;
 using LaneFire.Game.Autopilot;
 using LaneFire.Platform;
 
@@ -10,7 +12,8 @@ internal static class Scenarios
     public static IReadOnlyList<Scenario> All { get; } =
     [
         new("level01 plain", 3000, 10_000, Level01),
-        new("busy run (level 4, boost, car 4)", 3000, 10_000, BusyRun),
+        new("busy run (level 4, boost, car 4)", 3000, 10_000, () => BusyRun()),
+        new("busy run with sound (mixer)", 3000, 10_000, BusyRunWithSound),
         new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
         new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
         new("10-minute autopilot run", 1, 36_000, AutopilotRun),
@@ -26,9 +29,22 @@ internal static class Scenarios
 
     // Car 4 at main-weapon level 2 with armor and side weapons, power shot, the boost running at
     // level 4, the autopilot holding fire, health kept full so the run never ends.
-    private static BenchGame BusyRun()
+    // The same run through the real mixer: the frame only queues its sounds; their rendering (a
+    // frame's worth after each frame, as the audio thread does) is not timed.
+    private static BenchGame BusyRunWithSound()
     {
-        var game = new BenchGame();
+        var bank = SoundCatalogue.CreateBank(SoundRates.Output);
+        bank.Build();
+        var mixer = new Mixer(bank);
+        var block = new float[2 * SoundRates.Output / 60];
+        var game = BusyRun(new MixerAudio(mixer, AudioSettings.Default));
+        game.AfterFrame = () => mixer.Render(block);
+        return game;
+    }
+
+    private static BenchGame BusyRun(IAudio? audio = null)
+    {
+        var game = new BenchGame(audio: audio);
         GameController.carNum = 3;
         game.Settings.SetInt(ProfileKeys.PlayerType04, 2);
         game.Settings.SetInt(ProfileKeys.MainWeapon04, 2);

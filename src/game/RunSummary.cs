@@ -4,7 +4,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
-/// <summary>The one-line JSON report a headless run prints when it stops.</summary>
+/// <summary>The one-line JSON report a headless run prints when it stops; with the engine's audio recorded, it counts the sounds played by name.</summary>
 public static class RunSummary
 {
     public static string ToJson(Engine engine)
@@ -37,6 +37,15 @@ public static class RunSummary
                 json.WriteNumber(tag, count);
             }
             json.WriteEndObject();
+            if (engine.Audio is AudioRecord record)
+            {
+                json.WriteStartObject("sounds");
+                foreach (var (sound, count) in record.Counts.OrderBy(p => p.Key, StringComparer.Ordinal))
+                {
+                    json.WriteNumber(sound, count);
+                }
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

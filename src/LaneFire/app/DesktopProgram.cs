@@ -64,6 +64,25 @@ internal static class DesktopProgram
         {
             return Refuse($"--profile: {MessageText.Quote(given)} is {FileProbe.Describe(kind)}, not a file");
         }
+
+        FileStream? audioOut = null;
+        if (options.AudioOutPath is { } audioPath)
+        {
+            // A sound file is written only as a regular file: a pipe or a device would hang or fill up.
+            if (FileProbe.KindOf(audioPath) is var audioKind && audioKind is FileKind.Directory or FileKind.Device or FileKind.Fifo or FileKind.Socket)
+            {
+                return Refuse($"--audio-out: {MessageText.Quote(audioPath)} is {FileProbe.Describe(audioKind)}, not a file");
+            }
+            try
+            {
+                audioOut = File.Create(audioPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                return Refuse($"--audio-out: cannot write {MessageText.Quote(audioPath)}: {MessageText.OneLine(e.Message)}");
+            }
+        }
+
         using var textLog = new TextLog(Console.Out, paths.LogPath);
         ILog log = textLog;
         log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
@@ -80,7 +99,7 @@ internal static class DesktopProgram
         {
             if (options.Headless)
             {
-                using var run = HeadlessRun.Open(options, script, paths, log);
+                using var run = HeadlessRun.Open(options, script, paths, log, audioOut);
                 run.Run();
                 summary = RunSummary.ToJson(run.Engine);
             }

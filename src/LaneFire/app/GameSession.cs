@@ -23,6 +23,8 @@ internal sealed class GameSession : IDisposable
     private StopSignal? _signal;
     private readonly RunReport _report;
     private FileSettingsStore? _preferences;
+    private DeviceSound? _sound;
+    private AudioRecord _audio = null!;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
@@ -33,17 +35,21 @@ internal sealed class GameSession : IDisposable
         // the profile, makes the engine and, when the window's size is known beforehand (not
         // fullscreen), runs the first frame and paints its pictures. Once open, the window warms
         // up its GL driver and uploads the pictures painted. Nothing else touches the engine
-        // until both threads are done, so undoing a step waits for the other thread first.
+        // until both threads are done, so undoing a step waits for the other thread first. Once the
+        // window is open, the sound opens its device and makes its bank on a thread of its own
+        // (a window that cannot open has no sound to report on).
         _opening = options.Fullscreen
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
         StartSequence.Run(
+            new(MakeSound, StopSound),
             new(() => BeginPreparing(paths, script), ReleaseProfileOncePrepared),
             new(OpenBackend, CloseBackendOncePrepared),
+            new(() => _sound!.Start()),
             new(UploadFirstPictures),
             new(WaitForPrepared),
             new(() => AttachBackend(script)));
-        _host.AfterFrame = _report.AfterFrame;
+        _host.AfterFrame = AfterFrame;
     }
 
     public Engine Engine { get; private set; } = null!;
@@ -80,6 +86,11 @@ internal sealed class GameSession : IDisposable
             _opening?.FinishPainting();
         }
     });
+
+    private void MakeSound() =>
+        _sound = new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default, _log, alwaysMuted: _options.Mute);
+
+    private void StopSound() => _sound?.Dispose();
 
     private void ReleaseProfileOncePrepared()
     {
@@ -130,7 +141,7 @@ internal sealed class GameSession : IDisposable
         }
         _opening.Attach(_backend);
         _backend.EndFrame(Engine);
-        _report.AfterFrame(1);
+        AfterFrame(1);
     }
 
     private void Prepare(AppPaths paths)
@@ -140,6 +151,9 @@ internal sealed class GameSession : IDisposable
         _preferences = PreferencesFile.Open(paths, _log);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed), _preferences);
+        // Recorded for the run's summary (counts only), played through the device.
+        _audio = new AudioRecord(engine.Time, _sound, capacity: 0);
+        engine.Audio = _audio;
         LaneFireGame.Register(engine);
         LaneFireGame.OnProcessStart(engine);
         if (engine.Overlay is SettingsWindow settings)
@@ -166,6 +180,13 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    // After each frame: the run's report, and the music ducked while the window is out of focus.
+    private void AfterFrame(long frame)
+    {
+        _report.AfterFrame(frame);
+        _audio.SetWindowFocus(Engine.Input.HasFocus);
+    }
+
     private void ReleaseProfile()
     {
         _signal?.Dispose();
@@ -175,6 +196,7 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        StopSound();
         _backend.Dispose();
         ReleaseProfile();
     }

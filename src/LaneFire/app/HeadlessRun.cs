@@ -1,6 +1,8 @@
 using LaneFire.Cli;
 using LaneFire.Desktop;
+using LaneFire.Audio;
 using LaneFire.Game;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.App;
@@ -9,7 +11,8 @@ namespace LaneFire.App;
 /// A run without a window (--headless): the profile file, the game on a headless host with the
 /// real clock, a fixed frame time and the game area's size, frames as fast as the machine allows.
 /// SIGINT, SIGTERM and SIGHUP save the profile at once and end the loop after the current frame;
-/// a second signal ends the process.
+/// a second signal ends the process. With a WAV stream (--audio-out) the game's sound is mixed
+/// and written one block per frame; otherwise it is only recorded.
 /// </summary>
 internal sealed class HeadlessRun : IDisposable
 {
@@ -18,8 +21,9 @@ internal sealed class HeadlessRun : IDisposable
     private readonly StopSignal _signal;
     private readonly RunReport _report;
     private readonly FileSettingsStore? _preferences;
+    private readonly WavRecording? _recording;
 
-    private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log)
+    private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut)
     {
         _options = options;
         _store = FileSettingsStore.Open(paths.ProfilePath, log);
@@ -28,9 +32,21 @@ internal sealed class HeadlessRun : IDisposable
         _preferences = PreferencesFile.Open(paths, log);
         ulong seed = options.Seed ?? Options.DefaultHeadlessSeed;
         var area = GameArea.Fit(options.Width, options.Height);
+        double frameSeconds = options.FrameSeconds ?? Options.DefaultFrameSeconds;
+        IAudio? audio = null;
+        if (audioOut is not null)
+        {
+            // Built before the first frame: the file holds every sound from frame 1 on.
+            var bank = SoundCatalogue.CreateBank(SoundRates.Output);
+            bank.Build();
+            var mixer = new Mixer(bank);
+            audio = new MixerAudio(mixer, AudioSettings.Default, alwaysMuted: options.Mute);
+            _recording = new WavRecording(mixer, audioOut);
+            log.Info($"sound: {bank.SoundCount} sounds and {bank.SongCount} songs built in {bank.BuildTime.TotalMilliseconds:F0} ms ({bank.Bytes / 1048576.0:F1} MiB); writing {options.AudioOutPath}");
+        }
         Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
-            width: area.Width, height: area.Height, frameSeconds: options.FrameSeconds ?? Options.DefaultFrameSeconds,
-            preferences: _preferences);
+            width: area.Width, height: area.Height, frameSeconds: frameSeconds,
+            preferences: _preferences, audio: audio);
         Game.StartProcess();
         if (Engine.Overlay is SettingsWindow settings)
         {
@@ -47,7 +63,11 @@ internal sealed class HeadlessRun : IDisposable
         {
             _report.AddAutopilot(Engine, source => Game.AddInput(source));
         }
-        Game.Host.AfterFrame = _report.AfterFrame;
+        Game.Host.AfterFrame = _recording is null ? _report.AfterFrame : frame =>
+        {
+            _report.AfterFrame(frame);
+            _recording.RenderFrame(Game.FrameSeconds);
+        };
     }
 
     public HeadlessGame Game { get; }
@@ -55,8 +75,8 @@ internal sealed class HeadlessRun : IDisposable
     public Engine Engine => Game.Engine;
 
     /// <summary>Opens the profile and sets up the game with its first scene asked for.</summary>
-    public static HeadlessRun Open(Options options, InputScript? script, AppPaths paths, ILog log) =>
-        new(options, script, paths, log);
+    public static HeadlessRun Open(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut = null) =>
+        new(options, script, paths, log, audioOut);
 
     /// <summary>Runs frames until the game quits, a signal comes or the frame limit is reached; then the quit steps.</summary>
     public void Run()
@@ -71,6 +91,7 @@ internal sealed class HeadlessRun : IDisposable
 
     public void Dispose()
     {
+        _recording?.Dispose();
         _signal.Dispose();
         _store.Dispose();
         _preferences?.Dispose();

@@ -15,9 +15,9 @@ internal static class CommandLineParser
     public const double MaxFrameSeconds = 1.0;
 
     private static readonly string[] ValueOptions =
-        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot"];
+        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out"];
 
-    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--help", "-h"];
 
     public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
     {
@@ -47,6 +47,7 @@ internal static class CommandLineParser
                     "--headless" => options with { Headless = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--mute" => options with { Mute = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -144,6 +145,16 @@ internal static class CommandLineParser
                         error = "--input needs a file path";
                     }
                     break;
+                case "--audio-out":
+                    if (IsUsablePath(value) && value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                    {
+                        options = options with { AudioOutPath = value };
+                    }
+                    else
+                    {
+                        error = $"--audio-out needs a .wav file path, not \"{value}\"";
+                    }
+                    break;
                 default:
                     if (TryScreenshot(value, out var shot))
                     {
@@ -169,6 +180,10 @@ internal static class CommandLineParser
         if (options.Headless && screenshots.Count > 0)
         {
             return ParseResult.Fail("--screenshot needs the window; leave out --headless to take screenshots");
+        }
+        if (!options.Headless && options.AudioOutPath is not null)
+        {
+            return ParseResult.Fail("--audio-out records a headless run; add --headless");
         }
         if (options.Headless && options.Fullscreen)
         {

@@ -33,4 +33,10 @@ internal sealed record Options
     public string? InputPath { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     public bool Autoplay { get; init; }
+
+    /// <summary>A headless run's sound goes to this WAV file; null: no file.</summary>
+    public string? AudioOutPath { get; init; }
+
+    /// <summary>Start with the sound muted.</summary>
+    public bool Mute { get; init; }
 }

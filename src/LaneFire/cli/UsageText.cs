@@ -19,6 +19,8 @@ internal static class UsageText
           --input FILE           scripted input, added to the real input in a window
           --screenshot FRAME:PATH  save a PNG of the window after that frame (repeatable; window only)
           --autoplay             let the autopilot drive
+          --mute                 start with the sound muted (M toggles it)
+          --audio-out PATH       write a headless run's sound to a WAV file (16-bit stereo, 44.1 kHz)
           -h, --help             print this text
 
         A headless run prints a one-line JSON summary as its last line of output.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -31,6 +32,7 @@ public sealed class Divider_Mve : Behaviour
         }
         if (moveMagnet.speedUP)
         {
+            Engine.Audio.Play(SoundNames.CarDestroyed, Transform.Position.X);
             if (explosion is not null)
             {
                 Engine.Instantiate(explosion, Transform.Position, Transform.Rotation);
@@ -39,6 +41,7 @@ public sealed class Divider_Mve : Behaviour
             return;
         }
         Engine.Log.Info("collides.....");
+        Engine.Audio.Play(SoundNames.HitByDivider, Transform.Position.X);
         PlayerMove.barLength -= 1f;
         if (PlayerMove.barLength <= 0f)
         {

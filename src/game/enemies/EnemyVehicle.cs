@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -30,6 +31,9 @@ public abstract class EnemyVehicle : Behaviour
 
     /// <summary>Life lost to one projectile.</summary>
     protected abstract float BulletDamage { get; }
+
+    /// <summary>The sound of this vehicle blowing up, a name of <see cref="SoundNames"/>.</summary>
+    protected abstract string DestroyedSound { get; }
 
     /// <summary>Whether a divider blows this vehicle up.</summary>
     protected abstract bool BreaksOnDivider { get; }
@@ -70,6 +74,10 @@ public abstract class EnemyVehicle : Behaviour
         {
             stats.enemyCurrLife -= BulletDamage;
             ShowLife(stats);
+            if (stats.enemyCurrLife > 0f)
+            {
+                Engine.Audio.Play(SoundNames.EnemyHit, Transform.Position.X);
+            }
         }
         if (other.Tag == Tags.Player && stats is not null)
         {
@@ -82,6 +90,7 @@ public abstract class EnemyVehicle : Behaviour
         }
         if (BreaksOnDivider && other.Tag == Tags.Divider)
         {
+            Engine.Audio.Play(DestroyedSound, Transform.Position.X);
             Create(explosion);
             Engine.Destroy(GameObject);
         }
@@ -105,6 +114,7 @@ public abstract class EnemyVehicle : Behaviour
             stats.enemyCurrLife = 0;
         }
         Score();
+        Engine.Audio.Play(DestroyedSound, Transform.Position.X);
         if (ShakesOnKill)
         {
             RunShake.BigKill(Engine);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -24,6 +25,7 @@ public sealed class RocketLaunch : Behaviour
     public float blinkRate = 6f;
 
     private float _shown;
+    private int _blips;
 
     /// <summary>Seconds until the rocket leaves.</summary>
     public float TimeToLaunch => MathF.Max(0f, warningSeconds - _shown);
@@ -37,9 +39,16 @@ public sealed class RocketLaunch : Behaviour
     public override void OnFrame()
     {
         _shown += Time.DeltaTime;
+        int blink = (int)(_shown * blinkRate * 2f);
         if (GameObject.Renderer is { } r)
         {
-            r.Enabled = (int)(_shown * blinkRate * 2f) % 2 == 0;
+            r.Enabled = blink % 2 == 0;
+        }
+        // One blip as each blink lights up.
+        if (_shown < warningSeconds && blink % 2 == 0 && blink / 2 >= _blips)
+        {
+            _blips = blink / 2 + 1;
+            Engine.Audio.Play(SoundNames.RocketWarning, Transform.Position.X);
         }
         if (_shown < warningSeconds)
         {
@@ -48,6 +57,7 @@ public sealed class RocketLaunch : Behaviour
         if (rocket is not null)
         {
             var p = Transform.Position;
+            Engine.Audio.Play(SoundNames.RocketPassing, p.X);
             Engine.Instantiate(rocket, new Vector3(p.X, launchY, p.Z), Transform.Rotation);
         }
         Engine.Destroy(GameObject);

@@ -1,3 +1,4 @@
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -76,8 +77,10 @@ public sealed class TankHull : Behaviour
         stats.enemyCurrLife -= bulletDamage;
         if (stats.enemyCurrLife > 0)
         {
+            Engine.Audio.Play(SoundNames.EnemyHit, Transform.Position.X);
             return;
         }
+        Engine.Audio.Play(SoundNames.TankDestroyed, Transform.Position.X);
         _dead = true;
         stats.enemyCurrLife = 0;
         RunShake.BigKill(Engine);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -52,6 +53,9 @@ public sealed class coinMove : Behaviour
     {
         if (other.Tag == Tags.Player)
         {
+            // Quick pickups step up in pitch through the run's streak; without a run controller the coin plays as made.
+            float pitch = Engine.FindWithTag(Tags.GameController)?.Get<GameController>()?.CoinPitch.Next(Time.TimeExact) ?? 1f;
+            Engine.Audio.Play(SoundNames.Coin, Transform.Position.X, pitch);
             coinCollections++;
             Engine.Destroy(GameObject);
         }

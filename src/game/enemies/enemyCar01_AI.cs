@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -24,6 +25,8 @@ public sealed class enemyCar01_AI : EnemyVehicle
     protected override float MoveSpeed => Speed;
 
     protected override float BulletDamage => GameController.levelUp_02 ? 2f : 2.5f;
+
+    protected override string DestroyedSound => SoundNames.CarDestroyed;
 
     protected override bool BreaksOnDivider => true;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -90,6 +91,7 @@ public sealed class enemy_Tank : Behaviour
         nextFire = Time.Time + fireRate;
         if (bomb is not null && bombSpawn is not null)
         {
+            Engine.Audio.Play(SoundNames.TankFire, bombSpawn.Position.X);
             Engine.Instantiate(bomb, bombSpawn.Position, bombSpawn.Rotation);
         }
     }

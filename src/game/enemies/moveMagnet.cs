@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -73,6 +74,7 @@ public sealed class moveMagnet : Behaviour
         bool car = other.Tag == Tags.Player;
         if (selectOption == Magnet && car)
         {
+            Engine.Audio.Play(SoundNames.PickupMagnet, Transform.Position.X);
             CallController(nameof(GameController.magnetEffect));
             Engine.Destroy(GameObject);
         }
@@ -80,6 +82,7 @@ public sealed class moveMagnet : Behaviour
         {
             if (speedUP)
             {
+                Engine.Audio.Play(SoundNames.CarDestroyed, Transform.Position.X);
                 if (explosion is not null)
                 {
                     Engine.Instantiate(explosion, Transform.Position, Transform.Rotation);
@@ -93,6 +96,7 @@ public sealed class moveMagnet : Behaviour
         }
         if (selectOption == Boost && car)
         {
+            Engine.Audio.Play(SoundNames.PickupBoost, Transform.Position.X);
             spawn_Enemy.stopSpawn = false;
             CallController(nameof(GameController.boostStop));
             Engine.Destroy(GameObject);
@@ -103,6 +107,7 @@ public sealed class moveMagnet : Behaviour
         }
         if (selectOption == PowerShot && car)
         {
+            Engine.Audio.Play(SoundNames.PickupPowerShot, Transform.Position.X);
             if (Engine.FindWithTag(Tags.Player) is { } player)
             {
                 Engine.SendMessage(player, "PowerUpShooting");
@@ -111,6 +116,7 @@ public sealed class moveMagnet : Behaviour
         }
         if (selectOption == DoubleScore && car)
         {
+            Engine.Audio.Play(SoundNames.PickupDoubleScore, Transform.Position.X);
             CallController(nameof(GameController.scoreX2));
             Engine.Destroy(GameObject);
         }

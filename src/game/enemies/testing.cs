@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 
 namespace LaneFire.Game;
 
@@ -14,6 +15,9 @@ public sealed class testing : EnemyVehicle
     protected override float MoveSpeed => speed;
 
     protected override float BulletDamage => 0.5f;
+
+    // Armoured as heavily as a tank, it goes up as heavily.
+    protected override string DestroyedSound => SoundNames.TankDestroyed;
 
     protected override bool BreaksOnDivider => false;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -20,6 +21,8 @@ public sealed class truck_Move : EnemyVehicle
     protected override float MoveSpeed => Speed;
 
     protected override float BulletDamage => GameController.levelUp_02 ? 2f : 2.2f;
+
+    protected override string DestroyedSound => SoundNames.TruckDestroyed;
 
     protected override bool BreaksOnDivider => true;
 

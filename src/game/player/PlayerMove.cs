@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -256,11 +257,16 @@ public sealed class PlayerMove : Behaviour
         }
         if (tag == Tags.Repair)
         {
+            Engine.Audio.Play(SoundNames.PickupRepair, Transform.Position.X);
             Engine.Destroy(other.GameObject);
             barLength = barLength >= 1f ? 1f : MathF.Min(1f, barLength + PlayerTuning.RepairAmount(storeScript.enable_Repair));
         }
         if (barLength <= 0f)
         {
+            if (!gameOVer)
+            {
+                Engine.Audio.Play(SoundNames.Wrecked, Transform.Position.X);
+            }
             gameOVer = true;
             RunShake.CarWrecked(Engine);
             if (Explosion is not null)
@@ -287,27 +293,33 @@ public sealed class PlayerMove : Behaviour
         var table = PlayerTuning.Damage[number - 1];
         bool side = ShowsSideWeapons();
         float damage;
+        string sound;
         if (tag == Tags.EnemyCar)
         {
             damage = side ? table.EnemyCarSide : table.EnemyCar;
+            sound = SoundNames.HitByCar;
         }
         else if (tag == Tags.EnemyBullet)
         {
             damage = side ? table.EnemyBulletSide : table.EnemyBullet;
+            sound = SoundNames.HitByBomb;
         }
         else if (moveMagnet.collides)
         {
             // A road block was hit without the boost: every contact costs everything until the next pickup resets the flag.
             damage = PlayerTuning.RoadBlockDamage;
+            sound = SoundNames.HitByRoadBlock;
         }
         else if (tag == Tags.Rocket)
         {
             damage = side ? table.RocketSide : table.Rocket;
+            sound = SoundNames.HitByRocket;
         }
         else
         {
             return;
         }
+        Engine.Audio.Play(sound, Transform.Position.X);
         barLength += damage;
         if (barLength <= 0f)
         {
@@ -362,6 +374,10 @@ public sealed class PlayerMove : Behaviour
         {
             FireSpread(bulletSpawn02, row);
         }
+        if (bullet is not null)
+        {
+            Engine.Audio.Play(shootType == 1 ? SoundNames.ShotPower : SoundNames.ShotMain, Transform.Position.X);
+        }
     }
 
     private void FireSpread(Transform? muzzle, float[] offsets)
@@ -388,6 +404,7 @@ public sealed class PlayerMove : Behaviour
         }
         Engine.Instantiate(bullet, (sideShooter01 ?? Transform).Position, PlayerTuning.SideShotDegrees);
         Engine.Instantiate(bullet, (sideShooter02 ?? Transform).Position, -PlayerTuning.SideShotDegrees);
+        Engine.Audio.Play(SoundNames.ShotSide, Transform.Position.X);
     }
 
     private bool ShowsSideWeapons() =>

@@ -1,3 +1,4 @@
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -40,6 +41,8 @@ public sealed class GameController : AdEventsBehaviour
 
     private bool paused;
     private bool normalSpeed;
+    private long boostLoop;
+    private long magnetLoop;
 
     private readonly Action _result;
 
@@ -47,6 +50,9 @@ public sealed class GameController : AdEventsBehaviour
 
     /// <summary>The pause window is shown.</summary>
     public bool Paused => paused;
+
+    /// <summary>The pitch of each coin picked up in this run.</summary>
+    public CoinStreak CoinPitch { get; } = new();
 
     public override void OnCreate()
     {
@@ -84,8 +90,7 @@ public sealed class GameController : AdEventsBehaviour
         // The pause keys, and a run that loses its window's focus or its pad, open the pause window.
         if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
         {
-            Time.TimeScale = 0f;
-            paused = true;
+            Pause();
         }
 
         float dt = Time.DeltaTime;
@@ -146,10 +151,46 @@ public sealed class GameController : AdEventsBehaviour
             PlayerMove.destroy = true;
         }
 
+        Loop(ref boostLoop, moveMagnet.speedUP, SoundNames.BoostLoop);
+        Loop(ref magnetLoop, coinMove.magnet_Move && Engine.CountWithTag(Tags.Coin) > 0, SoundNames.MagnetPull);
+
         if (PlayerMove.barLength <= 0 || PlayerMove.gameOVer)
         {
             StartRoutine(RunTuning.ResultDelay, _result);
         }
+    }
+
+    /// <summary>The run's loops end with it.</summary>
+    public override void OnDisable()
+    {
+        Loop(ref boostLoop, false, SoundNames.BoostLoop);
+        Loop(ref magnetLoop, false, SoundNames.MagnetPull);
+    }
+
+    // Starts the loop when it should sound and does not, stops it when it sounds and should not.
+    private void Loop(ref long loop, bool sounding, string sound)
+    {
+        if (sounding && loop == 0)
+        {
+            loop = Engine.Audio.StartLoop(sound);
+        }
+        else if (!sounding && loop != 0)
+        {
+            Engine.Audio.StopLoop(loop);
+            loop = 0;
+        }
+    }
+
+    // The pause window opens (once, however long the back key is held) and the music ducks under it.
+    private void Pause()
+    {
+        if (!paused)
+        {
+            Engine.Audio.Play(SoundNames.PauseOpen);
+            Engine.Audio.SetDuck(true);
+        }
+        Time.TimeScale = 0f;
+        paused = true;
     }
 
     // One level-up at most per frame; true when one was taken.
@@ -184,6 +225,7 @@ public sealed class GameController : AdEventsBehaviour
             return false;
         }
         normalSpeed = false;
+        Engine.Audio.Play(SoundNames.LevelUp);
         return true;
     }
 
@@ -193,8 +235,7 @@ public sealed class GameController : AdEventsBehaviour
         bool clicked = Gui.Button(new Rect(w / 2 + w / 4.3f, h / 2 - 0.5f * h, w / 6f, h / 11f), pause, FocusRole.None);
         if (clicked)
         {
-            Time.TimeScale = 0f;
-            paused = true;
+            Pause();
         }
         if (!clicked && !paused)
         {
@@ -206,6 +247,8 @@ public sealed class GameController : AdEventsBehaviour
         {
             Time.TimeScale = 1f;
             paused = false;
+            Engine.Audio.Play(SoundNames.PauseClose);
+            Engine.Audio.SetDuck(false);
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.83f, h / 2 + h / 8.3f, w / 1.4f, h / 6.12f), restart))
         {

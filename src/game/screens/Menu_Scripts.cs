@@ -1,4 +1,5 @@
 using System.Globalization;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -51,6 +52,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
     private readonly Action _exitGame;
     private int _textTimeMin = int.MinValue;
     private int _textTimeSec = int.MinValue;
+    private bool _ducked;
 
     public Menu_Scripts() => _exitGame = exitGame;
 
@@ -78,6 +80,17 @@ public sealed class Menu_Scripts : AdEventsBehaviour
             Quiting = true;
         }
         ClockStep();
+        DuckUnderQuitWindow();
+    }
+
+    // The music ducks while the quit window is open.
+    private void DuckUnderQuitWindow()
+    {
+        if (Quiting != _ducked)
+        {
+            _ducked = Quiting;
+            Engine.Audio.SetDuck(Quiting);
+        }
     }
 
     // Counts the key countdown down and grants a key when it runs out, up to three.
@@ -92,6 +105,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
             return;
         }
         resetClock();
+        int held = pressPlay;
         pressPlay = Saturating.Add(pressPlay, 1);
         var settings = Engine.Settings;
         if (pressPlay > 2)
@@ -101,6 +115,10 @@ public sealed class Menu_Scripts : AdEventsBehaviour
             timer = 0;
         }
         settings.SetInt(ProfileKeys.Keys, pressPlay);
+        if (pressPlay > held)
+        {
+            Engine.Audio.Play(SoundNames.KeyEarned);
+        }
     }
 
     /// <summary>Saves the current moment and restarts the key countdown from it.</summary>
@@ -159,6 +177,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
                 menu_Btn = true;
             }
         }
+        DuckUnderQuitWindow();
     }
 
     private void MenuButtons(int w, int h)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -32,6 +33,12 @@ public sealed class Result_Script : AdEventsBehaviour
     public GuiStyle? coinsCollected;
     public GuiStyle? highScore_Style;
 
+    /// <summary>Seconds after the screen opens that a tick sounds for each figure; the total's chime follows the last.</summary>
+    internal static readonly float[] FigureTicks = [0.3f, 0.5f, 0.7f, 0.9f, 1.25f];
+
+    private float _open;
+    private int _ticked;
+
 
     public override void OnStart()
     {
@@ -60,6 +67,7 @@ public sealed class Result_Script : AdEventsBehaviour
         enemyScore = Saturating.Add(enemyCar01_AI.score, truck_Move.scoreTruck);
         totalScore = Saturating.Add(Saturating.Add(bonusScore, enemyScore), (int)GameController.distance);
         Engine.Log.Info($"SAVED coins : {savedCoins}");
+        TickFigures();
         if (coinsCount)
         {
             savedCoins = Saturating.Add(savedCoins, coinMove.coinCollections);
@@ -71,6 +79,17 @@ public sealed class Result_Script : AdEventsBehaviour
             HighScore = totalScore;
             Engine.Settings.SetInt(ProfileKeys.HighScore, totalScore);
             Engine.Log.Info($"high score = {HighScore}");
+        }
+    }
+
+    // The figures are counted out one tick each, then the total rings.
+    private void TickFigures()
+    {
+        _open += Time.UnscaledDeltaTime;
+        if (_ticked < FigureTicks.Length && _open >= FigureTicks[_ticked])
+        {
+            _ticked++;
+            Engine.Audio.Play(_ticked == FigureTicks.Length ? SoundNames.ResultTotal : SoundNames.ResultFigure);
         }
     }
 

@@ -1,3 +1,4 @@
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -76,6 +77,11 @@ public sealed partial class car_Selection
                 Engine.Settings.SetInt(ProfileKeys.Coins, Result_Script.savedCoins);
                 UnLockedFlag(car) = 0;
                 Engine.Settings.SetInt(GarageTables.LockKeys[car]!, 0);
+                Engine.Audio.Play(SoundNames.CarUnlocked);
+            }
+            else
+            {
+                Engine.Audio.Play(SoundNames.NotEnoughCoins);
             }
         }
         Gui.DrawTexture(new Rect(w * 0.5f - w / 1.42f, h / 2 + h / 20f, w / 1.1f, h / 6f), unLock_Text);

@@ -1,3 +1,4 @@
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -88,6 +89,7 @@ public sealed partial class car_Selection
         {
             enoughCoins = true;
             buyWindow = false;
+            Engine.Audio.Play(SoundNames.NotEnoughCoins);
             return;
         }
         var settings = Engine.Settings;
@@ -116,6 +118,7 @@ public sealed partial class car_Selection
     {
         Result_Script.savedCoins = Saturating.Subtract(Result_Script.savedCoins, price);
         Engine.Settings.SetInt(ProfileKeys.Coins, Result_Script.savedCoins);
+        Engine.Audio.Play(SoundNames.Purchase);
     }
 
     private void NotEnoughCoinsWindow(int w, int h)

@@ -1,3 +1,4 @@
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -103,9 +104,16 @@ public sealed class storeScript : AdEventsBehaviour
             {
                 Price(b) = StoreTables.BasePrices[b];
             }
-            if (Gui.Button(ButtonRect(b, w, h), ButtonStyle(b)) && Result_Script.savedCoins >= Price(b))
+            if (Gui.Button(ButtonRect(b, w, h), ButtonStyle(b)))
             {
-                Buy(b);
+                if (Result_Script.savedCoins >= Price(b))
+                {
+                    Buy(b);
+                }
+                else
+                {
+                    Engine.Audio.Play(SoundNames.NotEnoughCoins);
+                }
             }
             Gui.Label(PriceRect(b, w, h), Price(b), PriceStyle(b));
         }
@@ -137,6 +145,7 @@ public sealed class storeScript : AdEventsBehaviour
             Level(b) = StoreTables.Levels;
             settings.SetInt(levelKey, StoreTables.Levels);
         }
+        Engine.Audio.Play(SoundNames.Purchase);
     }
 
     private static void SetShown(GameObject[] indicators, int index, bool shown)

@@ -45,6 +45,9 @@ public sealed class Preferences
 
     public bool IsOn(Preference p) => Get(p) != 0;
 
+    /// <summary>The sound settings as the engine's audio service takes them.</summary>
+    public AudioSettings Sound() => new(Get(MasterVolume), Get(MusicVolume), Get(EffectsVolume), IsOn(Mute));
+
     /// <summary>Turns a switch over.</summary>
     public void Toggle(Preference p) => Set(p, IsOn(p) ? 0 : 1);
 

@@ -71,6 +71,9 @@ public sealed class Engine
     public Physics3D Physics3D { get; }
     public SceneRegistry Scenes { get; }
 
+    /// <summary>The game's sound; silent unless the host sets another before the first frame.</summary>
+    public IAudio Audio { get; set; } = new SilentAudio();
+
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; }
 

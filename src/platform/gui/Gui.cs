@@ -33,6 +33,9 @@ public sealed class Gui
     /// <summary>Screen height in whole pixels, read anew for every pass.</summary>
     public int ScreenHeight { get; private set; }
 
+    /// <summary>Button clicks taken so far, over all frames.</summary>
+    public long Clicks { get; private set; }
+
     public GuiEventType CurrentEvent { get; private set; } = GuiEventType.Repaint;
 
     public bool IsRepaint => CurrentEvent == GuiEventType.Repaint;
@@ -213,6 +216,10 @@ public sealed class Gui
             ? downInside && rect.Contains(Pointer.X, Pointer.Y)
             : _confirming && focusable && ordinal == _confirmTarget.Ordinal && ReferenceEquals(style, _confirmTarget.Style);
         _clickTaken = clicked;
+        if (clicked)
+        {
+            Clicks++;
+        }
         return clicked;
     }
 }

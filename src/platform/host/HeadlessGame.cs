@@ -10,7 +10,8 @@ namespace LaneFire.Platform;
 /// Every frame runs through <see cref="GameHost.Step"/> with a <see cref="HeadlessBackend"/>:
 /// first the input asked for with <see cref="Press"/>, <see cref="PointerTo"/>, <see cref="Click"/>
 /// and the like, then the added input sources in the order added, then the engine frame.
-/// A frame with no queued input allocates nothing.
+/// A frame with no queued input allocates nothing. The engine's audio is an <see cref="AudioRecord"/>
+/// (<see cref="Sounds"/>) passing every call on to the audio given, or to silence.
 /// </summary>
 public sealed class HeadlessGame
 {
@@ -39,7 +40,8 @@ public sealed class HeadlessGame
         int width = 540,
         int height = 960,
         double frameSeconds = 1.0 / 60.0,
-        ISettingsStore? preferences = null)
+        ISettingsStore? preferences = null,
+        IAudio? audio = null)
     {
         _game = game;
         Settings = settings ?? new MemorySettingsStore();
@@ -48,6 +50,8 @@ public sealed class HeadlessGame
         Random = random ?? new SeededRandom(seed);
         Preferences = preferences ?? new MemorySettingsStore();
         Engine = new Engine(Settings, Log, Clock, Random, Preferences);
+        Sounds = new AudioRecord(Engine.Time, audio);
+        Engine.Audio = Sounds;
         _backend = new HeadlessBackend(frameSeconds, width, height);
         Host = new GameHost(Engine, _backend);
         Host.AddInput(_queued);
@@ -58,6 +62,9 @@ public sealed class HeadlessGame
 
     /// <summary>The frame loop the frames run through; its <see cref="GameHost.AfterFrame"/> may be set.</summary>
     public GameHost Host { get; }
+
+    /// <summary>Every sound the game asked for.</summary>
+    public AudioRecord Sounds { get; }
 
     public ISettingsStore Settings { get; }
 
@@ -117,12 +124,12 @@ public sealed class HeadlessGame
     }
 
     /// <summary>Runs one frame; false once the game has quit (no frame then runs).</summary>
-    public bool RunFrame() => Host.Step();
+    public bool RunFrame() => Step();
 
     /// <summary>Runs <paramref name="count"/> frames, or fewer when the game quits.</summary>
     public void RunFrames(int count)
     {
-        for (int i = 0; i < count && Host.Step(); i++)
+        for (int i = 0; i < count && Step(); i++)
         {
         }
     }
@@ -140,7 +147,7 @@ public sealed class HeadlessGame
             {
                 return i;
             }
-            if (!Host.Step())
+            if (!Step())
             {
                 throw new InvalidOperationException($"the game quit after {i} frames before \"{what}\" held");
             }
@@ -150,6 +157,14 @@ public sealed class HeadlessGame
             return maxFrames;
         }
         throw new InvalidOperationException($"\"{what}\" did not hold within {maxFrames} frames");
+    }
+
+    // One frame; then the sound hears whether the window has the focus, as in the window.
+    private bool Step()
+    {
+        bool running = Host.Step();
+        Sounds.SetWindowFocus(Engine.Input.HasFocus);
+        return running;
     }
 
     /// <summary>Runs the quit steps now if they have not run (the settings store is saved).</summary>

@@ -23,6 +23,7 @@ public enum Key
     F12,
     P,
     F1,
+    M,
 
     /// <summary>The pad's lower face button (confirm, fire).</summary>
     PadA,

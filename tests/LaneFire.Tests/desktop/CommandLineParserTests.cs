@@ -28,7 +28,8 @@ public sealed class CommandLineParserTests
     public void EveryOptionIsRead()
     {
         var options = Parse("--headless", "--frames", "3000", "--seed", "18446744073709551615", "--scene", "level01",
-            "--profile", "/tmp/p.json", "--size", "720X1280", "--dt=0.02", "--input", "moves.txt", "--autoplay").Options!;
+            "--profile", "/tmp/p.json", "--size", "720X1280", "--dt=0.02", "--input", "moves.txt", "--autoplay",
+            "--audio-out", "run.WAV", "--mute").Options!;
         Assert.True(options.Headless);
         Assert.Equal(3000, options.Frames);
         Assert.Equal(ulong.MaxValue, options.Seed);
@@ -38,6 +39,8 @@ public sealed class CommandLineParserTests
         Assert.Equal(0.02, options.FrameSeconds);
         Assert.Equal("moves.txt", options.InputPath);
         Assert.True(options.Autoplay);
+        Assert.Equal("run.WAV", options.AudioOutPath);
+        Assert.True(options.Mute);
     }
 
     [Fact]
@@ -92,6 +95,10 @@ public sealed class CommandLineParserTests
         { ["--headless", "--screenshot", "5:shot.png"], "--screenshot needs the window" },
         { ["--headless", "--fullscreen"], "--fullscreen needs the window" },
         { ["--headless=yes"], "--headless takes no value" },
+        { ["--headless", "--audio-out", "run.mp3"], "--audio-out needs a .wav file path" },
+        { ["--headless", "--audio-out", ""], "--audio-out needs a .wav file path" },
+        { ["--audio-out", "run.wav"], "--audio-out records a headless run; add --headless" },
+        { ["--mute=no"], "--mute takes no value" },
     };
 
     [Theory]

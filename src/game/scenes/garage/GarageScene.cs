@@ -1,4 +1,5 @@
 using LaneFire.Game.Art;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -10,7 +11,8 @@ internal static class GarageScene
 
     private static void Build(Engine engine)
     {
-        engine.CreateObject("Garage").Add(new car_Selection
+        var garage = engine.CreateObject("Garage");
+        garage.Add(new car_Selection
         {
             carSelection_Menu = GarageArt.Background,
             box = ScreenKit.CoinPanel,
@@ -54,5 +56,6 @@ internal static class GarageScene
             locker = GarageArt.Locker,
             buyingWeapons = GarageArt.PurchaseWindow,
         });
+        garage.Add(new SceneSound());
     }
 }

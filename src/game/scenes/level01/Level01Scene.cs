@@ -1,4 +1,5 @@
 using LaneFire.Game.Art;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -23,6 +24,7 @@ internal static class Level01Scene
             PlayerCar03 = PlayerCarTemplates.Car3,
             PlayerCar04 = PlayerCarTemplates.Car4,
         });
+        controller.Add(new SceneSound { music = SoundNames.DrivingTheme });
         RoadAndHud.AddTo(engine);
         Traffic.AddTo(engine);
         RunSpares.BuildFor(engine);

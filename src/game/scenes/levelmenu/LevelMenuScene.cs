@@ -1,5 +1,6 @@
 using System.Numerics;
 using LaneFire.Game.Art;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -38,6 +39,7 @@ internal static class LevelMenuScene
             BG = backdrop,
         });
         carrier.Add(new UnlockingCars());
+        carrier.Add(new SceneSound());
         engine.CreateObject("AdEvents").Add(new Ad_Events_Listener());
     }
 }

@@ -1,4 +1,5 @@
 using LaneFire.Game.Art;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -12,7 +13,8 @@ internal static class MenuScene
     {
         engine.CreateObject("TimeManager").Add(new TimeManager());
         engine.CreateObject("Keys").Add(new Keys());
-        engine.CreateObject("Menu").Add(new Menu_Scripts
+        var menu = engine.CreateObject("Menu");
+        menu.Add(new Menu_Scripts
         {
             menu_Page = MenuArt.MenuPage,
             credit_Page = MenuArt.CreditsPage,
@@ -30,5 +32,6 @@ internal static class MenuScene
             no = MenuArt.No,
             settings_Btn = SettingsArt.Gear,
         });
+        menu.Add(new SceneSound());
     }
 }

@@ -1,4 +1,5 @@
 using LaneFire.Game.Art;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -10,7 +11,8 @@ internal static class ResultScene
 
     private static void Build(Engine engine)
     {
-        engine.CreateObject("Result").Add(new Result_Script
+        var result = engine.CreateObject("Result");
+        result.Add(new Result_Script
         {
             result = ResultArt.Background,
             box = ScreenKit.CoinPanel,
@@ -24,5 +26,6 @@ internal static class ResultScene
             coinsCollected = ResultArt.Figure,
             highScore_Style = ResultArt.HighScore,
         });
+        result.Add(new SceneSound());
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LaneFire.Game.Art;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
@@ -27,7 +28,8 @@ internal static class StoreScene
                 bars[b][level] = indicator;
             }
         }
-        engine.CreateObject("Store").Add(new storeScript
+        var store = engine.CreateObject("Store");
+        store.Add(new storeScript
         {
             box = ScreenKit.CoinPanel,
             coin = ScreenKit.CoinIcon,
@@ -52,5 +54,6 @@ internal static class StoreScene
             doubleCoins_Price = StoreArt.Price,
             Done_Btn = StoreArt.Done,
         });
+        store.Add(new SceneSound());
     }
 }

@@ -35,6 +35,8 @@ public sealed class Input
     private bool _pointerWentDown;
     private bool _pointerWentUp;
     private bool _stickNavigated;
+    private bool _padDisconnected;
+    private bool _focusLost;
 
     internal Input(ILog log) => _log = log;
 
@@ -75,14 +77,14 @@ public sealed class Input
     /// <summary>A gamepad is plugged in.</summary>
     public bool PadConnected { get; private set; }
 
-    /// <summary>The pad was pulled out in this frame.</summary>
-    public bool PadDisconnected { get; private set; }
+    /// <summary>The pad was pulled out in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
+    public bool PadDisconnected => _padDisconnected && !Captured;
 
     /// <summary>The window has the focus (always, headless).</summary>
     public bool HasFocus { get; private set; } = true;
 
-    /// <summary>The window lost the focus (or was minimised) in this frame.</summary>
-    public bool FocusLost { get; private set; }
+    /// <summary>The window lost the focus (or was minimised) in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
+    public bool FocusLost => _focusLost && !Captured;
 
     public bool GetKey(Key key) => !Captured && _held[(int)key];
 
@@ -147,7 +149,7 @@ public sealed class Input
 
     private void ReadConnection(InputFrame frame)
     {
-        PadDisconnected = false;
+        _padDisconnected = false;
         if (frame.PadConnected == PadConnected)
         {
             return;
@@ -159,7 +161,7 @@ public sealed class Input
             return;
         }
         _log.Info("gamepad disconnected");
-        PadDisconnected = true;
+        _padDisconnected = true;
         for (int k = (int)Key.PadA; k < KeyCount; k++)
         {
             _held[k] = false;
@@ -168,9 +170,9 @@ public sealed class Input
 
     private void ReadFocus(InputFrame frame)
     {
-        FocusLost = HasFocus && !frame.Focused;
+        _focusLost = HasFocus && !frame.Focused;
         HasFocus = frame.Focused;
-        if (FocusLost)
+        if (_focusLost)
         {
             ReleaseAll();
         }

@@ -75,6 +75,34 @@ public sealed class PauseByDeviceTests
         Assert.Equal(before, string.Join("|", menu.Engine.DrawList.Gui.Select(g => g.Style?.Name ?? g.Texture?.ToString())));
     }
 
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("pad pulled out")]
+    public void Under_the_settings_window_a_lost_focus_or_pad_leaves_the_run_as_the_window_found_it(string cause)
+    {
+        var (game, run) = StartRun();
+        game.PadConnected(true);
+        game.RunFrame();
+        game.Hold(Key.F1, 1);
+        if (cause == "focus lost")
+        {
+            game.WindowFocus(false);
+        }
+        else
+        {
+            game.PadConnected(false);
+        }
+        game.RunFrame();
+        game.WindowFocus(true);
+        game.Hold(Key.F1, 1);
+        game.RunFrames(2);
+
+        // The settings window froze the run and gives it back running; it never opened the pause
+        // window under itself (which closing the settings would have left running).
+        Assert.False(run.Paused);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+
     public static TheoryData<string> BackScreens => [SceneNames.Menu, SceneNames.Garage, SceneNames.Store, SceneNames.Result, SceneNames.LevelMenu];
 
     [Theory]

@@ -147,37 +147,22 @@ internal sealed class GameSession : IDisposable
     private void Prepare(AppPaths paths)
     {
         _store = FileSettingsStore.Open(paths.ProfilePath, _log);
-        _signal = new StopSignal(_store);
         _preferences = PreferencesFile.Open(paths, _log);
+        _signal = new StopSignal(_store, _preferences);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed), _preferences);
         // Recorded for the run's summary (counts only), played through the device.
         _audio = new AudioRecord(engine.Time, _sound, capacity: 0);
         engine.Audio = _audio;
         LaneFireGame.Register(engine);
-        LaneFireGame.OnProcessStart(engine);
-        if (engine.Overlay is SettingsWindow settings)
-        {
-            var store = _store;
-            settings.BackupProfile = () => ProfileBackup.Save(store, _log);
-        }
-        string scene = _options.Scene ?? LaneFireGame.FirstScene;
-        engine.LoadScene(scene);
-        _log.Info($"seed {seed}, first scene {scene}");
+        RunStart.Begin(engine, () => LaneFireGame.OnProcessStart(engine), _store, _options, seed, _log);
         Engine = engine;
     }
 
     private void MakeHost(IBackend backend, InputScript? script)
     {
         _host = new GameHost(Engine, backend);
-        if (script is not null)
-        {
-            _host.AddInput(script);
-        }
-        if (_options.Autoplay)
-        {
-            _report.AddAutopilot(Engine, _host.AddInput);
-        }
+        RunStart.AddInputs(Engine, _host.AddInput, script, _options, _log);
     }
 
     // After each frame: the run's report, and the music ducked while the window is out of focus.

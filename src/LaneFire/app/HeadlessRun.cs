@@ -18,7 +18,7 @@ internal sealed class HeadlessRun : IDisposable
 {
     private readonly Options _options;
     private readonly FileSettingsStore _store;
-    private readonly StopSignal _signal;
+    private readonly StopSignal? _signal;
     private readonly RunReport _report;
     private readonly FileSettingsStore? _preferences;
     private readonly WavRecording? _recording;
@@ -26,48 +26,42 @@ internal sealed class HeadlessRun : IDisposable
     private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut)
     {
         _options = options;
-        _store = FileSettingsStore.Open(paths.ProfilePath, log);
-        _signal = new StopSignal(_store);
         _report = new RunReport(log);
-        _preferences = PreferencesFile.Open(paths, log);
-        ulong seed = options.Seed ?? Options.DefaultHeadlessSeed;
-        var area = GameArea.Fit(options.Width, options.Height);
-        double frameSeconds = options.FrameSeconds ?? Options.DefaultFrameSeconds;
-        IAudio? audio = null;
-        if (audioOut is not null)
+        _store = FileSettingsStore.Open(paths.ProfilePath, log);
+        try
         {
-            // Built before the first frame: the file holds every sound from frame 1 on.
-            var bank = SoundCatalogue.CreateBank(SoundRates.Output);
-            bank.Build();
-            var mixer = new Mixer(bank);
-            audio = new MixerAudio(mixer, AudioSettings.Default, alwaysMuted: options.Mute);
-            _recording = new WavRecording(mixer, audioOut);
-            log.Info($"sound: {bank.SoundCount} sounds and {bank.SongCount} songs built in {bank.BuildTime.TotalMilliseconds:F0} ms ({bank.Bytes / 1048576.0:F1} MiB); writing {options.AudioOutPath}");
+            _preferences = PreferencesFile.Open(paths, log);
+            _signal = new StopSignal(_store, _preferences);
+            ulong seed = options.Seed ?? Options.DefaultHeadlessSeed;
+            var area = GameArea.Fit(options.Width, options.Height);
+            IAudio? audio = null;
+            if (audioOut is not null)
+            {
+                // Built before the first frame: the file holds every sound from frame 1 on.
+                var bank = SoundCatalogue.CreateBank(SoundRates.Output);
+                bank.Build();
+                var mixer = new Mixer(bank);
+                audio = new MixerAudio(mixer, AudioSettings.Default, alwaysMuted: options.Mute);
+                _recording = new WavRecording(mixer, audioOut);
+                log.Info($"sound: {bank.SoundCount} sounds and {bank.SongCount} songs built in {bank.BuildTime.TotalMilliseconds:F0} ms ({bank.Bytes / 1048576.0:F1} MiB); writing {options.AudioOutPath}");
+            }
+            Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
+                width: area.Width, height: area.Height, frameSeconds: options.FrameSeconds ?? Options.DefaultFrameSeconds,
+                preferences: _preferences, audio: audio);
+            RunStart.Begin(Engine, () => Game.StartProcess(), _store, options, seed, log);
+            RunStart.AddInputs(Engine, source => Game.AddInput(source), script, options, log);
+            Game.Host.AfterFrame = _recording is null ? _report.AfterFrame : frame =>
+            {
+                _report.AfterFrame(frame);
+                _recording.RenderFrame(Game.FrameSeconds);
+            };
         }
-        Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
-            width: area.Width, height: area.Height, frameSeconds: frameSeconds,
-            preferences: _preferences, audio: audio);
-        Game.StartProcess();
-        if (Engine.Overlay is SettingsWindow settings)
+        catch
         {
-            settings.BackupProfile = () => ProfileBackup.Save(_store, log);
+            // Whatever was opened is given back: the profile's lock above all.
+            Dispose();
+            throw;
         }
-        string scene = options.Scene ?? LaneFireGame.FirstScene;
-        Game.Load(scene);
-        log.Info($"seed {seed}, first scene {scene}");
-        if (script is not null)
-        {
-            Game.AddInput(script);
-        }
-        if (options.Autoplay)
-        {
-            _report.AddAutopilot(Engine, source => Game.AddInput(source));
-        }
-        Game.Host.AfterFrame = _recording is null ? _report.AfterFrame : frame =>
-        {
-            _report.AfterFrame(frame);
-            _recording.RenderFrame(Game.FrameSeconds);
-        };
     }
 
     public HeadlessGame Game { get; }
@@ -82,7 +76,7 @@ internal sealed class HeadlessRun : IDisposable
     public void Run()
     {
         long? limit = _options.Frames;
-        while ((limit is null || Game.Frames < limit) && !_signal.Requested && Game.RunFrame())
+        while ((limit is null || Game.Frames < limit) && _signal?.Requested != true && Game.RunFrame())
         {
         }
         Game.Shutdown();
@@ -92,7 +86,7 @@ internal sealed class HeadlessRun : IDisposable
     public void Dispose()
     {
         _recording?.Dispose();
-        _signal.Dispose();
+        _signal?.Dispose();
         _store.Dispose();
         _preferences?.Dispose();
     }

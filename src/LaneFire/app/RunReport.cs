@@ -38,18 +38,4 @@ internal sealed class RunReport
             $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
             $"{perFrame} bytes allocated per frame after the first");
     }
-
-    /// <summary>Adds the game's autopilot (--autoplay) through <paramref name="add"/>, with its log line.</summary>
-    public void AddAutopilot(Engine engine, Action<IInputSource> add)
-    {
-        if (Game.LaneFireGame.CreateAutopilot(engine) is { } autopilot)
-        {
-            add(autopilot);
-            _log.Info("autoplay: on");
-        }
-        else
-        {
-            _log.Info("autoplay: this build has no autopilot; playing from the real input only");
-        }
-    }
 }

@@ -31,7 +31,7 @@ internal sealed class DisplayPreferences
             _fullscreenSeen = isFullscreen ? 1 : 0;
             preferences.SetInt(full.Key, _fullscreenSeen.Value);
         }
-        int want = full.Clamp(preferences.GetInt(full.Key, full.Default));
+        int want = full.ReadFrom(preferences);
         bool toggle = false;
         if (want != _fullscreenSeen)
         {
@@ -39,7 +39,7 @@ internal sealed class DisplayPreferences
             _fullscreenSeen = want;
         }
         var vsync = Preferences.Vsync;
-        int sync = vsync.Clamp(preferences.GetInt(vsync.Key, vsync.Default));
+        int sync = vsync.ReadFrom(preferences);
         if (sync != _vsyncSeen)
         {
             if (_vsyncSeen is not null || sync == 0)

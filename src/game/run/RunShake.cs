@@ -22,8 +22,7 @@ public static class RunShake
 
     private static void Start(Engine engine, float strength, float seconds)
     {
-        var setting = Preferences.ScreenShake;
-        if (setting.Clamp(engine.Preferences.GetInt(setting.Key, setting.Default)) != 0)
+        if (Preferences.ScreenShake.ReadFrom(engine.Preferences) != 0)
         {
             engine.Shake.Start(strength, seconds);
         }

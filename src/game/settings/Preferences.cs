@@ -31,7 +31,7 @@ public sealed class Preferences
     public Preferences(ISettingsStore store) => _store = store;
 
     /// <summary>The value, clamped into its range; the default when missing.</summary>
-    public int Get(Preference p) => p.Clamp(_store.GetInt(p.Key, p.Default));
+    public int Get(Preference p) => p.ReadFrom(_store);
 
     /// <summary>Writes the value clamped into its range, unless the setting already reads so (a missing key at its default stays missing).</summary>
     public void Set(Preference p, int value)

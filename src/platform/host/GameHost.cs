@@ -2,8 +2,9 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// Runs the frame loop: backend input, then each input source (scripted input, autopilot), then
-/// the engine frame, then the settings store's frame boundary, then presentation; until the game quits, the window closes or the frame
-/// limit is reached. At the end the quit steps run (the settings store is saved).
+/// the engine frame, then presentation, then the frame boundary of the profile and preferences
+/// stores; until the game quits, the window closes or the frame limit is reached. At the end the
+/// quit steps run (the stores are saved).
 /// </summary>
 public sealed class GameHost
 {
@@ -47,11 +48,12 @@ public sealed class GameHost
             source.Fill(Frames, _input, Engine);
         }
         Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
-        // The frame's end: background saves of the profile and the preferences hold this state,
-        // never one a frame passes through.
+        Backend.EndFrame(Engine);
+        // The frame's end, after the backend's own writes (F11 writes the fullscreen setting):
+        // background saves of the profile and the preferences hold this state, never one a frame
+        // passes through.
         Engine.Settings.EndFrame();
         Engine.Preferences.EndFrame();
-        Backend.EndFrame(Engine);
         AfterFrame?.Invoke(Frames);
         return !Engine.HasQuit;
     }

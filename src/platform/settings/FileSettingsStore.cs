@@ -147,7 +147,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// engine). Dispose the result to stop listening, before disposing the store.
     /// </summary>
     public static IDisposable RegisterSignalFlush(FileSettingsStore store, Action<PosixSignalContext>? afterFlush = null) =>
-        new SignalFlush(store, afterFlush);
+        new SignalFlush([store], afterFlush);
+
+    /// <summary>As <see cref="RegisterSignalFlush(FileSettingsStore, Action{PosixSignalContext}?)"/> for several stores, saved in this order.</summary>
+    public static IDisposable RegisterSignalFlush(IReadOnlyList<FileSettingsStore> stores, Action<PosixSignalContext>? afterFlush = null) =>
+        new SignalFlush(stores, afterFlush);
 
     public bool HasKey(string key)
     {

@@ -2,12 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace LaneFire.Platform;
 
-/// <summary>Listens for SIGINT, SIGTERM and SIGHUP and saves a store on each; see <see cref="FileSettingsStore.RegisterSignalFlush"/>.</summary>
+/// <summary>Listens for SIGINT, SIGTERM and SIGHUP and saves the stores on each, in order; see <see cref="FileSettingsStore.RegisterSignalFlush"/>.</summary>
 internal sealed class SignalFlush : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new(3);
 
-    public SignalFlush(FileSettingsStore store, Action<PosixSignalContext>? afterFlush)
+    public SignalFlush(IReadOnlyList<FileSettingsStore> stores, Action<PosixSignalContext>? afterFlush)
     {
         foreach (PosixSignal signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
@@ -15,7 +15,10 @@ internal sealed class SignalFlush : IDisposable
             {
                 _registrations.Add(PosixSignalRegistration.Create(signal, context =>
                 {
-                    store.FlushOnSignal(context.Signal);
+                    foreach (var store in stores)
+                    {
+                        store.FlushOnSignal(context.Signal);
+                    }
                     afterFlush?.Invoke(context);
                 }));
             }

@@ -8,7 +8,8 @@ namespace LaneFire.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
-    private static bool _unavailable;
+    // Set by whichever thread first finds the native call missing; volatile so every thread sees it.
+    private static volatile bool _unavailable;
 
     /// <summary>Hands free pages of every malloc arena back to the system, where the C library can (GNU libc); otherwise does nothing.</summary>
     public static void ReturnFreePages()

@@ -51,18 +51,42 @@ public sealed class Engine
     /// <summary>The saved profile: the game's own keys.</summary>
     public ISettingsStore Settings { get; }
 
-    /// <summary>The player's preferences (the settings file), saved with the profile at quit.</summary>
+    /// <summary>
+    /// The player's preferences (the settings file: volumes, display options). As with
+    /// <see cref="Settings"/>, changes are saved in the background after each frame (the host ends
+    /// each frame for it) and at once at quit.
+    /// </summary>
     public ISettingsStore Preferences { get; }
 
-    /// <summary>A window over every scene (the settings window), or none; see <see cref="GuiOverlay"/>.</summary>
+    /// <summary>
+    /// A window over every scene (the settings window), or none; see <see cref="GuiOverlay"/>. Set
+    /// it before the first frame, as the game's process start does: the window program wires it up
+    /// right after that. It is read afresh at each frame's input step and on every GUI pass.
+    /// </summary>
     public GuiOverlay? Overlay { get; set; }
+
+    /// <summary>The game's log as the host gives it (console and log file for the program, memory in tests); one line a call.</summary>
     public ILog Log { get; }
+
+    /// <summary>Wall-clock date and time for game code (never <see cref="DateTime.Now"/>).</summary>
     public IClock Clock { get; }
+
+    /// <summary>The game's only source of random numbers, seeded by the host, so a seed replays a run.</summary>
     public IRandom Random { get; }
+
+    /// <summary>Frame time, game time and time scale, set at step 3 of each frame.</summary>
     public GameTime Time { get; }
+
+    /// <summary>Routines and delayed calls of behaviours, run at step 7 of each frame.</summary>
     public Scheduler Scheduler { get; }
+
+    /// <summary>This frame's keys, pad, pointer and focus, read at step 2.</summary>
     public Input Input { get; }
+
+    /// <summary>Immediate-mode buttons and labels; call it only during a GUI pass (a behaviour's GUI step or the overlay's).</summary>
     public Gui Gui { get; }
+
+    /// <summary>Maps world units to screen pixels; the screen size follows the backend each frame.</summary>
     public Camera Camera { get; }
 
     /// <summary>Shakes the drawn world for a moment (see <see cref="CameraShake"/>).</summary>

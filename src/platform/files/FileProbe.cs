@@ -15,7 +15,8 @@ public static class FileProbe
     private const uint WantTypeAndInode = 0x001 | 0x100;
     private const int NoSuchFile = 2;
     private const int NotADirectory = 20;
-    private static bool _unavailable = !OperatingSystem.IsLinux();
+    // Set by whichever thread first finds the native call missing; volatile so every thread sees it.
+    private static volatile bool _unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>What <paramref name="path"/> names, following links.</summary>
     public static FileKind KindOf(string path)

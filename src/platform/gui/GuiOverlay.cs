@@ -8,6 +8,7 @@ namespace LaneFire.Platform;
 /// </summary>
 public abstract class GuiOverlay
 {
+    /// <summary>The window shows; set by the overlay itself, read by the engine at each frame's input step and GUI pass.</summary>
     public bool IsOpen { get; protected set; }
 
     /// <summary>The overlay's GUI code, called on every pass (open or not) after the world's.</summary>

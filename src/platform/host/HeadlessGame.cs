@@ -58,6 +58,7 @@ public sealed class HeadlessGame
         game?.Register(Engine);
     }
 
+    /// <summary>The engine the frames run on; read or change its scenes, objects and services between frames.</summary>
     public Engine Engine { get; }
 
     /// <summary>The frame loop the frames run through; its <see cref="GameHost.AfterFrame"/> may be set.</summary>
@@ -66,12 +67,19 @@ public sealed class HeadlessGame
     /// <summary>Every sound the game asked for.</summary>
     public AudioRecord Sounds { get; }
 
+    /// <summary>The engine's profile store: the one given, or an in-memory one that starts empty.</summary>
     public ISettingsStore Settings { get; }
 
     /// <summary>The player's preferences (in memory unless given).</summary>
     public ISettingsStore Preferences { get; }
+
+    /// <summary>The engine's log: the one given, or a <see cref="MemoryLog"/> whose lines a test can read after the frames.</summary>
     public ILog Log { get; }
+
+    /// <summary>The engine's clock: the one given, or a <see cref="ManualClock"/> at <see cref="DefaultStart"/> that moves only when advanced.</summary>
     public IClock Clock { get; }
+
+    /// <summary>The engine's random numbers: the one given, or one seeded with the seed, so the same seed replays the same run.</summary>
     public IRandom Random { get; }
 
     /// <summary>Screen width in pixels from the next frame on.</summary>

@@ -40,9 +40,16 @@ public sealed class Input
 
     internal Input(ILog log) => _log = log;
 
+    /// <summary>Pointer in screen pixels (y downwards) at the end of the frame; kept while captured.</summary>
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The primary button is down; false while captured.</summary>
     public bool PointerHeld => _pointerHeld && !Captured;
+
+    /// <summary>The primary button was pressed in this frame; false while captured.</summary>
     public bool PointerWentDown => _pointerWentDown && !Captured;
+
+    /// <summary>The primary button was released in this frame; false while captured.</summary>
     public bool PointerWentUp => _pointerWentUp && !Captured;
 
     /// <summary>This frame's events in order; the GUI runs one pass per event.</summary>
@@ -74,7 +81,7 @@ public sealed class Input
     /// <summary>Direction the stick moved the menu focus this frame (unit x or y, screen y downwards), or zero.</summary>
     public Vector2 StickNavigation { get; private set; }
 
-    /// <summary>A gamepad is plugged in.</summary>
+    /// <summary>Whether a gamepad was plugged in at this frame's input step (see <see cref="PadDisconnected"/> for a pull-out).</summary>
     public bool PadConnected { get; private set; }
 
     /// <summary>The pad was pulled out in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
@@ -86,8 +93,10 @@ public sealed class Input
     /// <summary>The window lost the focus (or was minimised) in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
     public bool FocusLost => _focusLost && !Captured;
 
+    /// <summary>The key or pad button is held; false while captured.</summary>
     public bool GetKey(Key key) => !Captured && _held[(int)key];
 
+    /// <summary>The key or pad button went down in this frame; false while captured.</summary>
     public bool GetKeyDown(Key key) => !Captured && _down[(int)key];
 
     /// <summary>A named button: only "Fire1" is bound (primary pointer button or a <see cref="InputButton.Fire"/> key); any other name is never held.</summary>

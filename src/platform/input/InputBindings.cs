@@ -8,18 +8,9 @@ public static class InputBindings
 {
     private static readonly Key[][] Table = Build();
 
-    // Plain arrays for the input's per-frame reading.
+    // Plain arrays for the input's per-frame reading: the steering keys (Left, A, d-pad left; Right, D, d-pad right).
     internal static readonly Key[] Left = [Key.Left, Key.A, Key.PadLeft];
     internal static readonly Key[] Right = [Key.Right, Key.D, Key.PadRight];
-
-    /// <summary>Keys that steer left: Left, A, pad d-pad left.</summary>
-    public static IReadOnlyList<Key> SteerLeft => Left;
-
-    /// <summary>Keys that steer right: Right, D, pad d-pad right.</summary>
-    public static IReadOnlyList<Key> SteerRight => Right;
-
-    /// <summary>The keys bound to the button.</summary>
-    public static IReadOnlyList<Key> KeysOf(InputButton button) => Table[(int)button];
 
     internal static Key[] Keys(InputButton button) => Table[(int)button];
 

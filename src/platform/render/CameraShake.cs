@@ -15,9 +15,6 @@ public sealed class CameraShake
     private float _left;
     private float _elapsed;
 
-    /// <summary>The offset of the current frame, in screen pixels.</summary>
-    public Vector2 Offset { get; private set; }
-
     /// <summary>A shake is running.</summary>
     public bool Active => _left > 0f;
 
@@ -38,18 +35,16 @@ public sealed class CameraShake
         _elapsed = 0f;
     }
 
-    /// <summary>Step 9 of the frame: advances by the frame's real seconds and sets the offset for a screen this high.</summary>
+    /// <summary>Step 9 of the frame: advances by the frame's real seconds and gives the offset for a screen this high, in screen pixels.</summary>
     internal Vector2 Advance(float realSeconds, int screenHeight)
     {
         if (_left <= 0f)
         {
-            Offset = Vector2.Zero;
-            return Offset;
+            return Vector2.Zero;
         }
         _left = MathF.Max(0f, _left - realSeconds);
         _elapsed += realSeconds;
         float amplitude = _strength * screenHeight * (_left / _duration);
-        Offset = new Vector2(amplitude * MathF.Sin(_elapsed * 97f), amplitude * MathF.Cos(_elapsed * 71f));
-        return Offset;
+        return new Vector2(amplitude * MathF.Sin(_elapsed * 97f), amplitude * MathF.Cos(_elapsed * 71f));
     }
 }

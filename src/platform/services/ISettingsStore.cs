@@ -23,7 +23,7 @@ public interface ISettingsStore
     /// <summary>Writes every pending change to permanent storage now; returns when it is durable (or failed and was logged).</summary>
     void Flush();
 
-    /// <summary>Marks a frame boundary: the values as they stand now are what the next background save writes. Called by the host once after each frame, on the game thread.</summary>
+    /// <summary>Marks a frame boundary: the values as they stand now are what the next background save writes. Called by the host once after each frame, on the thread running the frame.</summary>
     void EndFrame()
     {
     }

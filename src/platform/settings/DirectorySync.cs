@@ -10,7 +10,8 @@ internal static class DirectorySync
 {
     private const int ReadOnly = 0;
     private const int InvalidArgument = 22;
-    private static bool _unavailable = !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD());
+    // Set by whichever thread first finds the native call missing; volatile so every thread sees it.
+    private static volatile bool _unavailable = !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD());
 
     /// <summary>Syncs <paramref name="directory"/>; throws IOException when the system reports a failure.</summary>
     public static void Sync(string directory)

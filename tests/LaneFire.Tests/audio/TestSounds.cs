@@ -53,7 +53,7 @@ public static class TestSounds
     }
 
     /// <summary>Renders <paramref name="seconds"/> of the mixer in blocks of 512 frames, as a stream would ask for them.</summary>
-    public static float[] Render(Mixer mixer, double seconds)
+    public static float[] Render(LaneFire.Audio.Mixer mixer, double seconds)
     {
         var output = new float[(int)(seconds * mixer.SampleRate) * 2];
         for (var at = 0; at < output.Length; at += 1024)

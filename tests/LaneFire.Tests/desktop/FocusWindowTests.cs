@@ -1,4 +1,5 @@
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 using Xunit.Abstractions;
 
 namespace LaneFire.Tests.Desktop;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LaneFire.Tests.Support;
 using Xunit.Abstractions;
 
 namespace LaneFire.Tests.Desktop;

@@ -3,6 +3,7 @@ using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game.Art;
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 using Xunit.Abstractions;
 
 namespace LaneFire.Tests.Desktop;

@@ -1,3 +1,4 @@
+using LaneFire.Tests.Support;
 using Xunit.Abstractions;
 
 namespace LaneFire.Tests.Desktop;

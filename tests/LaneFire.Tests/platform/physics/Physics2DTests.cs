@@ -1,7 +1,7 @@
 using System.Numerics;
 using LaneFire.Platform;
 
-namespace LaneFire.Tests.Platform;
+namespace LaneFire.Tests.Platform.Physics;
 
 public sealed class Physics2DTests
 {

@@ -1,6 +1,6 @@
 using LaneFire.Platform;
 
-namespace LaneFire.Tests.Platform;
+namespace LaneFire.Tests.Platform.Core;
 
 /// <summary>An in-memory settings store that writes each save into a shared journal.</summary>
 internal sealed class JournalSettings(List<string> journal) : ISettingsStore

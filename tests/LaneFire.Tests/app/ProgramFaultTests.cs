@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.App;
 
 /// <summary>The real program against hostile surroundings: odd profile paths, closed or full output, a bad home.</summary>
 [Collection("program runs")]

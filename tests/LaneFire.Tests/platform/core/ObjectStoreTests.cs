@@ -1,6 +1,6 @@
 using LaneFire.Platform;
 
-namespace LaneFire.Tests.Platform;
+namespace LaneFire.Tests.Platform.Core;
 
 public sealed class ObjectStoreTests
 {

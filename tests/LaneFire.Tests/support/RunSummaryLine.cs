@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.Support;
 
 /// <summary>The JSON summary a run prints as its last line of standard output.</summary>
 public static class RunSummaryLine

@@ -1,6 +1,6 @@
 using LaneFire.Platform;
 
-namespace LaneFire.Tests.Platform;
+namespace LaneFire.Tests.Platform.Render;
 
 public sealed class TextureTests
 {

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.App;
 
 [Collection("program runs")]
 public sealed class HeadlessRunTests

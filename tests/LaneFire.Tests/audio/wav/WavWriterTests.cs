@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using LaneFire.Audio;
 
-namespace LaneFire.Tests.Audio;
+namespace LaneFire.Tests.Audio.Wav;
 
 public sealed class WavWriterTests
 {

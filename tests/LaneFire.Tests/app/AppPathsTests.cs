@@ -1,6 +1,6 @@
 using LaneFire.App;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.App;
 
 public sealed class AppPathsTests
 {

@@ -1,4 +1,4 @@
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.Support;
 
 /// <summary>A temporary home folder for one run of the program; removed afterwards.</summary>
 public sealed class TempHome : IDisposable

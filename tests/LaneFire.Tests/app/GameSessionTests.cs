@@ -2,8 +2,9 @@ using LaneFire.App;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.App;
 
 /// <summary>
 /// A window start that fails part way, in this process: what the steps before the failure took

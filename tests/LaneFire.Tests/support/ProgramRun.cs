@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.Support;
 
 /// <summary>
 /// Runs the built desktop program (LaneFire.dll beside the test assembly) as a child process,

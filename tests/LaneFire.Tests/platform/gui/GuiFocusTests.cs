@@ -1,7 +1,7 @@
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Platform;
+namespace LaneFire.Tests.Platform.Gui;
 
 public sealed class GuiFocusTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Platform;
+namespace LaneFire.Tests.Platform.Core;
 
 public sealed class ReusableTemplateTests
 {

@@ -1,6 +1,6 @@
 using LaneFire.Audio;
 
-namespace LaneFire.Tests.Audio;
+namespace LaneFire.Tests.Audio.Sequencer;
 
 public sealed class SongBuilderTests
 {

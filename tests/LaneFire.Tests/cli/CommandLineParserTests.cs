@@ -1,6 +1,6 @@
 using LaneFire.Cli;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.Cli;
 
 public sealed class CommandLineParserTests
 {

@@ -1,6 +1,6 @@
 using LaneFire.Audio;
 
-namespace LaneFire.Tests.Audio;
+namespace LaneFire.Tests.Audio.Mixer;
 
 public sealed class MixerTests
 {
@@ -9,7 +9,7 @@ public sealed class MixerTests
     // Its loop ends a quarter wave into a cycle, so it starts on a high sample.
     private static readonly SoundRecipe Hum = TestSounds.Tone("hum", pitch: 330f, level: 0.2f, voices: 1, loop: 0.4977f);
 
-    private static Mixer NewMixer(params Song[] songs) => new(TestSounds.Bank([Shot, Low, Hum], songs));
+    private static LaneFire.Audio.Mixer NewMixer(params Song[] songs) => new(TestSounds.Bank([Shot, Low, Hum], songs));
 
     [Fact]
     public void Plays_beyond_a_sounds_voice_limit_restart_the_oldest_copy_instead_of_stacking()
@@ -44,7 +44,7 @@ public sealed class MixerTests
     [Fact]
     public void With_every_voice_busy_a_new_sound_takes_the_oldest_one_shot_and_spares_loops()
     {
-        var mixer = new Mixer(TestSounds.Bank([Shot, Low, Hum]), voices: 2);
+        var mixer = new LaneFire.Audio.Mixer(TestSounds.Bank([Shot, Low, Hum]), voices: 2);
         mixer.Play(2);
         TestSounds.Render(mixer, 0.01);
         mixer.Play(0);
@@ -200,7 +200,7 @@ public sealed class MixerTests
         ducked.SetDuck(true);
         var full = AudioProbe.Channel(TestSounds.Render(plain, 1), 0);
         var low = AudioProbe.Channel(TestSounds.Render(ducked, 1), 0);
-        Assert.Equal(Mixer.DuckLevel, AudioProbe.Rms(low.AsSpan(22050)) / AudioProbe.Rms(full.AsSpan(22050)), 0.01);
+        Assert.Equal(LaneFire.Audio.Mixer.DuckLevel, AudioProbe.Rms(low.AsSpan(22050)) / AudioProbe.Rms(full.AsSpan(22050)), 0.01);
 
         ducked.SetDuck(false);
         full = AudioProbe.Channel(TestSounds.Render(plain, 1), 0);
@@ -240,7 +240,7 @@ public sealed class MixerTests
     public void The_limiter_keeps_every_sample_under_full_scale_however_many_loud_sounds_play()
     {
         var loud = Enumerable.Range(0, 24).Select(i => TestSounds.Tone($"loud {i}", 100f + 37f * i, level: 0.9f, voices: 1)).ToArray();
-        var mixer = new Mixer(TestSounds.Bank(loud));
+        var mixer = new LaneFire.Audio.Mixer(TestSounds.Bank(loud));
         for (var i = 0; i < loud.Length; i++)
         {
             mixer.Play(i, i % 3 - 1);
@@ -257,7 +257,7 @@ public sealed class MixerTests
         var bank = new SoundBank(TestSounds.Rate);
         bank.AddSong(TestSounds.Drone("a", "A4"));
         bank.Add(Shot);
-        var mixer = new Mixer(bank);
+        var mixer = new LaneFire.Audio.Mixer(bank);
         mixer.Play(0);
         mixer.Play(7);
         mixer.PlayMusic(0, 0.01f);

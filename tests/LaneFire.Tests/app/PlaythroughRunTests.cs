@@ -1,6 +1,7 @@
 using System.Text.Json;
+using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.App;
 
 /// <summary>The play-through scripts given to the program itself: headless, a profile with coins, the settings file under XDG_CONFIG_HOME.</summary>
 [Collection("program runs")]

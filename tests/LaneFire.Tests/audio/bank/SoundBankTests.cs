@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using LaneFire.Audio;
 
-namespace LaneFire.Tests.Audio;
+namespace LaneFire.Tests.Audio.Bank;
 
 public sealed class SoundBankTests
 {

@@ -17,7 +17,7 @@ internal static class CommandLineParser
     private static readonly string[] ValueOptions =
         ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot"];
 
-    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--no-frame-hold", "--help", "-h"];
 
     public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
     {
@@ -47,6 +47,7 @@ internal static class CommandLineParser
                     "--headless" => options with { Headless = true },
                     "--fullscreen" => options with { Fullscreen = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--no-frame-hold" => options with { FrameHold = false },
                     _ => options with { Help = true },
                 };
                 continue;

@@ -33,4 +33,7 @@ internal sealed record Options
     public string? InputPath { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     public bool Autoplay { get; init; }
+
+    /// <summary>Whether a window the display does not pace holds its frames to the refresh rate; off only for measuring.</summary>
+    public bool FrameHold { get; init; } = true;
 }

@@ -19,6 +19,7 @@ internal static class UsageText
           --input FILE           scripted input, added to the real input in a window
           --screenshot FRAME:PATH  save a PNG of the window after that frame (repeatable; window only)
           --autoplay             let the autopilot drive
+          --no-frame-hold        never hold window frames to the refresh rate (for measuring)
           -h, --help             print this text
 
         A headless run prints a one-line JSON summary as its last line of output.

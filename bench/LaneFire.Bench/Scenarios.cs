@@ -9,12 +9,12 @@ internal static class Scenarios
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
-        new("level01 plain", 3000, 10_000, Level01),
-        new("busy run (level 4, boost, car 4)", 3000, 10_000, BusyRun),
-        new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
-        new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
-        new("10-minute autopilot run", 1, 36_000, AutopilotRun),
-        new("soak: an hour through every screen", 0, 216_000, SoakHour),
+        new("level01 plain", 25_000, Level01),
+        new("busy run (level 4, boost, car 4)", 25_000, BusyRun),
+        new("main menu, three keys", 25_000, MenuWithFullKeys),
+        new("garage, car with both upgrades", 25_000, GarageWithUpgrades),
+        new("10-minute autopilot run", 36_000, AutopilotRun),
+        new("soak: an hour through every screen", 216_000, SoakHour),
     ];
 
     private static BenchGame Level01()
@@ -26,7 +26,7 @@ internal static class Scenarios
 
     // Car 4 at main-weapon level 2 with armor and side weapons, power shot, the boost running at
     // level 4, the autopilot holding fire, health kept full so the run never ends.
-    private static BenchGame BusyRun()
+    public static BenchGame BusyRun()
     {
         var game = new BenchGame();
         GameController.carNum = 3;
@@ -60,7 +60,7 @@ internal static class Scenarios
         return game;
     }
 
-    private static BenchGame MenuWithFullKeys()
+    public static BenchGame MenuWithFullKeys()
     {
         var game = new BenchGame();
         game.Settings.SetInt(ProfileKeys.Keys, 3);

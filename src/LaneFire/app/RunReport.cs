@@ -33,25 +33,23 @@ internal sealed class RunReport
     /// <summary>Call after each frame with its number; the first one is logged.</summary>
     public void AfterFrame(long frame)
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long pictures = _picturesMade?.Invoke() ?? 0;
-        if (frame > 1 && pictures == _picturesBefore)
+        if (frame == 1)
         {
-            _steadyBytes += bytes - _bytesBefore;
+            using var self = Process.GetCurrentProcess();
+            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+            _log.Info($"first frame after {Math.Round(ms)} ms");
+            _cpuAfterFirstFrame = self.TotalProcessorTime;
+            _ticksAfterFirstFrame = Stopwatch.GetTimestamp();
+            _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
+        }
+        else if (pictures == _picturesBefore)
+        {
+            _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - _bytesBefore;
             _steadyFrames++;
         }
-        _bytesBefore = bytes;
         _picturesBefore = pictures;
-        if (frame != 1)
-        {
-            return;
-        }
-        using var self = Process.GetCurrentProcess();
-        double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-        _log.Info($"first frame after {Math.Round(ms)} ms");
-        _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
-        _cpuAfterFirstFrame = self.TotalProcessorTime;
-        _ticksAfterFirstFrame = Stopwatch.GetTimestamp();
+        _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Logs the resources used once the run has stopped after <paramref name="frames"/> frames.</summary>

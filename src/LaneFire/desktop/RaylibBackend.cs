@@ -165,29 +165,57 @@ internal sealed class RaylibBackend : IBackend
     {
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Margin);
-        Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // What lies under an opaque picture that covers the area is not drawn; else the
-        // background is cleared (the scissor holds the clear to the area).
-        var start = FillOnlyWhatShows ? AreaCover.Find(engine.DrawList, engine.Camera, _area, _textures) : AreaCover.Start.Everything;
-        if (!FillOnlyWhatShows)
+        if (FillOnlyWhatShows)
         {
-            Raylib.DrawRectangle(_area.X, _area.Y, _area.Width, _area.Height, AreaBackground);
+            DrawWhatShows(engine);
         }
-        else if (!start.Covered)
+        else
         {
-            Raylib.ClearBackground(AreaBackground);
+            DrawEverything(engine);
         }
-        DrawSprites(engine, start.Sprite);
-        _gui.Draw(engine.DrawList, engine.Gui, _area, start.Gui);
-        _blend.Blend();
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
         _screenshots.FrameDrawn();
         Raylib.EndDrawing();
         _pacer.AfterPresent(_log);
         _memory.AfterPresent(engine);
+    }
+
+    // What lies under an opaque picture that covers the area is not drawn, nor is the area's
+    // background cleared then; margins are cleared and clipped only where the window has them.
+    private void DrawWhatShows(Engine engine)
+    {
+        var start = AreaCover.Find(engine.DrawList, engine.Camera, _area, _textures);
+        bool margins = _area.X > 0 || _area.Y > 0 || _area.Width < Raylib.GetScreenWidth() || _area.Height < Raylib.GetScreenHeight();
+        if (margins)
+        {
+            Raylib.ClearBackground(Margin);
+            Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        }
+        if (!start.Covered)
+        {
+            // Inside the scissor, if any: the area only.
+            Raylib.ClearBackground(AreaBackground);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawSprites(engine, start.Sprite);
+        _gui.Draw(engine.DrawList, engine.Gui, _area, start.Gui);
+        _blend.Blend();
+        Raylib.EndBlendMode();
+        if (margins)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawEverything(Engine engine)
+    {
+        Raylib.ClearBackground(Margin);
+        Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawRectangle(_area.X, _area.Y, _area.Width, _area.Height, AreaBackground);
+        DrawSprites(engine, 0);
+        _gui.Draw(engine.DrawList, engine.Gui, _area);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
     }
 
     private void DrawSprites(Engine engine, int from)

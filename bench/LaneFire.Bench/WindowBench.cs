@@ -75,21 +75,19 @@ internal static partial class WindowBench
 
                 var (self, selfArgs) = ChildProcess.Self();
                 Figures Child(params string[] more) => Parse(ChildProcess.Run(self, [.. selfArgs, "window-run", .. more], Limit, root, env));
-                var busy = Child("busy", "--frames", Str(frames));
-                busyPictures = busy.Pictures!.Value;
-                busyCpu.Game.Add(busy.CpuMs!.Value);
-                bytes.Game.Add(busy.SteadyBytes!.Value);
-                busyCpu.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(busyPictures)], env).CpuMs!.Value);
-                busyFps.Game.Add(Child("busy", "--frames", Str(free), "--no-frame-hold").FramesPerSecond!.Value);
-                busyFps.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(free), "--no-frame-hold", "--sprites", Str(busyPictures)], env).FramesPerSecond!.Value);
-
-                var menu = Child("menu", "--frames", Str(frames));
-                menuPictures = menu.Pictures!.Value;
-                menuCpu.Game.Add(menu.CpuMs!.Value);
-                bytes.Game.Add(menu.SteadyBytes!.Value);
-                menuCpu.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(menuPictures)], env).CpuMs!.Value);
-                menuFps.Game.Add(Child("menu", "--frames", Str(free), "--no-frame-hold").FramesPerSecond!.Value);
-                menuFps.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(free), "--no-frame-hold", "--sprites", Str(menuPictures)], env).FramesPerSecond!.Value);
+                double Scenario(string which, Row cpu, Row fps)
+                {
+                    var held = Child(which, "--frames", Str(frames));
+                    double pictures = held.Pictures!.Value;
+                    cpu.Game.Add(held.CpuMs!.Value);
+                    bytes.Game.Add(held.SteadyBytes!.Value);
+                    cpu.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(pictures)], env).CpuMs!.Value);
+                    fps.Game.Add(Child(which, "--frames", Str(free), "--no-frame-hold").FramesPerSecond!.Value);
+                    fps.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(free), "--no-frame-hold", "--sprites", Str(pictures)], env).FramesPerSecond!.Value);
+                    return pictures;
+                }
+                busyPictures = Scenario("busy", busyCpu, busyFps);
+                menuPictures = Scenario("menu", menuCpu, menuFps);
 
                 if (pair == 1)
                 {

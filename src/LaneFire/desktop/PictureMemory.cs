@@ -72,13 +72,15 @@ internal sealed class PictureMemory
     // budget grows with the CPU cache (13 MB on a 32 MB cache), and at the few hundred bytes a
     // frame this game allocates, the heap would creep up by that much over minutes before its
     // first collection. So after a frame that uploaded pictures, or once 2 MB were allocated, is
-    // presented: collect and compact, and return free native pages. That takes a millisecond or
-    // two with this small heap (a live heap of under 2 MB).
+    // presented (the first frame's are left to the second): collect and compact, aggressively (the collector then also gives back the free
+    // memory it would otherwise keep for later allocations, which this game never makes), and
+    // return free native pages. That takes a millisecond or two with this small heap (a live
+    // heap of under 2 MB).
     private void CollectGarbage()
     {
         _textures.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.ReturnFreePages();
     }
 }

@@ -17,7 +17,14 @@ internal sealed class BenchGame
     public Engine Engine => Game.Engine;
     public MemorySettingsStore Settings { get; }
 
-    public void AddInput(IInputSource source) => Game.AddInput(source);
+    /// <summary>The input sources added, in order (a window run adds them to its own host).</summary>
+    public List<IInputSource> Inputs { get; } = [];
+
+    public void AddInput(IInputSource source)
+    {
+        Inputs.Add(source);
+        Game.AddInput(source);
+    }
 
     /// <summary>Runs before every frame: keeps a scenario in its state (a boost running, the car alive).</summary>
     public Action<BenchGame>? BeforeFrame { get; set; }

@@ -1,10 +1,25 @@
 namespace LaneFire.Bench;
 
 /// <summary>
-/// Per-frame timings and allocations of one scenario. <see cref="SteadyBytesPerFrame"/> leaves
-/// out the frames that loaded a scene (and built its objects), and the bytes they allocated.
+/// Per-frame timings and allocations of one scenario, run in a process of its own from its first
+/// frame: the cold frames (the first <see cref="Runner.ColdFrames"/>, while the runtime still
+/// compiles and recompiles the game's code) and the steady ones (from frame
+/// <see cref="Runner.SteadyFrom"/> on, after that warm-up). Bytes are per frame: over the cold
+/// frames, over the steady ones, and over the steady ones that loaded no scene (and built no objects).
 /// </summary>
-internal sealed record Measurement(string Scenario, int Frames, double MedianMicros, double P99Micros, double BytesPerFrame, double SteadyBytesPerFrame, double StoreChangesPerFrame, int LiveObjects)
+internal sealed record Measurement(
+    string Scenario,
+    int ColdFrames,
+    double ColdMedianMicros,
+    double ColdP99Micros,
+    int SteadyFrames,
+    double SteadyMedianMicros,
+    double SteadyP99Micros,
+    double ColdBytesPerFrame,
+    double SteadyBytesPerFrame,
+    double SteadyBytesWithoutLoads,
+    double StoreChangesPerFrame,
+    int LiveObjects)
 {
-    public double BudgetShare => MedianMicros / 16_667.0;
+    public double BudgetShare => SteadyMedianMicros / 16_667.0;
 }

@@ -2,23 +2,23 @@ using System.Diagnostics;
 
 namespace LaneFire.Bench;
 
-/// <summary>Runs a scenario: warm-up frames first, then each measured frame timed on its own.</summary>
+/// <summary>Runs a scenario from its first frame, each frame timed on its own.</summary>
 internal static class Runner
 {
+    /// <summary>The first frames, reported as cold.</summary>
+    public const int ColdFrames = 5000;
+
+    /// <summary>The first frame of the steady figures: by then the runtime has compiled the hot code for good.</summary>
+    public const int SteadyFrom = 15_001;
+
     public static Measurement Run(Scenario scenario)
     {
         var game = scenario.Setup();
-        for (int i = 0; i < scenario.WarmupFrames; i++)
-        {
-            game.RunFrame();
-            game.AfterFrame?.Invoke();
-        }
         var ticks = new long[scenario.Frames];
+        var bytes = new long[scenario.Frames];
+        var loaded = new bool[scenario.Frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long allocated = 0;
-        long allocatedLoading = 0;
-        int loadingFrames = 0;
         long changesBefore = game.Settings.Changes;
         for (int i = 0; i < scenario.Frames; i++)
         {
@@ -27,22 +27,47 @@ internal static class Runner
             long start = Stopwatch.GetTimestamp();
             game.RunFrame();
             ticks[i] = Stopwatch.GetTimestamp() - start;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            loaded[i] = game.Engine.SceneLoads != loadsBefore;
             game.AfterFrame?.Invoke();
-            allocated += bytes;
-            if (game.Engine.SceneLoads != loadsBefore)
-            {
-                allocatedLoading += bytes;
-                loadingFrames++;
-            }
         }
         long changes = game.Settings.Changes - changesBefore;
-        Array.Sort(ticks);
-        double toMicros = 1e6 / Stopwatch.Frequency;
-        double median = ticks[ticks.Length / 2] * toMicros;
-        double p99 = ticks[Math.Min(ticks.Length - 1, (int)(ticks.Length * 0.99))] * toMicros;
+        int coldEnd = Math.Min(ColdFrames, ticks.Length), steadyStart = Math.Min(SteadyFrom - 1, ticks.Length);
+        var steadyBytes = Allocation(bytes.AsSpan(steadyStart), loaded.AsSpan(steadyStart));
+        var cold = Percentiles(ticks.AsSpan(0, coldEnd));
+        var steady = Percentiles(ticks.AsSpan(steadyStart));
         int live = game.Engine.Objects.Count(o => !o.IsRemoved);
-        double steady = (double)(allocated - allocatedLoading) / Math.Max(1, scenario.Frames - loadingFrames);
-        return new Measurement(scenario.Name, scenario.Frames, median, p99, (double)allocated / scenario.Frames, steady, (double)changes / scenario.Frames, live);
+        return new Measurement(scenario.Name, cold.Frames, cold.Median, cold.P99, steady.Frames, steady.Median, steady.P99,
+            Allocation(bytes.AsSpan(0, coldEnd), loaded.AsSpan(0, coldEnd)).All, steadyBytes.All, steadyBytes.WithoutLoads,
+            (double)changes / scenario.Frames, live);
+    }
+
+    // Bytes per frame over all the frames, and over those that loaded no scene.
+    private static (double All, double WithoutLoads) Allocation(ReadOnlySpan<long> bytes, ReadOnlySpan<bool> loaded)
+    {
+        long all = 0, steady = 0;
+        int steadyFrames = 0;
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            all += bytes[i];
+            if (!loaded[i])
+            {
+                steady += bytes[i];
+                steadyFrames++;
+            }
+        }
+        return ((double)all / Math.Max(1, bytes.Length), (double)steady / Math.Max(1, steadyFrames));
+    }
+
+    // Median and 99th percentile in microseconds; sorts the span.
+    private static (int Frames, double Median, double P99) Percentiles(Span<long> ticks)
+    {
+        if (ticks.IsEmpty)
+        {
+            return (0, double.NaN, double.NaN);
+        }
+        ticks.Sort();
+        double toMicros = 1e6 / Stopwatch.Frequency;
+        return (ticks.Length, ticks[ticks.Length / 2] * toMicros, ticks[Math.Min(ticks.Length - 1, (int)(ticks.Length * 0.99))] * toMicros);
     }
 }

@@ -11,13 +11,13 @@ internal static class Scenarios
 {
     public static IReadOnlyList<Scenario> All { get; } =
     [
-        new("level01 plain", 3000, 10_000, Level01),
-        new("busy run (level 4, boost, car 4)", 3000, 10_000, () => BusyRun()),
-        new("busy run with sound (mixer)", 3000, 10_000, BusyRunWithSound),
-        new("main menu, three keys", 120, 10_000, MenuWithFullKeys),
-        new("garage, car with both upgrades", 120, 10_000, GarageWithUpgrades),
-        new("10-minute autopilot run", 1, 36_000, AutopilotRun),
-        new("soak: an hour through every screen", 0, 216_000, SoakHour),
+        new("level01 plain", 25_000, Level01),
+        new("busy run (level 4, boost, car 4)", 25_000, BusyRun),
+        new("busy run with sound (mixer)", 25_000, BusyRunWithSound),
+        new("main menu, three keys", 25_000, MenuWithFullKeys),
+        new("garage, car with both upgrades", 25_000, GarageWithUpgrades),
+        new("10-minute autopilot run", 36_000, AutopilotRun),
+        new("soak: an hour through every screen", 216_000, SoakHour),
     ];
 
     private static BenchGame Level01()
@@ -27,9 +27,7 @@ internal static class Scenarios
         return game;
     }
 
-    // Car 4 at main-weapon level 2 with armor and side weapons, power shot, the boost running at
-    // level 4, the autopilot holding fire, health kept full so the run never ends.
-    // The same run through the real mixer: the frame only queues its sounds; their rendering (a
+    // The busy run through the real mixer: the frame only queues its sounds; their rendering (a
     // frame's worth after each frame, as the audio thread does) is not timed.
     private static BenchGame BusyRunWithSound()
     {
@@ -37,12 +35,16 @@ internal static class Scenarios
         bank.Build();
         var mixer = new Mixer(bank);
         var block = new float[2 * SoundRates.Output / 60];
-        var game = BusyRun(new MixerAudio(mixer, AudioSettings.Default));
+        var game = BusyRunWith(new MixerAudio(mixer, AudioSettings.Default));
         game.AfterFrame = () => mixer.Render(block);
         return game;
     }
 
-    private static BenchGame BusyRun(IAudio? audio = null)
+    public static BenchGame BusyRun() => BusyRunWith(null);
+
+    // Car 4 at main-weapon level 2 with armor and side weapons, power shot, the boost running at
+    // level 4, the autopilot holding fire, health kept full so the run never ends.
+    private static BenchGame BusyRunWith(IAudio? audio)
     {
         var game = new BenchGame(audio: audio);
         GameController.carNum = 3;
@@ -76,7 +78,7 @@ internal static class Scenarios
         return game;
     }
 
-    private static BenchGame MenuWithFullKeys()
+    public static BenchGame MenuWithFullKeys()
     {
         var game = new BenchGame();
         game.Settings.SetInt(ProfileKeys.Keys, 3);

@@ -100,7 +100,9 @@ internal sealed class GameSession : IDisposable
 
     private void OpenBackend()
     {
-        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log);
+        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold);
+        var window = _window;
+        _report.CountPictures(() => window.PicturesUploaded);
         _backend = _window;
     }
 
@@ -110,22 +112,30 @@ internal sealed class GameSession : IDisposable
         _backend.Dispose();
     }
 
-    // The GL driver's shader for shapes, then those of the first frame's textures, then each
-    // picture once painted.
+    // Each picture painted for the first frame is uploaded as soon as it is ready. While none is,
+    // the GL driver builds the shaders that frame draws with (shapes first, then the first frame's
+    // kinds of texture); once painting is over, whatever is left is built at the first draw, as
+    // warming up then would only add to the wait.
     private void UploadFirstPictures()
     {
         if (_opening is null || _window is null)
         {
             return;
         }
-        _window.WarmUp(TextureKind.Plain);
-        foreach (var kind in _opening.WaitForKinds())
+        var kinds = new Queue<TextureKind>([TextureKind.Plain, .. _opening.WaitForKinds()]);
+        while (true)
         {
-            _window.WarmUp(kind);
-        }
-        while (_opening.TryTakePainted(out var texture))
-        {
-            _window.Upload(texture);
+            bool wait = kinds.Count == 0;
+            if (_opening.TryTakePainted(out var texture, wait))
+            {
+                _window.Upload(texture);
+                continue;
+            }
+            if (wait || _opening.PaintingFinished)
+            {
+                return;
+            }
+            _window.WarmUp(kinds.Dequeue());
         }
     }
 

@@ -1,30 +1,55 @@
 using System.Diagnostics;
+using System.Globalization;
 using LaneFire.Platform;
 
 namespace LaneFire.App;
 
 /// <summary>
 /// What a run of the program logs about itself: the time from the process start to its first
-/// frame, and at the end the frames run, resident memory and bytes allocated per later frame.
+/// frame, and at the end the frames run, resident memory, and per later frame the CPU time of
+/// the whole process (the GL driver's threads too), the frame rate and the bytes allocated (also
+/// leaving out frames that painted and uploaded a new picture).
 /// </summary>
 internal sealed class RunReport
 {
     private readonly ILog _log;
     private long _allocatedAfterFirstFrame;
+    private Func<long>? _picturesMade;
+    private long _picturesBefore;
+    private long _bytesBefore;
+    private long _steadyBytes;
+    private long _steadyFrames;
+    private TimeSpan _cpuAfterFirstFrame;
+    private long _ticksAfterFirstFrame;
 
     public RunReport(ILog log) => _log = log;
+
+    /// <summary>
+    /// Counts the pictures made so far (painted and uploaded by a window), so that frames which
+    /// made one are left out of the steady allocation figure; call before the first frame.
+    /// </summary>
+    public void CountPictures(Func<long> made) => _picturesMade = made;
 
     /// <summary>Call after each frame with its number; the first one is logged.</summary>
     public void AfterFrame(long frame)
     {
-        if (frame != 1)
+        long pictures = _picturesMade?.Invoke() ?? 0;
+        if (frame == 1)
         {
-            return;
+            using var self = Process.GetCurrentProcess();
+            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+            _log.Info($"first frame after {Math.Round(ms)} ms");
+            _cpuAfterFirstFrame = self.TotalProcessorTime;
+            _ticksAfterFirstFrame = Stopwatch.GetTimestamp();
+            _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
         }
-        using var self = Process.GetCurrentProcess();
-        double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-        _log.Info($"first frame after {Math.Round(ms)} ms");
-        _allocatedAfterFirstFrame = GC.GetAllocatedBytesForCurrentThread();
+        else if (pictures == _picturesBefore)
+        {
+            _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - _bytesBefore;
+            _steadyFrames++;
+        }
+        _picturesBefore = pictures;
+        _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Logs the resources used once the run has stopped after <paramref name="frames"/> frames.</summary>
@@ -34,8 +59,11 @@ internal sealed class RunReport
         const double mib = 1024.0 * 1024.0;
         long laterFrames = Math.Max(1, frames - 1);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAfterFirstFrame) / laterFrames;
-        _log.Info($"stopped after {frames} frames; resident memory {self.WorkingSet64 / mib:F1} MiB " +
+        long steady = _steadyBytes / Math.Max(1, _steadyFrames);
+        double cpuMs = (self.TotalProcessorTime - _cpuAfterFirstFrame).TotalMilliseconds / laterFrames;
+        double rate = laterFrames / Math.Max(1e-9, Stopwatch.GetElapsedTime(_ticksAfterFirstFrame).TotalSeconds);
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"stopped after {frames} frames; resident memory {self.WorkingSet64 / mib:F1} MiB " +
             $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
-            $"{perFrame} bytes allocated per frame after the first");
+            $"{perFrame} bytes allocated per frame after the first ({steady} in frames that made no picture), CPU {cpuMs:F2} ms per frame, {rate:F0} frames a second"));
     }
 }

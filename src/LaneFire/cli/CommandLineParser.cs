@@ -17,7 +17,7 @@ internal static class CommandLineParser
     private static readonly string[] ValueOptions =
         ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out"];
 
-    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h"];
 
     public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
     {
@@ -48,6 +48,7 @@ internal static class CommandLineParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--mute" => options with { Mute = true },
+                    "--no-frame-hold" => options with { FrameHold = false },
                     _ => options with { Help = true },
                 };
                 continue;

@@ -39,4 +39,7 @@ internal sealed record Options
 
     /// <summary>Start with the sound muted.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>Whether a window the display does not pace holds its frames to the refresh rate; off only for measuring.</summary>
+    public bool FrameHold { get; init; } = true;
 }

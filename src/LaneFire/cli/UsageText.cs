@@ -19,8 +19,9 @@ internal static class UsageText
           --input FILE           scripted input, added to the real input in a window
           --screenshot FRAME:PATH  save a PNG of the window after that frame (repeatable; window only)
           --autoplay             let the autopilot drive
-          --mute                 start with the sound muted (M toggles it)
+          --mute                 run without sound, whatever the settings say
           --audio-out PATH       write a headless run's sound to a WAV file (16-bit stereo, 44.1 kHz)
+          --no-frame-hold        never hold window frames to the refresh rate (for measuring)
           -h, --help             print this text
 
         A headless run prints a one-line JSON summary as its last line of output.

@@ -8,8 +8,8 @@ namespace LaneFire.Desktop;
 /// Has the GL driver build, before the first frame, the shaders that frame draws with. Software
 /// GL (llvmpipe) builds one per blend mode and <see cref="TextureKind"/> at its first draw, which
 /// costs up to a tenth of a second each while its shader cache is cold (a new user's first run).
-/// Each kind is drawn once, as a tiny quad into the back buffer, unpresented; the next frame
-/// clears it.
+/// Each kind is drawn once, blended, as a tiny quad into the back buffer, unpresented; the next
+/// frame clears it. (Opaque pictures go unblended, a shader of its own built at their first draw.)
 /// </summary>
 internal sealed class DriverWarmUp
 {

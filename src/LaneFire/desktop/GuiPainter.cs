@@ -13,7 +13,8 @@ namespace LaneFire.Desktop;
 /// buttons (their style's picture, or the default rounded look, then the caption centred),
 /// labels with the style's glyph atlas. Text is formatted into reused buffers, so a frame
 /// allocates nothing; a style without a font falls back to the window library's own font.
-/// Expects premultiplied blending (the backend's), and colours accordingly.
+/// Expects premultiplied blending (the backend's), and colours accordingly; opaque pictures go
+/// without blending (<see cref="BlendSwitch"/>).
 /// </summary>
 internal sealed class GuiPainter
 {
@@ -24,17 +25,25 @@ internal sealed class GuiPainter
     private static readonly RlColor ButtonHighlight = Premultiplied.From(new LaneFire.Platform.Color(1f, 1f, 1f, 0.15f));
 
     private readonly TextureUploads _textures;
+    private readonly BlendSwitch _blend;
     private readonly char[] _chars = new char[1024];
     private readonly byte[] _utf8 = new byte[4097];
     private readonly List<GlyphQuad> _quads = new(256);
 
-    public GuiPainter(TextureUploads textures) => _textures = textures;
+    public GuiPainter(TextureUploads textures, BlendSwitch blend)
+    {
+        _textures = textures;
+        _blend = blend;
+    }
 
-    public void Draw(DrawList list, Gui gui, GameArea area)
+    /// <summary>Draws the list's GUI elements from index <paramref name="from"/> on (those before it are covered).</summary>
+    public void Draw(DrawList list, Gui gui, GameArea area, int from = 0)
     {
         var offset = new Vector2(area.X, area.Y);
-        foreach (var item in list.Gui)
+        var items = list.Gui;
+        for (int i = from; i < items.Count; i++)
         {
+            var item = items[i];
             var rect = new Rect(item.Rect.X + offset.X, item.Rect.Y + offset.Y, item.Rect.Width, item.Rect.Height);
             switch (item.Kind)
             {
@@ -78,6 +87,7 @@ internal sealed class GuiPainter
     // The focus frame reaches a little beyond the button, its corners unstretched; without a look, a plain gold frame.
     private void DrawFocus(in GuiDraw item, Rect rect)
     {
+        _blend.Blend();
         float grow = MathF.Max(4f, MathF.Min(rect.Width, rect.Height) * 0.12f);
         var to = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + (2 * grow), rect.Height + (2 * grow));
         if (item.Style?.Background is not { } frame)
@@ -99,8 +109,9 @@ internal sealed class GuiPainter
         Raylib.DrawTextureNPatch(handle, patch, to, Vector2.Zero, 0f, RlColor.White);
     }
 
-    private static void DrawDefaultFace(Rect rect, bool pressed)
+    private void DrawDefaultFace(Rect rect, bool pressed)
     {
+        _blend.Blend();
         var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         const float roundness = 0.35f;
         Raylib.DrawRectangleRounded(r, roundness, 8, ButtonEdge);
@@ -115,7 +126,9 @@ internal sealed class GuiPainter
 
     private void Stretch(Texture texture, Rect rect)
     {
-        var handle = _textures.Get(texture);
+        var picture = _textures.Picture(texture);
+        var handle = picture.Handle;
+        _blend.For(picture.Opaque);
         Raylib.DrawTexturePro(handle, new Rectangle(0, 0, handle.Width, handle.Height),
             new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RlColor.White);
     }
@@ -129,6 +142,7 @@ internal sealed class GuiPainter
             return;
         }
         var chars = _chars.AsSpan(0, length);
+        _blend.Blend();
         float step = MathF.Max(1f, MathF.Round(size / 20f));
         if (style.Font is { } font)
         {

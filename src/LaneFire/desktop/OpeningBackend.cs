@@ -84,18 +84,31 @@ internal sealed class OpeningBackend : IBackend
     }
 
     /// <summary>
-    /// Waits for the next picture painted for the first frame; false once
-    /// <see cref="FinishPainting"/> was called and every picture was taken.
+    /// Takes the next picture painted for the first frame, waiting for one with <paramref name="wait"/>;
+    /// false once <see cref="FinishPainting"/> was called and every picture was taken (or, not
+    /// waiting, when none is ready yet).
     /// </summary>
-    public bool TryTakePainted([NotNullWhen(true)] out Texture? texture)
+    public bool TryTakePainted([NotNullWhen(true)] out Texture? texture, bool wait = true)
     {
         lock (_painted)
         {
-            while (_painted.Count == 0 && !_paintingDone)
+            while (wait && _painted.Count == 0 && !_paintingDone)
             {
                 Monitor.Wait(_painted);
             }
             return _painted.TryDequeue(out texture);
+        }
+    }
+
+    /// <summary>Whether <see cref="FinishPainting"/> was called: no picture is still to come.</summary>
+    public bool PaintingFinished
+    {
+        get
+        {
+            lock (_painted)
+            {
+                return _paintingDone;
+            }
         }
     }
 

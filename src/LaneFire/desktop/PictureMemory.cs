@@ -8,7 +8,8 @@ namespace LaneFire.Desktop;
 /// the large pictures of earlier screens that it does not draw are freed (a menu page and its
 /// buttons during a run, the road in the menu). Garbage is collected, compacting, and free
 /// native pages handed back after frames that uploaded or freed pictures or allocated a few
-/// megabytes. Call <see cref="AfterPresent"/> from the window's thread once each frame is presented.
+/// megabytes; not after the very first frame, which is on screen the sooner for it (the second
+/// one collects instead). Call <see cref="AfterPresent"/> from the window's thread once each frame is presented.
 /// </summary>
 internal sealed class PictureMemory
 {
@@ -20,6 +21,7 @@ internal sealed class PictureMemory
     private long _uploadsAtLastCollection;
     private int _sceneLoadsSeen;
     private long _allocatedAtLastCollection;
+    private bool _presented;
 
     public PictureMemory(TextureUploads textures, ILog log)
     {
@@ -30,6 +32,11 @@ internal sealed class PictureMemory
     public void AfterPresent(Engine engine)
     {
         bool released = engine.SceneLoads != _sceneLoadsSeen && ReleaseEarlierScreens(engine);
+        if (!_presented)
+        {
+            _presented = true;
+            return;
+        }
         if (released || _textures.Uploads != _uploadsAtLastCollection
             || GC.GetTotalAllocatedBytes() - _allocatedAtLastCollection > CollectionAllocationBytes)
         {
@@ -65,13 +72,15 @@ internal sealed class PictureMemory
     // budget grows with the CPU cache (13 MB on a 32 MB cache), and at the few hundred bytes a
     // frame this game allocates, the heap would creep up by that much over minutes before its
     // first collection. So after a frame that uploaded pictures, or once 2 MB were allocated, is
-    // presented: collect and compact, and return free native pages. That takes a millisecond or
-    // two with this small heap (a live heap of under 2 MB).
+    // presented (the first frame's are left to the second): collect and compact, aggressively (the collector then also gives back the free
+    // memory it would otherwise keep for later allocations, which this game never makes), and
+    // return free native pages. That takes a millisecond or two with this small heap (a live
+    // heap of under 2 MB).
     private void CollectGarbage()
     {
         _textures.ReleaseScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.ReturnFreePages();
     }
 }

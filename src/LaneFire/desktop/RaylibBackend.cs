@@ -26,9 +26,10 @@ internal sealed class RaylibBackend : IBackend
     private readonly double? _fixedFrameSeconds;
     private readonly ILog _log;
     private readonly TextureUploads _textures = new();
+    private readonly BlendSwitch _blend = new();
     private readonly NewArtPainter _newArt = new();
     private readonly DriverWarmUp _warmUp = new();
-    private readonly FramePacer _pacer = new();
+    private readonly FramePacer _pacer;
     private readonly PictureMemory _memory;
     private readonly GuiPainter _gui;
     private readonly ScreenshotSchedule _screenshots;
@@ -41,11 +42,12 @@ internal sealed class RaylibBackend : IBackend
     private bool _open;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when no window can be made.</summary>
-    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log)
+    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log, bool frameHold = true)
     {
+        _pacer = new FramePacer(frameHold);
         _fixedFrameSeconds = fixedFrameSeconds;
         _log = log;
-        _gui = new GuiPainter(_textures);
+        _gui = new GuiPainter(_textures, _blend);
         _memory = new PictureMemory(_textures, log);
         _screenshots = new ScreenshotSchedule(screenshots, log);
         _display = new DisplayPreferences(log);
@@ -77,6 +79,20 @@ internal sealed class RaylibBackend : IBackend
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// False draws every frame as the window did before it filled only what shows: the area's
+    /// background as a blended rectangle, everything blended, nothing skipped. The pixels are
+    /// the same either way; for comparing them.
+    /// </summary>
+    public bool FillOnlyWhatShows
+    {
+        get => _blend.Enabled;
+        set => _blend.Enabled = value;
+    }
+
+    /// <summary>Pictures uploaded so far, counting those uploaded again after a release.</summary>
+    public long PicturesUploaded => _textures.Uploads;
 
     /// <summary>Puts a painted picture on the GPU ahead of its first draw (and releases its pixels).</summary>
     public void Upload(Texture texture) => _textures.Get(texture);
@@ -159,31 +175,74 @@ internal sealed class RaylibBackend : IBackend
         }
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Margin);
-        Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawRectangle(_area.X, _area.Y, _area.Width, _area.Height, AreaBackground);
-        DrawSprites(engine);
-        _gui.Draw(engine.DrawList, engine.Gui, _area);
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (FillOnlyWhatShows)
+        {
+            DrawWhatShows(engine);
+        }
+        else
+        {
+            DrawEverything(engine);
+        }
         _screenshots.FrameDrawn();
         Raylib.EndDrawing();
         _pacer.AfterPresent(_log);
         _memory.AfterPresent(engine);
     }
 
-    private void DrawSprites(Engine engine)
+    // What lies under an opaque picture that covers the area is not drawn, nor is the area's
+    // background cleared then; margins are cleared and clipped only where the window has them.
+    private void DrawWhatShows(Engine engine)
+    {
+        var start = AreaCover.Find(engine.DrawList, engine.Camera, _area, _textures);
+        bool margins = _area.X > 0 || _area.Y > 0 || _area.Width < Raylib.GetScreenWidth() || _area.Height < Raylib.GetScreenHeight();
+        if (margins)
+        {
+            Raylib.ClearBackground(Margin);
+            Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        }
+        if (!start.Covered || engine.DrawList.ShakeOffset != Vector2.Zero)
+        {
+            // Inside the scissor, if any: the area only. A shaken cover leaves its edges bare.
+            Raylib.ClearBackground(AreaBackground);
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawSprites(engine, start.Sprite);
+        _gui.Draw(engine.DrawList, engine.Gui, _area, start.Gui);
+        _blend.Blend();
+        Raylib.EndBlendMode();
+        if (margins)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawEverything(Engine engine)
+    {
+        Raylib.ClearBackground(Margin);
+        Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawRectangle(_area.X, _area.Y, _area.Width, _area.Height, AreaBackground);
+        DrawSprites(engine, 0);
+        _gui.Draw(engine.DrawList, engine.Gui, _area);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawSprites(Engine engine, int from)
     {
         var camera = engine.Camera;
         var shake = engine.DrawList.ShakeOffset;
-        foreach (var sprite in engine.DrawList.Sprites)
+        var sprites = engine.DrawList.Sprites;
+        for (int i = from; i < sprites.Count; i++)
         {
-            var texture = _textures.Get(sprite.Texture);
+            var sprite = sprites[i];
+            var picture = _textures.Picture(sprite.Texture);
+            var texture = picture.Handle;
             var quad = SpriteQuad.From(sprite, camera, _area, texture.Width, texture.Height);
             var to = quad.Destination;
             to.X += shake.X;
             to.Y += shake.Y;
+            _blend.For(picture.Opaque && sprite.Tint.A >= 1f);
             Raylib.DrawTexturePro(texture, quad.Source, to, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
         }
     }

@@ -6,7 +6,8 @@ namespace LaneFire.Desktop;
 
 /// <summary>
 /// Puts each game texture on the GPU once, on first draw, and keeps the handle in
-/// <see cref="Texture.BackendHandle"/>. Pixels go up premultiplied (the window draws with
+/// <see cref="Texture.BackendHandle"/> (a <see cref="GpuPicture"/>, which also says whether the
+/// picture is fully opaque, found while premultiplying). Pixels go up premultiplied (the window draws with
 /// premultiplied blending, so filtered edges of transparent art stay clean), filtered bilinear,
 /// repeating or clamped as the texture asks; the texture's own pixels are then released, as the
 /// GPU copy is all the window needs. The premultiplied copy is made in a buffer kept for the next
@@ -30,17 +31,20 @@ internal sealed class TextureUploads : IDisposable
     /// <summary>Uploads made so far, counting pictures uploaded again after a release.</summary>
     public long Uploads { get; private set; }
 
-    public Texture2D Get(Texture texture)
+    public Texture2D Get(Texture texture) => Picture(texture).Handle;
+
+    /// <summary>The texture's upload, made now if it has none.</summary>
+    public GpuPicture Picture(Texture texture)
     {
-        if (texture.BackendHandle is Texture2D handle)
+        if (texture.BackendHandle is GpuPicture picture)
         {
-            return handle;
+            return picture;
         }
-        handle = Upload(texture);
-        texture.BackendHandle = handle;
+        picture = Upload(texture);
+        texture.BackendHandle = picture;
         _uploaded.Add(texture);
         Uploads++;
-        return handle;
+        return picture;
     }
 
     /// <summary>
@@ -61,9 +65,9 @@ internal sealed class TextureUploads : IDisposable
             {
                 continue;
             }
-            if (texture.BackendHandle is Texture2D handle)
+            if (texture.BackendHandle is GpuPicture picture)
             {
-                Raylib.UnloadTexture(handle);
+                Raylib.UnloadTexture(picture.Handle);
             }
             texture.BackendHandle = null;
             _uploaded.RemoveAt(i);
@@ -76,7 +80,7 @@ internal sealed class TextureUploads : IDisposable
     /// <summary>Drops the buffer uploads premultiply into, for the garbage collector to take.</summary>
     public void ReleaseScratch() => _scratch = null;
 
-    private unsafe Texture2D Upload(Texture texture)
+    private unsafe GpuPicture Upload(Texture texture)
     {
         var pixels = texture.Pixels;
         byte[] rgba = pixels.Rgba;
@@ -85,9 +89,10 @@ internal sealed class TextureUploads : IDisposable
             _scratch = GC.AllocateUninitializedArray<byte>(rgba.Length);
         }
         Texture2D handle;
+        bool opaque;
         fixed (byte* data = _scratch)
         {
-            PremultiplyInSlices(rgba, (nint)data);
+            opaque = PremultiplyInSlices(rgba, (nint)data);
             var image = new Image
             {
                 Data = data,
@@ -101,33 +106,39 @@ internal sealed class TextureUploads : IDisposable
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         texture.ReleasePixels();
-        return handle;
+        return new GpuPicture(handle, opaque);
     }
 
     /// <summary>
     /// <see cref="Premultiply"/> into <paramref name="result"/> (at least as many bytes as <paramref name="rgba"/>),
     /// a big picture in slices side by side, so that its upload holds up its first frame less.
+    /// Returns whether every pixel is opaque.
     /// </summary>
-    public static unsafe void PremultiplyInSlices(byte[] rgba, nint result)
+    public static unsafe bool PremultiplyInSlices(byte[] rgba, nint result)
     {
         if (rgba.Length <= SliceBytes)
         {
-            Premultiply(rgba, new Span<byte>((byte*)result, rgba.Length));
-            return;
+            return Premultiply(rgba, new Span<byte>((byte*)result, rgba.Length));
         }
+        int translucentSlices = 0;
         Parallel.For(0, (rgba.Length + SliceBytes - 1) / SliceBytes, slice =>
         {
             int start = slice * SliceBytes;
             int length = Math.Min(SliceBytes, rgba.Length - start);
-            Premultiply(rgba.AsSpan(start, length), new Span<byte>((byte*)result + start, length));
+            if (!Premultiply(rgba.AsSpan(start, length), new Span<byte>((byte*)result + start, length)))
+            {
+                Interlocked.Increment(ref translucentSlices);
+            }
         });
+        return translucentSlices == 0;
     }
 
     /// <summary>
     /// Straight-alpha RGBA8 to premultiplied, each colour rounded to nearest; <paramref name="result"/>
-    /// is at least as long as <paramref name="rgba"/>, whose length is a multiple of 4.
+    /// is at least as long as <paramref name="rgba"/>, whose length is a multiple of 4. Returns
+    /// whether every pixel is opaque.
     /// </summary>
-    public static unsafe void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> result)
+    public static unsafe bool Premultiply(ReadOnlySpan<byte> rgba, Span<byte> result)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(result.Length, rgba.Length);
         // Pointers and shifts rather than indexing and division: this also runs unoptimised
@@ -136,6 +147,7 @@ internal sealed class TextureUploads : IDisposable
         fixed (byte* to = result)
         {
             byte* s = from, d = to, end = from + (rgba.Length & ~3);
+            uint allAlpha = 255;
             for (; s < end; s += 4, d += 4)
             {
                 // c * a / 255 rounded to nearest is (t + (t >> 8)) >> 8 with t = c * a + 128, exactly.
@@ -145,7 +157,9 @@ internal sealed class TextureUploads : IDisposable
                 d[1] = (byte)((g + (g >> 8)) >> 8);
                 d[2] = (byte)((b + (b >> 8)) >> 8);
                 d[3] = (byte)a;
+                allAlpha &= a;
             }
+            return allAlpha == 255;
         }
     }
 
@@ -154,9 +168,9 @@ internal sealed class TextureUploads : IDisposable
     {
         foreach (var texture in _uploaded)
         {
-            if (texture.BackendHandle is Texture2D handle)
+            if (texture.BackendHandle is GpuPicture picture)
             {
-                Raylib.UnloadTexture(handle);
+                Raylib.UnloadTexture(picture.Handle);
             }
             texture.BackendHandle = null;
         }

@@ -10,12 +10,19 @@ public interface ILog
 
     void Info(string line);
 
-    /// <summary>An interpolated line, formatted only when the log is <see cref="Enabled"/>.</summary>
+    /// <summary>
+    /// A line as characters, valid only during the call (an interpolated line's buffer). A log
+    /// that writes its lines out takes them as they are, without making a string of each.
+    /// </summary>
+    void Info(ReadOnlySpan<char> line) => Info(line.ToString());
+
+    /// <summary>An interpolated line, formatted only when the log is <see cref="Enabled"/>, into a reused buffer.</summary>
     void Info([InterpolatedStringHandlerArgument("")] ref LogLine line)
     {
         if (line.IsEnabled)
         {
-            Info(line.ToStringAndClear());
+            Info(line.Text);
+            line.Clear();
         }
     }
 }

@@ -29,5 +29,9 @@ public ref struct LogLine
 
     public void AppendFormatted(string? value) => _text.AppendFormatted(value);
 
-    public string ToStringAndClear() => _text.ToStringAndClear();
+    /// <summary>The line so far; valid until <see cref="Clear"/>.</summary>
+    public ReadOnlySpan<char> Text => _text.Text;
+
+    /// <summary>Gives the line's buffer back for the next line.</summary>
+    public void Clear() => _text.Clear();
 }

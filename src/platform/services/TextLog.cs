@@ -66,7 +66,10 @@ public sealed class TextLog : ILog, IDisposable
     /// <summary>Path of the full log file kept when the current one reached its limit.</summary>
     public static string KeptPath(string filePath) => filePath + ".1";
 
-    public void Info(string line)
+    public void Info(string line) => Info(line.AsSpan());
+
+    /// <summary>Writes the line to standard output and the file as it is, without making a string of it.</summary>
+    public void Info(ReadOnlySpan<char> line)
     {
         lock (_gate)
         {
@@ -95,7 +98,7 @@ public sealed class TextLog : ILog, IDisposable
         new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
     // Under _gate (or from the constructor).
-    private void ToConsole(string line)
+    private void ToConsole(ReadOnlySpan<char> line)
     {
         try
         {
@@ -112,7 +115,7 @@ public sealed class TextLog : ILog, IDisposable
         }
     }
 
-    private void ToFile(string line)
+    private void ToFile(ReadOnlySpan<char> line)
     {
         if (_file is null)
         {
@@ -133,7 +136,7 @@ public sealed class TextLog : ILog, IDisposable
         }
     }
 
-    private void WriteFileLine(string line)
+    private void WriteFileLine(ReadOnlySpan<char> line)
     {
         long bytes = Encoding.UTF8.GetByteCount(line) + 1;
         if (_fileBytes > 0 && _fileBytes + bytes > _limit)

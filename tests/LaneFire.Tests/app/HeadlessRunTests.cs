@@ -97,7 +97,7 @@ public sealed class HeadlessRunTests
         using var home = new TempHome();
         var run = ProgramRun.Start(home.Root, ["--help"], Limit);
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--profile", "--size", "--fullscreen", "--dt", "--input", "--screenshot", "--autoplay" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--scene", "--profile", "--size", "--fullscreen", "--dt", "--input", "--screenshot", "--autoplay", "--no-frame-hold" })
         {
             Assert.Contains(option, run.Stdout, StringComparison.Ordinal);
         }

@@ -28,10 +28,61 @@ public sealed class FramePacerTests
     [InlineData(0.0025, 144, 144)]
     [InlineData(0.0025, 0, FramePacer.DefaultRefreshRate)] // the display does not say its rate
     [InlineData(0.008, 60, 60)]
+    [InlineData(0.010, 60, 60)] // no vsync on a slow machine: 100 frames a second
+    [InlineData(0.0125, 60, 60)]
+    [InlineData(0.025, 60, 60)] // slower than the display: holding changes nothing, but it is unpaced
+    [InlineData(1 / 30.0, 60, null)] // vsync on a slow machine: every other refresh
+    [InlineData(3 / 60.0, 60, null)]
+    [InlineData(2 / 144.0, 144, null)]
     public void Frames_the_display_does_not_hold_are_held_to_its_refresh_rate(double interval, int refreshRate, int? expected)
     {
         var said = Run(interval, refreshRate);
         Assert.Equal(expected is { } rate ? [rate] : [], said);
+    }
+
+    // Real intervals wobble: vsync presents land within a millisecond of a refresh, skipping one
+    // now and then on a slow machine; unpaced frames take as long as their work, which varies.
+    [Theory]
+    [InlineData(true, 11, null)] // vsync, frames of 11 to 21 ms: one or two refreshes each
+    [InlineData(true, 4, null)] // vsync, frames of 4 to 14 ms: on every refresh
+    [InlineData(false, 9, 60)] // no vsync, frames of 9 to 19 ms
+    [InlineData(false, 4, 60)] // no vsync, frames of 4 to 14 ms
+    public void Frames_that_vary_are_judged_by_where_they_land(bool vsync, double shortestMs, int? expected)
+    {
+        var random = new Random(3);
+        var pacer = new FramePacer();
+        double now = 0, work = 0;
+        int? said = null;
+        for (int i = 0; i < FramePacer.OpeningFrames + FramePacer.SampleFrames; i++)
+        {
+            double frame = (shortestMs + (random.NextDouble() * 10)) / 1000;
+            if (vsync)
+            {
+                // The present waits for the next refresh after the work is done, give or take a little.
+                work += frame;
+                double refresh = 1 / 60.0;
+                double next = Math.Ceiling(work / refresh) * refresh;
+                now = next + ((random.NextDouble() - 0.5) * 0.001);
+                work = next;
+            }
+            else
+            {
+                now += frame;
+            }
+            said = pacer.Presented(now, 60) ?? said;
+        }
+        Assert.True(pacer.Decided);
+        Assert.Equal(expected, said);
+    }
+
+    [Fact]
+    public void A_pacer_told_not_to_hold_never_does()
+    {
+        var pacer = new FramePacer(hold: false);
+        for (int i = 1; i <= FramePacer.OpeningFrames + FramePacer.SampleFrames + 10; i++)
+        {
+            Assert.Null(pacer.Presented(i * 0.0025, 60));
+        }
     }
 
     [Fact]

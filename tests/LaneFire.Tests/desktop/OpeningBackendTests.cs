@@ -45,6 +45,27 @@ public sealed class OpeningBackendTests
         Assert.Equal(["a", "b", "road"], taken.Select(t => t.Name).Order());
     }
 
+    // The window thread warms up its GL driver only while no picture is ready to upload.
+    [Fact]
+    public void NotWaitingTellsNothingReadyFromPaintingFinished()
+    {
+        var opening = NewOpening();
+        var engine = NewEngine();
+        Assert.False(opening.TryTakePainted(out _, wait: false));
+        Assert.False(opening.PaintingFinished);
+
+        engine.DrawList.Sprites.Add(NewArtPainterTests.SpriteOf(NewArtPainterTests.Picture("a")));
+        opening.EndFrame(engine);
+        Assert.True(opening.TryTakePainted(out var painted, wait: false));
+        Assert.Equal("a", painted.Name);
+        Assert.False(opening.TryTakePainted(out _, wait: false));
+        Assert.False(opening.PaintingFinished);
+
+        opening.FinishPainting();
+        Assert.True(opening.PaintingFinished);
+        Assert.False(opening.TryTakePainted(out _));
+    }
+
     [Fact]
     public async Task AFirstFrameThatFailedBeforeDrawingLetsTheWindowThreadGoOn()
     {

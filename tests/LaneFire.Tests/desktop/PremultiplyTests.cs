@@ -72,6 +72,35 @@ public sealed class PremultiplyTests
         }
     }
 
+    // A picture is drawn without blending only when every pixel is opaque: one pixel anywhere
+    // below 255, in a small picture or in any slice of a big one, makes it blended.
+    [Theory]
+    [InlineData(16, -1, true)]
+    [InlineData(16, 0, false)]
+    [InlineData(16, 15, false)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, -1, true)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, 0, false)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 3) + 1, false)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 5) + 8, false)]
+    public void PremultiplyingSaysWhetherEveryPixelIsOpaque(int pixels, int translucentPixel, bool opaque)
+    {
+        var straight = new byte[pixels * 4];
+        straight.AsSpan().Fill(255);
+        if (translucentPixel >= 0)
+        {
+            straight[(translucentPixel * 4) + 3] = 254;
+        }
+        nint native = Marshal.AllocHGlobal(straight.Length);
+        try
+        {
+            Assert.Equal(opaque, TextureUploads.PremultiplyInSlices(straight, native));
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(native);
+        }
+    }
+
     [Fact]
     public void TintsArePremultipliedAndClamped()
     {

@@ -33,6 +33,27 @@ public sealed class TextLogTests : IDisposable
         Assert.Equal(40, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
+    // Some screens log a line every frame; the window's frames must not allocate for them.
+    [Fact]
+    public void An_interpolated_line_is_written_from_its_buffer_without_making_a_string()
+    {
+        var console = new MemoryStream(new byte[4096], 0, 4096, writable: true, publiclyVisible: true);
+        var file = new MemoryStream(new byte[4096], 0, 4096, writable: true, publiclyVisible: true);
+        using var text = new TextLog(new StreamWriter(console) { AutoFlush = true }, LogPath, TextLog.DefaultFileLimit, _ => file);
+        ILog log = text;
+        var when = new TimeSpan(0, 0, 1, 2, 5);
+        log.Info($"warm {1} {when}");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        log.Info($"frame {12345} after {when} at {0.5f}");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        foreach (var stream in new[] { console, file })
+        {
+            string written = System.Text.Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Position);
+            Assert.EndsWith("frame 12345 after 00:01:02.0050000 at 0.5\n", written.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_log_file_left_over_its_limit_by_an_earlier_session_is_kept_aside_at_the_first_line()
     {

@@ -4,6 +4,7 @@ using LaneFire.Desktop;
 using LaneFire.Game;
 using LaneFire.Game.Art;
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 using Xunit.Abstractions;
 
 namespace LaneFire.Tests.Desktop;

@@ -21,6 +21,9 @@ internal sealed class DisplayPreferences
     /// <summary>F11 toggled the window since the last frame.</summary>
     public bool FullscreenToggled { get; set; }
 
+    /// <summary>Vsync was switched on or off by <see cref="Apply"/>; whoever reads it sets it back.</summary>
+    public bool VsyncSwitched { get; set; }
+
     /// <summary>Applies vsync and tells whether the window should toggle fullscreen, after a frame.</summary>
     public bool Apply(ISettingsStore preferences, bool isFullscreen)
     {
@@ -53,6 +56,7 @@ internal sealed class DisplayPreferences
                     Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 }
                 _log.Info(sync == 1 ? "window: vsync on" : "window: vsync off");
+                VsyncSwitched = true;
             }
             _vsyncSeen = sync;
         }

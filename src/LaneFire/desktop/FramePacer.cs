@@ -34,8 +34,14 @@ internal sealed class FramePacer
     private long _period;
     private long _due;
 
+    private readonly bool _holds;
+
     /// <summary>A pacer that holds frames once it finds them unpaced; with <paramref name="hold"/> false it never holds (for measuring).</summary>
-    public FramePacer(bool hold = true) => Decided = !hold;
+    public FramePacer(bool hold = true)
+    {
+        _holds = hold;
+        Decided = !hold;
+    }
 
     /// <summary>The sample is complete and has been judged; later frames need not be reported.</summary>
     public bool Decided { get; private set; }
@@ -58,6 +64,18 @@ internal sealed class FramePacer
             _due = Stopwatch.GetTimestamp();
             log.Info($"window: the display does not pace frames (no vsync); holding them to {rate} a second");
         }
+    }
+
+    /// <summary>Forgets the judgement and judges the next frames anew: vsync was switched on or off.</summary>
+    public void Rejudge()
+    {
+        if (!_holds)
+        {
+            return;
+        }
+        Decided = false;
+        _frames = 0;
+        _period = 0;
     }
 
     // Each frame is due one period after the one before; a frame that came late moves the

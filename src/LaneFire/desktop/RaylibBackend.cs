@@ -173,6 +173,12 @@ internal sealed class RaylibBackend : IBackend
         {
             ToggleFullscreen();
         }
+        if (_display.VsyncSwitched)
+        {
+            // Whether the display paces the frames now is judged anew.
+            _display.VsyncSwitched = false;
+            _pacer.Rejudge();
+        }
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
         if (FillOnlyWhatShows)

@@ -76,6 +76,30 @@ public sealed class FramePacerTests
     }
 
     [Fact]
+    public void Vsync_switched_off_after_a_paced_start_is_judged_anew_and_then_held()
+    {
+        var pacer = new FramePacer();
+        int frames = FramePacer.OpeningFrames + FramePacer.SampleFrames + 1;
+        double now = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            now += 1 / 60.0; // vsync on: every present on a refresh
+            Assert.Null(pacer.Presented(now, 60));
+        }
+        Assert.True(pacer.Decided);
+
+        pacer.Rejudge();
+        int? said = null;
+        for (int i = 0; i < frames && said is null; i++)
+        {
+            now += 0.0025; // vsync off: frames come back as fast as they are drawn
+            said = pacer.Presented(now, 60);
+        }
+
+        Assert.Equal(60, said);
+    }
+
+    [Fact]
     public void A_pacer_told_not_to_hold_never_does()
     {
         var pacer = new FramePacer(hold: false);

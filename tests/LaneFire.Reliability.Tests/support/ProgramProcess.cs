@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Text;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Reliability.Tests.Support;
 
 /// <summary>
 /// The built desktop program (LaneFire.dll beside the test assembly) as a child process in a
-/// scratch home: its data and state directories inside it, standard input closed, both outputs
+/// scratch home (started as <see cref="ProgramStart"/> starts it, with no display), standard input closed, both outputs
 /// collected. It can be waited for (with a limit: a run past it is killed and fails) or killed.
 /// </summary>
 public sealed class ProgramProcess : IDisposable
@@ -24,7 +25,7 @@ public sealed class ProgramProcess : IDisposable
         _process.StandardInput.Close();
     }
 
-    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "LaneFire.dll");
+    public static string ProgramPath => ProgramStart.ProgramPath;
 
     public int ExitCode => _process.ExitCode;
 
@@ -34,25 +35,7 @@ public sealed class ProgramProcess : IDisposable
 
     public static ProgramProcess Start(string home, IEnumerable<string> args)
     {
-        Assert.True(File.Exists(ProgramPath), $"the desktop program is not built at {ProgramPath}");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = home,
-            StandardOutputEncoding = Encoding.UTF8,
-            StandardErrorEncoding = Encoding.UTF8,
-        };
-        info.ArgumentList.Add(ProgramPath);
-        foreach (string a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["HOME"] = home;
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        var info = ProgramStart.Info(home, args);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         return new ProgramProcess(Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet"));

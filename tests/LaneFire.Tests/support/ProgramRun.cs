@@ -25,28 +25,11 @@ public sealed class ProgramRun
 
     public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "LaneFire.dll");
+    public static string ProgramPath => ProgramStart.ProgramPath;
 
     public static ProgramRun Start(string home, IReadOnlyList<string> args, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        Assert.True(File.Exists(ProgramPath), $"the desktop program is not built at {ProgramPath}");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = home,
-        };
-        info.ArgumentList.Add(ProgramPath);
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["HOME"] = home;
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        var info = ProgramStart.Info(home, args);
         if (environment is not null)
         {
             foreach (var (key, value) in environment)

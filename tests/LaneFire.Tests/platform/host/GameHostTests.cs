@@ -1,31 +1,16 @@
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Host;
 
 public sealed class GameHostTests
 {
     /// <summary>Notes, at each frame boundary, the value the frame left in "look".</summary>
-    private sealed class BoundaryStore : ISettingsStore
+    private sealed class BoundaryStore : WrappedMemoryStore
     {
-        private readonly MemorySettingsStore _inner = new();
-
         public List<int> AtBoundaries { get; } = new();
 
-        public bool HasKey(string key) => _inner.HasKey(key);
-
-        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
-
-        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
-
-        public void SetInt(string key, int value) => _inner.SetInt(key, value);
-
-        public void SetString(string key, string value) => _inner.SetString(key, value);
-
-        public void Flush()
-        {
-        }
-
-        public void EndFrame() => AtBoundaries.Add(_inner.GetInt("look"));
+        public override void EndFrame() => AtBoundaries.Add(Inner.GetInt("look"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LaneFire.Platform;
 
 namespace LaneFire.Painting;
@@ -65,7 +64,6 @@ public sealed class Canvas
         _clip = _clip.Intersect(new PixelBounds(x, y, x + width, y + height));
 
     /// <summary>Sets every pixel of the clip to the colour, ignoring blending.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color color)
     {
         byte r = Byte(color.R), g = Byte(color.G), b = Byte(color.B), a = Byte(color.A);
@@ -116,7 +114,6 @@ public sealed class Canvas
     /// Paints a shadow of everything in the clip so far under it: the picture's own alpha, blurred
     /// and moved by the offset (local units), in the colour.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DropShadow(Color color, float blur, float offsetX, float offsetY)
     {
         var raster = Rasterizer.Shared;
@@ -300,7 +297,6 @@ public sealed class Canvas
     }
 
     /// <summary>One row of a coarse mask sampled bilinearly back to full resolution.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SampleRow(float[] mask, PixelBounds small, int step, int x0, int y, Span<float> row)
     {
         float k = 1f / step;

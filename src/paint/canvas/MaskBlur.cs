@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace LaneFire.Painting;
 
@@ -28,7 +27,6 @@ internal static class MaskBlur
     }
 
     // Box filter along one line of the mask (start, stride, count) through the temp buffer; outside reads zero.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] mask, float[] temp, int start, int stride, int count, int radius)
     {
         for (int i = 0; i < count; i++)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace LaneFire.Painting;
 
@@ -16,7 +15,6 @@ internal readonly struct MaskSink : ISpanSink
         _width = bounds.Width;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Row(int y, int x, ReadOnlySpan<float> coverage)
     {
         int row = ((y - _top) * _width) + (x - _left);

@@ -58,7 +58,6 @@ internal struct PaintSink : ISpanSink
         BuildTable(paint.Stops!, table);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly void Row(int y, int x, ReadOnlySpan<float> coverage)
     {
         if (_kind == PaintKind.Solid && _blend == BlendMode.SourceOver)
@@ -116,7 +115,6 @@ internal struct PaintSink : ISpanSink
     }
 
     // The common case, one colour painted over: opaque coverage writes the colour, the rest mixes in bytes.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly void SolidOver(Span<byte> row, ReadOnlySpan<float> coverage)
     {
         if (_a <= 0f)
@@ -187,7 +185,6 @@ internal struct PaintSink : ISpanSink
     }
 
     /// <summary>Blends one premultiplied source colour into the straight-alpha pixel at <paramref name="i"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Blend(byte[] px, int i, float sr, float sg, float sb, float sa, BlendMode blend)
     {
         if (sa <= 0f && blend != BlendMode.Add)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace LaneFire.Painting;
 
@@ -59,7 +58,6 @@ internal sealed class Rasterizer
     public float[] GradientTable { get; } = new float[256 * 4];
 
     /// <summary>Fills the closed contours (open ones are closed implicitly) with the rule, within the bounds.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill<TSink>(Polylines shape, FillRule rule, PixelBounds bounds, ref TSink sink)
         where TSink : struct, ISpanSink
     {

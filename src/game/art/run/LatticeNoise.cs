@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace LaneFire.Game.Art;
 
@@ -38,7 +37,6 @@ internal sealed class LatticeNoise
     }
 
     /// <summary>Adds the noise of pixel row <paramref name="y"/>, times the weight, to the row's values.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddRow(int y, float weight, Span<float> row)
     {
         int r0 = (y / _cell) % _rows, r1 = (r0 + 1) % _rows;

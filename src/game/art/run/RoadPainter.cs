@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using LaneFire.Platform;
 
 namespace LaneFire.Game.Art;
@@ -54,7 +53,6 @@ internal static class RoadPainter
 
     private static float X(float world) => (world + (WorldWidth / 2f)) * PixelsPerUnit;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Asphalt(PixelBuffer pixels)
     {
         // Broad patches (cells of 60 rows) and finer mottling (20 rows), both repeating with the picture.
@@ -162,7 +160,6 @@ internal static class RoadPainter
         c.FillRect(Width - inner, 0, 2, Height, Color.Black.WithAlpha(0.4f));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Grain(PixelBuffer pixels)
     {
         var px = pixels.Rgba;

@@ -42,6 +42,7 @@ internal sealed class GameSession : IDisposable
             ? null
             : new OpeningBackend(GameArea.Fit(options.Width, options.Height), options.FrameSeconds ?? 0);
         StartSequence.Run(
+            new(PaintOpeningArt),
             new(MakeSound, StopSound),
             new(() => BeginPreparing(paths, script), ReleaseProfileOncePrepared),
             new(OpenBackend, CloseBackendOncePrepared),
@@ -70,22 +71,38 @@ internal sealed class GameSession : IDisposable
     }
 
     // On another thread: the profile, the engine and, with the window's size known, the first frame.
-    private void BeginPreparing(AppPaths paths, InputScript? script) => _preparing = Task.Run(() =>
+    private void BeginPreparing(AppPaths paths, InputScript? script)
     {
-        try
+        _preparing = OwnThread(() =>
         {
-            Prepare(paths);
-            if (_opening is not null)
+            try
             {
-                MakeHost(_opening, script);
-                _host.Step();
+                Prepare(paths);
+                if (_opening is not null)
+                {
+                    MakeHost(_opening, script);
+                    _host.Step();
+                }
             }
-        }
-        finally
-        {
-            _opening?.FinishPainting();
-        }
-    });
+            finally
+            {
+                _opening?.FinishPainting();
+            }
+        });
+    }
+
+    // The first screen's page takes longer to paint than everything else before its first frame
+    // (the profile, the engine, that frame's run): painted from the start, beside the rest, it is
+    // done the sooner. The first frame waits for a picture still being painted rather than painting it again.
+    private void PaintOpeningArt()
+    {
+        string scene = _options.Scene ?? LaneFireGame.FirstScene;
+        _ = OwnThread(() => Parallel.ForEach(LaneFireGame.Definition.Scene(scene)?.OpeningArt() ?? [], static art => _ = art.Pixels));
+    }
+
+    // Start-up work on a thread of its own: starting the thread pool would hold up the window's opening.
+    private static Task OwnThread(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private void MakeSound() =>
         _sound = new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default, _log, alwaysMuted: _options.Mute);

@@ -9,6 +9,9 @@ public sealed record GameDefinition(IReadOnlyList<SceneDefinition> Scenes, float
     /// <summary>Every name a scene answers to, in registration order.</summary>
     public IReadOnlyList<string> SceneNames { get; } = [.. Scenes.SelectMany(s => s.Names)];
 
+    /// <summary>The scene answering to <paramref name="name"/> (exact text), or null.</summary>
+    public SceneDefinition? Scene(string name) => Scenes.FirstOrDefault(s => s.Names.Contains(name));
+
     /// <summary>Registers every scene and sets the camera; call once per engine, before its first frame.</summary>
     public void Register(Engine engine)
     {

@@ -5,10 +5,13 @@ namespace LaneFire.Platform;
 /// <see cref="Pixels"/>, so a headless run that never looks at pixels never paints.
 /// Backends keep their own upload of it in <see cref="BackendHandle"/> and may then drop the
 /// painted pixels with <see cref="ReleasePixels"/>; the painter runs again if they are wanted later.
+/// Threads that want the pixels while they are being painted wait for that painting rather than
+/// painting again, so a window can paint pictures ahead of their first use.
 /// </summary>
 public sealed class Texture
 {
     private readonly Action<PixelBuffer> _paint;
+    private readonly Lock _painting = new();
     private PixelBuffer? _pixels;
 
     public Texture(string name, int width, int height, Action<PixelBuffer> paint, TextureWrap wrap = TextureWrap.Clamp)
@@ -32,14 +35,22 @@ public sealed class Texture
     {
         get
         {
-            var pixels = _pixels;
-            if (pixels is null)
+            var pixels = Volatile.Read(ref _pixels);
+            if (pixels is not null)
             {
-                pixels = new PixelBuffer(Width, Height);
-                _paint(pixels);
-                _pixels = pixels;
+                return pixels;
             }
-            return pixels;
+            lock (_painting)
+            {
+                pixels = _pixels;
+                if (pixels is null)
+                {
+                    pixels = new PixelBuffer(Width, Height);
+                    _paint(pixels);
+                    Volatile.Write(ref _pixels, pixels);
+                }
+                return pixels;
+            }
         }
     }
 

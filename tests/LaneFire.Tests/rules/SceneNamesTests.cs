@@ -27,5 +27,7 @@ public sealed class SceneNamesTests
         Assert.True(game.Engine.Scenes.TryGet(SceneNames.Garage, out var garage));
         Assert.True(game.Engine.Scenes.TryGet(SceneNames.GarageAlias, out var alias));
         Assert.Same(garage, alias);
+        Assert.Same(garage, LaneFireGame.Definition.Scene(SceneNames.GarageAlias));
+        Assert.Null(LaneFireGame.Definition.Scene("carselection"));
     }
 }

@@ -7,7 +7,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The garage, under both names it is loaded by.</summary>
 internal static class GarageScene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.Garage, SceneNames.GarageAlias], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Garage, SceneNames.GarageAlias], Build, () => [GarageArt.Background]);
 
     private static void Build(Engine engine)
     {

@@ -7,7 +7,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The run: its controller, the road and the car, the traffic and its spare objects.</summary>
 internal static class Level01Scene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.Run], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Run], Build, () => [RunArt.Road]);
 
     private static void Build(Engine engine)
     {

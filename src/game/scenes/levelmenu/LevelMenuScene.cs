@@ -12,7 +12,7 @@ namespace LaneFire.Game.Scenes;
 /// </summary>
 internal static class LevelMenuScene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.LevelMenu], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.LevelMenu], Build, () => [LevelMenuArt.Backdrop.Texture]);
 
     private static void Build(Engine engine)
     {

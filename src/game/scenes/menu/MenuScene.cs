@@ -7,7 +7,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The main menu with the key refill clock's date keeper and the quit-moment keeper.</summary>
 internal static class MenuScene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.Menu], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Menu], Build, () => [MenuArt.MenuPage]);
 
     private static void Build(Engine engine)
     {

@@ -7,7 +7,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The result screen of a finished run.</summary>
 internal static class ResultScene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.Result], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Result], Build, () => [ResultArt.Background]);
 
     private static void Build(Engine engine)
     {

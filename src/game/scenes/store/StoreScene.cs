@@ -8,7 +8,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The store: its backdrop, the sixty level indicators and the store's behaviour.</summary>
 internal static class StoreScene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.Store], Build);
+    public static SceneDefinition Definition { get; } = new([SceneNames.Store], Build, () => [StoreArt.Backdrop.Texture]);
 
     private static void Build(Engine engine)
     {

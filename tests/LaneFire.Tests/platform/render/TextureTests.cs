@@ -37,4 +37,29 @@ public sealed class TextureTests
         _ = texture.Pixels;
         Assert.Equal(1, paints);
     }
+
+    [Fact]
+    public async Task ThreadsAskingWhileItIsPaintedWaitForThatPaintingInsteadOfPaintingAgain()
+    {
+        int paints = 0;
+        using var started = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        var texture = new Texture("slow", 1, 1, _ =>
+        {
+            Interlocked.Increment(ref paints);
+            started.Set();
+            finish.Wait(TimeSpan.FromSeconds(10));
+        });
+
+        var painter = Task.Run(() => texture.Pixels);
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)), "the painter never started");
+        var waiters = Enumerable.Range(0, 4).Select(_ => Task.Run(() => texture.Pixels)).ToArray();
+        await Task.WhenAny(Task.WhenAny(waiters), Task.Delay(50));
+        Assert.False(waiters.Any(w => w.IsCompleted), "a caller got pixels before the painting was done");
+        finish.Set();
+
+        var all = await Task.WhenAll([painter, .. waiters]).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(1, paints);
+        Assert.All(all, pixels => Assert.Same(all[0], pixels));
+    }
 }

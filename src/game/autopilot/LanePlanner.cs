@@ -27,6 +27,9 @@ internal sealed class LanePlanner
     private const float MinimumRoom = 0.04f;
     private const float MarginGrowth = 0.3f;
 
+    // More than the rounding of the path's glide and the samples' times could add to a distance.
+    private const float PathSlack = 0.01f;
+
     /// <summary>Waits considered before leaving for a lane, seconds: a car alongside may have to pass first.</summary>
     private static readonly float[] Waits = [0f, 0.15f, 0.3f];
 
@@ -169,6 +172,14 @@ internal sealed class LanePlanner
         from = MathF.Max(from, 0f);
         to = MathF.Min(to, horizon);
         if (from > to)
+        {
+            return -1f;
+        }
+        // The car's x stays between the path's ends and the object's moves linearly: when the two
+        // spans stay further apart than any sample could find them, no sample touches.
+        float reachX = hx + Margin + PathSlack;
+        float ox0 = o.Position.X + o.Velocity.X * from, ox1 = o.Position.X + o.Velocity.X * to;
+        if (MathF.Min(ox0, ox1) - reachX > MathF.Max(path.From, path.To) || MathF.Max(ox0, ox1) + reachX < MathF.Min(path.From, path.To))
         {
             return -1f;
         }

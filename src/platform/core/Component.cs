@@ -6,11 +6,14 @@ public abstract class Component
     private GameObject? _gameObject;
 
     /// <summary>The object this is attached to; set when it is added.</summary>
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
     public Engine Engine => GameObject.Engine;
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    // Apart from the getter, so that the getter stays small enough to be inlined.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 }

@@ -13,8 +13,7 @@ internal sealed class DrawCollector
     private readonly DrawList _drawList;
     private readonly Camera _camera;
     private readonly List<SpriteDraw> _scratch = new(256);
-    private (float Z, int Order)[] _depthKeys = new (float, int)[256];
-    private SpriteDraw[] _depthOrder = new SpriteDraw[256];
+    private DepthKey[] _depthKeys = new DepthKey[256];
 
     public DrawCollector(World world, DrawList drawList, Camera camera)
     {
@@ -33,18 +32,19 @@ internal sealed class DrawCollector
         int n = _scratch.Count;
         if (_depthKeys.Length < n)
         {
-            _depthKeys = new (float, int)[n * 2];
-            _depthOrder = new SpriteDraw[n * 2];
+            _depthKeys = new DepthKey[n * 2];
         }
+        // Only the small keys are sorted, compared directly (no comparer object); the creation
+        // order breaks ties, so the order is the same whatever the sort's method.
+        var keys = _depthKeys.AsSpan(0, n);
         for (int i = 0; i < n; i++)
         {
-            _depthKeys[i] = (_scratch[i].Z, i);
-            _depthOrder[i] = _scratch[i];
+            keys[i] = new DepthKey(_scratch[i].Z, i);
         }
-        Array.Sort(_depthKeys, _depthOrder, 0, n, FarthestFirst.Instance);
-        for (int i = 0; i < n; i++)
+        keys.Sort();
+        foreach (var key in keys)
         {
-            _drawList.Sprites.Add(_depthOrder[i]);
+            _drawList.Sprites.Add(_scratch[key.Order]);
         }
     }
 
@@ -83,14 +83,12 @@ internal sealed class DrawCollector
     }
 
     // Farthest first; equal depths keep creation order.
-    private sealed class FarthestFirst : IComparer<(float Z, int Order)>
+    private readonly record struct DepthKey(float Z, int Order) : IComparable<DepthKey>
     {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare((float Z, int Order) a, (float Z, int Order) b)
+        public int CompareTo(DepthKey other)
         {
-            int c = b.Z.CompareTo(a.Z);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
+            int c = other.Z.CompareTo(Z);
+            return c != 0 ? c : Order.CompareTo(other.Order);
         }
     }
 }

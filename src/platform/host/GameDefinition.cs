@@ -10,7 +10,20 @@ public sealed record GameDefinition(IReadOnlyList<SceneDefinition> Scenes, float
     public IReadOnlyList<string> SceneNames { get; } = [.. Scenes.SelectMany(s => s.Names)];
 
     /// <summary>The scene answering to <paramref name="name"/> (exact text), or null.</summary>
-    public SceneDefinition? Scene(string name) => Scenes.FirstOrDefault(s => s.Names.Contains(name));
+    public SceneDefinition? Scene(string name)
+    {
+        foreach (var scene in Scenes)
+        {
+            foreach (string answer in scene.Names)
+            {
+                if (string.Equals(answer, name, StringComparison.Ordinal))
+                {
+                    return scene;
+                }
+            }
+        }
+        return null;
+    }
 
     /// <summary>Registers every scene and sets the camera; call once per engine, before its first frame.</summary>
     public void Register(Engine engine)

@@ -19,6 +19,19 @@ internal static class CommandLineParser
 
     private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h"];
 
+    // A loop rather than a query: the window never needs the query library otherwise (its code would stay mapped).
+    private static bool Knows(IReadOnlyCollection<string> names, string name)
+    {
+        foreach (string known in names)
+        {
+            if (string.Equals(known, name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> knownScenes)
     {
         var options = new Options();
@@ -96,7 +109,7 @@ internal static class CommandLineParser
                     }
                     break;
                 case "--scene":
-                    if (knownScenes.Contains(value, StringComparer.Ordinal))
+                    if (Knows(knownScenes, value))
                     {
                         options = options with { Scene = value };
                     }

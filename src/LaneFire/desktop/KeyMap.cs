@@ -9,10 +9,20 @@ internal static class KeyMap
     /// <summary>Every keyboard key of the game with its library code.</summary>
     public static IReadOnlyList<(Key Key, KeyboardKey Code)> All { get; } = Build();
 
-    private static readonly Dictionary<KeyboardKey, Key> ByCode = All.ToDictionary(p => p.Code, p => p.Key);
+    private static readonly Dictionary<KeyboardKey, Key> ByCode = ByCodeOf(All);
 
     /// <summary>The game key of a library key code, if the game has one.</summary>
     public static bool TryGetKey(KeyboardKey code, out Key key) => ByCode.TryGetValue(code, out key);
+
+    private static Dictionary<KeyboardKey, Key> ByCodeOf(IReadOnlyList<(Key Key, KeyboardKey Code)> pairs)
+    {
+        var byCode = new Dictionary<KeyboardKey, Key>(pairs.Count);
+        foreach (var (key, code) in pairs)
+        {
+            byCode.Add(code, key);
+        }
+        return byCode;
+    }
 
     private static (Key, KeyboardKey)[] Build()
     {

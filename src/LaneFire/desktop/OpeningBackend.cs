@@ -69,7 +69,8 @@ internal sealed class OpeningBackend : IBackend
             {
                 Monitor.Wait(_painted);
             }
-            return [.. _kinds];
+            // Not [.. _kinds]: that is a query (ToArray), and the window never needs the query library otherwise.
+            return new List<TextureKind>(_kinds);
         }
     }
 

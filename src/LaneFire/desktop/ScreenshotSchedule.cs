@@ -13,7 +13,8 @@ internal sealed class ScreenshotSchedule
 
     public ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests, ILog log)
     {
-        _requests = requests.OrderBy(s => s.Frame).ToArray();
+        // Most runs ask for none; they never load the query library for it.
+        _requests = requests.Count == 0 ? [] : requests.OrderBy(s => s.Frame).ToArray();
         _log = log;
     }
 

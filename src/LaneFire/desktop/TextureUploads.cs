@@ -8,7 +8,8 @@ namespace LaneFire.Desktop;
 /// Puts each game texture on the GPU once, on first draw, and keeps the handle in
 /// <see cref="Texture.BackendHandle"/> (a <see cref="GpuPicture"/>, which also says whether the
 /// picture is fully opaque, found while premultiplying). Pixels go up premultiplied (the window draws with
-/// premultiplied blending, so filtered edges of transparent art stay clean), filtered bilinear,
+/// premultiplied blending, so filtered edges of transparent art stay clean), white-on-clear
+/// pictures (the GUI fonts) as their alpha alone, a quarter of the memory, filtered bilinear,
 /// repeating or clamped as the texture asks; the texture's own pixels are then released, as the
 /// GPU copy is all the window needs. The premultiplied copy is made in a buffer kept for the next
 /// upload until <see cref="ReleaseScratch"/>. Large pictures a new screen does not draw can be
@@ -89,56 +90,62 @@ internal sealed class TextureUploads : IDisposable
             _scratch = GC.AllocateUninitializedArray<byte>(rgba.Length);
         }
         Texture2D handle;
-        bool opaque;
+        PixelTraits traits;
         fixed (byte* data = _scratch)
         {
-            opaque = PremultiplyInSlices(rgba, (nint)data);
-            var image = new Image
+            traits = PremultiplyInSlices(rgba, (nint)data);
+            if (traits.HasFlag(PixelTraits.WhiteOnly) && GlTextures.Available)
             {
-                Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            handle = Raylib.LoadTextureFromImage(image);
+                KeepAlpha(new Span<byte>(data, rgba.Length));
+                handle = GlTextures.AlphaOnly(pixels.Width, pixels.Height, (nint)data);
+            }
+            else
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = pixels.Width,
+                    Height = pixels.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                handle = Raylib.LoadTextureFromImage(image);
+            }
         }
         Raylib.SetTextureFilter(handle, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(handle, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         texture.ReleasePixels();
-        return new GpuPicture(handle, opaque);
+        return new GpuPicture(handle, traits.HasFlag(PixelTraits.Opaque));
     }
 
     /// <summary>
     /// <see cref="Premultiply"/> into <paramref name="result"/> (at least as many bytes as <paramref name="rgba"/>),
     /// a big picture in slices side by side, so that its upload holds up its first frame less.
-    /// Returns whether every pixel is opaque.
+    /// Returns what holds for every pixel.
     /// </summary>
-    public static unsafe bool PremultiplyInSlices(byte[] rgba, nint result)
+    public static unsafe PixelTraits PremultiplyInSlices(byte[] rgba, nint result)
     {
         if (rgba.Length <= SliceBytes)
         {
             return Premultiply(rgba, new Span<byte>((byte*)result, rgba.Length));
         }
-        int translucentSlices = 0;
+        int all = (int)(PixelTraits.Opaque | PixelTraits.WhiteOnly);
         Parallel.For(0, (rgba.Length + SliceBytes - 1) / SliceBytes, slice =>
         {
             int start = slice * SliceBytes;
             int length = Math.Min(SliceBytes, rgba.Length - start);
-            if (!Premultiply(rgba.AsSpan(start, length), new Span<byte>((byte*)result + start, length)))
-            {
-                Interlocked.Increment(ref translucentSlices);
-            }
+            var traits = Premultiply(rgba.AsSpan(start, length), new Span<byte>((byte*)result + start, length));
+            Interlocked.And(ref all, (int)traits);
         });
-        return translucentSlices == 0;
+        return (PixelTraits)all;
     }
 
     /// <summary>
     /// Straight-alpha RGBA8 to premultiplied, each colour rounded to nearest; <paramref name="result"/>
     /// is at least as long as <paramref name="rgba"/>, whose length is a multiple of 4. Returns
-    /// whether every pixel is opaque.
+    /// what holds for every pixel.
     /// </summary>
-    public static unsafe bool Premultiply(ReadOnlySpan<byte> rgba, Span<byte> result)
+    public static unsafe PixelTraits Premultiply(ReadOnlySpan<byte> rgba, Span<byte> result)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(result.Length, rgba.Length);
         // Pointers and shifts rather than indexing and division: this also runs unoptimised
@@ -147,19 +154,36 @@ internal sealed class TextureUploads : IDisposable
         fixed (byte* to = result)
         {
             byte* s = from, d = to, end = from + (rgba.Length & ~3);
-            uint allAlpha = 255;
+            uint allAlpha = 255, notWhite = 0;
             for (; s < end; s += 4, d += 4)
             {
                 // c * a / 255 rounded to nearest is (t + (t >> 8)) >> 8 with t = c * a + 128, exactly.
                 uint a = s[3];
                 uint r = (s[0] * a) + 128, g = (s[1] * a) + 128, b = (s[2] * a) + 128;
-                d[0] = (byte)((r + (r >> 8)) >> 8);
-                d[1] = (byte)((g + (g >> 8)) >> 8);
-                d[2] = (byte)((b + (b >> 8)) >> 8);
+                r = (r + (r >> 8)) >> 8;
+                g = (g + (g >> 8)) >> 8;
+                b = (b + (b >> 8)) >> 8;
+                d[0] = (byte)r;
+                d[1] = (byte)g;
+                d[2] = (byte)b;
                 d[3] = (byte)a;
                 allAlpha &= a;
+                notWhite |= (r ^ a) | (g ^ a) | (b ^ a);
             }
-            return allAlpha == 255;
+            return (allAlpha == 255 ? PixelTraits.Opaque : PixelTraits.None) | (notWhite == 0 ? PixelTraits.WhiteOnly : PixelTraits.None);
+        }
+    }
+
+    /// <summary>
+    /// Packs premultiplied RGBA8 pixels, in place, to their alpha bytes at the start of
+    /// <paramref name="pixels"/>, one a pixel: all that a <see cref="PixelTraits.WhiteOnly"/> picture needs.
+    /// </summary>
+    public static void KeepAlpha(Span<byte> pixels)
+    {
+        int count = pixels.Length / 4;
+        for (int i = 0; i < count; i++)
+        {
+            pixels[i] = pixels[(i * 4) + 3];
         }
     }
 

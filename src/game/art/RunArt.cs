@@ -83,13 +83,11 @@ public static class RunArt
         return sprites;
     });
 
-    private static readonly Lazy<Sprite[]> EnemyCars = new(() =>
-        [.. Enumerable.Range(0, EnemyCarVariants).Select(v =>
-            Sprite($"enemy car {v}", 100, 180, px => EnemyPainter.Sedan(px, v), EnemyCarWidth, EnemyCarHeight))]);
+    private static readonly Lazy<Sprite[]> EnemyCars = new(() => Numbered(EnemyCarVariants, v =>
+        Sprite($"enemy car {v}", 100, 180, px => EnemyPainter.Sedan(px, v), EnemyCarWidth, EnemyCarHeight)));
 
-    private static readonly Lazy<Sprite[]> ExplosionFrames = new(() =>
-        [.. Enumerable.Range(0, ExplosionFrameCount).Select(f =>
-            Sprite($"explosion_{f}", EffectPainter.ExplosionSize, EffectPainter.ExplosionSize, px => EffectPainter.Explosion(px, f), ExplosionSize, ExplosionSize))]);
+    private static readonly Lazy<Sprite[]> ExplosionFrames = new(() => Numbered(ExplosionFrameCount, f =>
+        Sprite($"explosion_{f}", EffectPainter.ExplosionSize, EffectPainter.ExplosionSize, px => EffectPainter.Explosion(px, f), ExplosionSize, ExplosionSize)));
 
     private static readonly ConcurrentDictionary<(int, bool), Sprite> ScoreTexts = new();
 
@@ -214,6 +212,16 @@ public static class RunArt
 
     private static Sprite Sprite(string name, int pixelsWide, int pixelsHigh, Action<PixelBuffer> paint, float worldWidth, float worldHeight) =>
         new(new Texture(name, pixelsWide, pixelsHigh, paint), worldWidth, worldHeight);
+
+    private static Sprite[] Numbered(int count, Func<int, Sprite> make)
+    {
+        var sprites = new Sprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            sprites[i] = make(i);
+        }
+        return sprites;
+    }
 
     private static Sprite Pickup(string name, Action<PixelBuffer> paint) =>
         Sprite(name, PickupPainter.TokenSize, PickupPainter.TokenSize, paint, PickupSize, PickupSize);

@@ -94,7 +94,14 @@ internal static class SkeletonShape
         shape.CubicTo(c1.X, c1.Y, c2.X, c2.Y, b.X, b.Y);
     }
 
-    private static float[] Numbers(string text) =>
-        text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+    private static float[] Numbers(string text)
+    {
+        string[] parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var numbers = new float[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            numbers[i] = float.Parse(parts[i], CultureInfo.InvariantCulture);
+        }
+        return numbers;
+    }
 }

@@ -7,7 +7,18 @@ namespace LaneFire.Platform;
 public sealed record GameDefinition(IReadOnlyList<SceneDefinition> Scenes, float WorldHeight, Action<Engine> OnProcessStart)
 {
     /// <summary>Every name a scene answers to, in registration order.</summary>
-    public IReadOnlyList<string> SceneNames { get; } = [.. Scenes.SelectMany(s => s.Names)];
+    public IReadOnlyList<string> SceneNames { get; } = NamesOf(Scenes);
+
+    // A loop rather than a query: the window never needs the query library otherwise (its code would stay mapped).
+    private static string[] NamesOf(IReadOnlyList<SceneDefinition> scenes)
+    {
+        var names = new List<string>();
+        foreach (var scene in scenes)
+        {
+            names.AddRange(scene.Names);
+        }
+        return [.. names];
+    }
 
     /// <summary>The scene answering to <paramref name="name"/> (exact text), or null.</summary>
     public SceneDefinition? Scene(string name)

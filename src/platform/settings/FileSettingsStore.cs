@@ -529,11 +529,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 {
                     return true;
                 }
-                snapshot = _committed.ToArray();
+                snapshot = new KeyValuePair<string, StoredValue>[_committed.Count];
+                ((ICollection<KeyValuePair<string, StoredValue>>)_committed).CopyTo(snapshot, 0);
             }
             long snapshotTime = Environment.TickCount64;
-            var ints = snapshot.Where(p => p.Value.Text is null).Select(p => KeyValuePair.Create(p.Key, p.Value.Number)).ToArray();
-            var strings = snapshot.Where(p => p.Value.Text is not null).Select(p => KeyValuePair.Create(p.Key, p.Value.Text!)).ToArray();
+            var (ints, strings) = NumbersAndTexts(snapshot);
             Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             byte[] bytes = ProfileFormat.Write(ints, strings);
@@ -580,6 +580,25 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             return false;
         }
+    }
+
+    // Loops rather than queries: the window never needs the query library otherwise (its code would stay mapped).
+    private static (KeyValuePair<string, int>[] Ints, KeyValuePair<string, string>[] Strings) NumbersAndTexts(KeyValuePair<string, StoredValue>[] snapshot)
+    {
+        var ints = new List<KeyValuePair<string, int>>(snapshot.Length);
+        var strings = new List<KeyValuePair<string, string>>();
+        foreach (var (key, value) in snapshot)
+        {
+            if (value.Text is null)
+            {
+                ints.Add(KeyValuePair.Create(key, value.Number));
+            }
+            else
+            {
+                strings.Add(KeyValuePair.Create(key, value.Text));
+            }
+        }
+        return (ints.ToArray(), strings.ToArray());
     }
 
     // Under _saveGate. Returns null on success, else why the save failed.

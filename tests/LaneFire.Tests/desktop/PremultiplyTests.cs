@@ -72,33 +72,56 @@ public sealed class PremultiplyTests
         }
     }
 
-    // A picture is drawn without blending only when every pixel is opaque: one pixel anywhere
-    // below 255, in a small picture or in any slice of a big one, makes it blended.
+    // A picture is drawn without blending only when every pixel is opaque, and goes up as its
+    // alpha alone only when every pixel is white: one pixel anywhere that is not, in a small
+    // picture or in any slice of a big one, takes it away. A clear pixel is white whatever its
+    // colour bytes say (premultiplied it is nothing at all).
     [Theory]
-    [InlineData(16, -1, true)]
-    [InlineData(16, 0, false)]
-    [InlineData(16, 15, false)]
-    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, -1, true)]
-    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, 0, false)]
-    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 3) + 1, false)]
-    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 5) + 8, false)]
-    public void PremultiplyingSaysWhetherEveryPixelIsOpaque(int pixels, int translucentPixel, bool opaque)
+    [InlineData(16, -1, 255, 255, true, true)]
+    [InlineData(16, 0, 255, 254, false, true)]
+    [InlineData(16, 15, 254, 255, true, false)]
+    [InlineData(16, 7, 254, 254, false, false)]
+    [InlineData(16, 3, 17, 0, false, true)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, -1, 255, 255, true, true)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, 0, 255, 254, false, true)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 3) + 1, 255, 254, false, true)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 5) + 8, 255, 254, false, true)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 2) + 5, 254, 255, true, false)]
+    [InlineData((TextureUploads.SliceBytes / 4 * 5) + 9, (TextureUploads.SliceBytes / 4 * 5) + 8, 254, 255, true, false)]
+    public void PremultiplyingSaysWhetherEveryPixelIsOpaqueAndWhite(int pixels, int oddPixel, byte green, byte alpha, bool opaque, bool white)
     {
         var straight = new byte[pixels * 4];
         straight.AsSpan().Fill(255);
-        if (translucentPixel >= 0)
+        if (oddPixel >= 0)
         {
-            straight[(translucentPixel * 4) + 3] = 254;
+            straight[(oddPixel * 4) + 1] = green;
+            straight[(oddPixel * 4) + 3] = alpha;
         }
         nint native = Marshal.AllocHGlobal(straight.Length);
         try
         {
-            Assert.Equal(opaque, TextureUploads.PremultiplyInSlices(straight, native));
+            var traits = TextureUploads.PremultiplyInSlices(straight, native);
+            Assert.Equal((opaque, white), (traits.HasFlag(PixelTraits.Opaque), traits.HasFlag(PixelTraits.WhiteOnly)));
         }
         finally
         {
             Marshal.FreeHGlobal(native);
         }
+    }
+
+    // White at every alpha stays white once premultiplied: its four bytes are all the alpha.
+    [Fact]
+    public void WhiteAtAnyAlphaIsWhiteOnly()
+    {
+        var straight = new byte[256 * 4];
+        for (int a = 0; a < 256; a++)
+        {
+            (straight[a * 4], straight[(a * 4) + 1], straight[(a * 4) + 2], straight[(a * 4) + 3]) = (255, 255, 255, (byte)a);
+        }
+        var result = new byte[straight.Length];
+        Assert.Equal(PixelTraits.WhiteOnly, TextureUploads.Premultiply(straight, result));
+        TextureUploads.KeepAlpha(result);
+        Assert.Equal(Enumerable.Range(0, 256).Select(a => (byte)a), result.Take(256));
     }
 
     [Fact]

@@ -113,8 +113,10 @@ internal sealed class OpeningBackend : IBackend
         }
     }
 
+    // On the painting thread: premultiplied here too, so that the window's thread only copies it up.
     private void OnPainted(Texture texture)
     {
+        TextureUploads.PrepareAhead(texture);
         lock (_painted)
         {
             _painted.Enqueue(texture);

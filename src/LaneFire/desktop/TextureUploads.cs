@@ -12,8 +12,9 @@ namespace LaneFire.Desktop;
 /// pictures (the GUI fonts) as their alpha alone, a quarter of the memory, filtered bilinear,
 /// repeating or clamped as the texture asks; the texture's own pixels are then released, as the
 /// GPU copy is all the window needs. The premultiplied copy is made in a buffer kept for the next
-/// upload until <see cref="ReleaseScratch"/>. Large pictures a new screen does not draw can be
-/// given back (<see cref="ReleaseLargeExcept"/>). Call from the window's thread.
+/// upload until <see cref="ReleaseScratch"/>, unless the painting thread made it already
+/// (<see cref="PrepareAhead"/>). Large pictures a new screen does not draw can be given back
+/// (<see cref="ReleaseLargeExcept"/>). Call from the window's thread, but for <see cref="PrepareAhead"/>.
 /// </summary>
 internal sealed class TextureUploads : IDisposable
 {
@@ -81,31 +82,56 @@ internal sealed class TextureUploads : IDisposable
     /// <summary>Drops the buffer uploads premultiply into, for the garbage collector to take.</summary>
     public void ReleaseScratch() => _scratch = null;
 
+    /// <summary>
+    /// Paints the texture if need be and premultiplies it for its upload, on any thread but the
+    /// window's, keeping the result as its backend handle (a <see cref="PremultipliedPixels"/>)
+    /// until it is uploaded. For pictures painted while the window opens.
+    /// </summary>
+    public static void PrepareAhead(Texture texture)
+    {
+        byte[] rgba = texture.Pixels.Rgba;
+        var data = GC.AllocateUninitializedArray<byte>(rgba.Length);
+        var traits = Premultiply(rgba, data);
+        texture.BackendHandle = new PremultipliedPixels(data, traits);
+    }
+
     private unsafe GpuPicture Upload(Texture texture)
     {
-        var pixels = texture.Pixels;
-        byte[] rgba = pixels.Rgba;
-        if (_scratch is null || _scratch.Length < rgba.Length)
+        int width = texture.Width, height = texture.Height, length = width * height * 4;
+        byte[] premultiplied;
+        PixelTraits traits;
+        if (texture.BackendHandle is PremultipliedPixels ready)
         {
-            _scratch = GC.AllocateUninitializedArray<byte>(rgba.Length);
+            (premultiplied, traits) = (ready.Data, ready.Traits);
+        }
+        else
+        {
+            byte[] rgba = texture.Pixels.Rgba;
+            if (_scratch is null || _scratch.Length < rgba.Length)
+            {
+                _scratch = GC.AllocateUninitializedArray<byte>(rgba.Length);
+            }
+            premultiplied = _scratch;
+            fixed (byte* data = premultiplied)
+            {
+                traits = PremultiplyInSlices(rgba, (nint)data);
+            }
         }
         Texture2D handle;
-        PixelTraits traits;
-        fixed (byte* data = _scratch)
+        fixed (byte* data = premultiplied)
         {
-            traits = PremultiplyInSlices(rgba, (nint)data);
             if (traits.HasFlag(PixelTraits.WhiteOnly) && GlTextures.Available)
             {
-                KeepAlpha(new Span<byte>(data, rgba.Length));
-                handle = GlTextures.AlphaOnly(pixels.Width, pixels.Height, (nint)data);
+                KeepAlpha(new Span<byte>(data, length));
+                handle = GlTextures.AlphaOnly(width, height, (nint)data);
             }
             else
             {
                 var image = new Image
                 {
                     Data = data,
-                    Width = pixels.Width,
-                    Height = pixels.Height,
+                    Width = width,
+                    Height = height,
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };

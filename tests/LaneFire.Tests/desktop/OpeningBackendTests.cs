@@ -14,7 +14,7 @@ public sealed class OpeningBackendTests
     private static OpeningBackend NewOpening() => new(new GameArea(0, 0, 540, 960), 1.0 / 60.0);
 
     [Fact]
-    public async Task TheFirstFramesKindsThenItsPicturesAreHandedToTheWaitingWindowThread()
+    public async Task TheFirstFramesKindsThenItsPicturesPremultipliedAreHandedToTheWaitingWindowThread()
     {
         var opening = NewOpening();
         var engine = NewEngine();
@@ -32,6 +32,7 @@ public sealed class OpeningBackendTests
             while (opening.TryTakePainted(out var texture))
             {
                 Assert.True(texture.IsPainted, $"{texture.Name} was handed over before it was painted");
+                Assert.IsType<PremultipliedPixels>(texture.BackendHandle);
                 taken.Add(texture);
             }
             return (kinds, taken);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace LaneFire.Platform;
 
@@ -11,12 +12,16 @@ namespace LaneFire.Platform;
 /// </summary>
 internal static class MethodInvoker
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, object?>?> Cache = new();
+    // The comparer is given: the runtime's default one for the key would be made by the first lookup that finds an entry.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, object?>?> Cache = new(KeyComparer.Instance);
+
+    /// <summary>Looks the method up now (once per type and name), so that the first call by that name allocates nothing.</summary>
+    public static void Prepare(Type type, string method) => Lookup(type, method);
 
     /// <summary>Calls the method if the behaviour has one by that name; returns whether it had.</summary>
     public static bool TryInvoke(Behaviour target, string method, object? argument)
     {
-        var call = Cache.GetOrAdd((target.GetType(), method), static key => Compile(key.Item1, key.Item2));
+        var call = Lookup(target.GetType(), method);
         if (call is null)
         {
             return false;
@@ -24,6 +29,9 @@ internal static class MethodInvoker
         call(target, argument);
         return true;
     }
+
+    private static Action<Behaviour, object?>? Lookup(Type type, string method) =>
+        Cache.GetOrAdd((type, method), static key => Compile(key.Item1, key.Item2));
 
     private static Action<Behaviour, object?>? Compile(Type type, string name)
     {
@@ -89,5 +97,16 @@ internal static class MethodInvoker
         }
         il.Emit(OpCodes.Ret);
         return dynamic.CreateDelegate<Action<Behaviour, object?>>();
+    }
+
+    private sealed class KeyComparer : IEqualityComparer<(Type Type, string Name)>
+    {
+        public static readonly KeyComparer Instance = new();
+
+        public bool Equals((Type Type, string Name) x, (Type Type, string Name) y) =>
+            ReferenceEquals(x.Type, y.Type) && string.Equals(x.Name, y.Name, StringComparison.Ordinal);
+
+        public int GetHashCode((Type Type, string Name) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Type), string.GetHashCode(key.Name, StringComparison.Ordinal));
     }
 }

@@ -226,7 +226,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
+            if ((_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
+                || (_texts.TryGetValue(key, out TextSlot? slot) && value.AsSpan().SequenceEqual(slot.Live)))
             {
                 return;
             }

@@ -37,9 +37,10 @@ internal static class MethodInvoker
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
         MethodInfo? method = null;
-        foreach (var m in type.GetMethods(flags))
+        // Only the methods of that name: a scene's build looks up every message for every behaviour type.
+        foreach (var m in type.GetMember(name, MemberTypes.Method, flags).Cast<MethodInfo>())
         {
-            if (m.Name == name && m.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false } }] && !m.IsGenericMethodDefinition)
+            if (m.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false } }] && !m.IsGenericMethodDefinition)
             {
                 // Prefer the one-argument form when both exist; either is acceptable.
                 if (method is null || m.GetParameters().Length > method.GetParameters().Length)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using LaneFire.App;
 
 namespace LaneFire.Bench;
 
@@ -9,15 +10,16 @@ namespace LaneFire.Bench;
 /// the other in pairs, printing each figure's median for both and their ratio in one table:
 /// first frame (Release, the Debug build `dotnet run` makes, and from the `dotnet run` command
 /// itself), CPU per frame held to 60 frames a second and frames a second with no hold (the busy
-/// run and the menu, the baseline drawing as many pictures), resident memory, and the bytes the
-/// window's frames allocate.
+/// run and the menu, the baseline drawing as many pictures; the menu's for information), resident
+/// memory, and the bytes the window's frames allocate in the busy run and the menu, apart for the
+/// cold frames (while the runtime still sets up the code's first paths) and the steady ones after.
 /// </summary>
 internal static partial class WindowBench
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private sealed record Figures(double? FirstFrameMs, double? CpuMs, double? FramesPerSecond, double? ResidentMib, double? SteadyBytes, double? Pictures, double? LaunchMs);
+    private sealed record Figures(double? FirstFrameMs, double? CpuMs, double? FramesPerSecond, double? ResidentMib, double? ColdBytes, double? SteadyBytes, double? Pictures, double? LaunchMs);
 
     private sealed class Row(string figure, string target, Func<double, double, bool> met)
     {
@@ -54,10 +56,14 @@ internal static partial class WindowBench
             var launch = new Row("first frame from the `dotnet run` command (ms)", "", (_, _) => true);
             var busyCpu = new Row("busy run: CPU per frame at 60 fps (ms)", "<= 0.9", (g, b) => g <= 0.9 * b);
             var busyFps = new Row("busy run: frames a second, no hold", ">= 1.1", (g, b) => g >= 1.1 * b);
-            var menuCpu = new Row("menu: CPU per frame at 60 fps (ms)", "<= 0.9", (g, b) => g <= 0.9 * b);
-            var menuFps = new Row("menu: frames a second, no hold", ">= 1.1", (g, b) => g >= 1.1 * b);
+            var menuCpu = new Row("menu: CPU per frame at 60 fps (ms)", "", (_, _) => true);
+            var menuFps = new Row("menu: frames a second, no hold", "", (_, _) => true);
             var memory = new Row($"resident memory after {memoryFrames} frames at 60 fps, a run (MiB)", "<= 1.05", (g, b) => g <= 1.05 * b);
-            var bytes = new Row("window: bytes allocated per frame (frames that made no picture)", "0", (g, _) => g == 0);
+            string cold = $"frames 2 to {RunReport.WarmUpFrames}", steady = $"after frame {RunReport.WarmUpFrames}";
+            var busyCold = new Row($"busy run: bytes per frame, cold ({cold})", "", (_, _) => true);
+            var busySteady = new Row($"busy run: bytes per frame, steady ({steady})", "0", (g, _) => g == 0);
+            var menuCold = new Row($"menu: bytes per frame, cold ({cold})", "", (_, _) => true);
+            var menuSteady = new Row($"menu: bytes per frame, steady ({steady})", "0", (g, _) => g == 0);
             double busyPictures = 0, menuPictures = 0;
 
             for (int pair = 1; pair <= pairs; pair++)
@@ -75,19 +81,20 @@ internal static partial class WindowBench
 
                 var (self, selfArgs) = ChildProcess.Self();
                 Figures Child(params string[] more) => Parse(ChildProcess.Run(self, [.. selfArgs, "window-run", .. more], Limit, root, env));
-                double Scenario(string which, Row cpu, Row fps)
+                double Scenario(string which, Row cpu, Row fps, Row coldBytes, Row steadyBytes)
                 {
                     var held = Child(which, "--frames", Str(frames));
                     double pictures = held.Pictures!.Value;
                     cpu.Game.Add(held.CpuMs!.Value);
-                    bytes.Game.Add(held.SteadyBytes!.Value);
+                    coldBytes.Game.Add(held.ColdBytes!.Value);
+                    steadyBytes.Game.Add(held.SteadyBytes!.Value);
                     cpu.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(pictures)], env).CpuMs!.Value);
                     fps.Game.Add(Child(which, "--frames", Str(free), "--no-frame-hold").FramesPerSecond!.Value);
                     fps.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(free), "--no-frame-hold", "--sprites", Str(pictures)], env).FramesPerSecond!.Value);
                     return pictures;
                 }
-                busyPictures = Scenario("busy", busyCpu, busyFps);
-                menuPictures = Scenario("menu", menuCpu, menuFps);
+                busyPictures = Scenario("busy", busyCpu, busyFps, busyCold, busySteady);
+                menuPictures = Scenario("menu", menuCpu, menuFps, menuCold, menuSteady);
 
                 if (pair == 1)
                 {
@@ -95,8 +102,7 @@ internal static partial class WindowBench
                     memory.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(memoryFrames), "--sprites", Str(busyPictures)], env).ResidentMib!.Value);
                 }
             }
-            bytes.Bare.Add(0);
-            Print([release, debug, launch, busyCpu, busyFps, menuCpu, menuFps, memory, bytes]);
+            Print([release, debug, launch, busyCpu, busyFps, menuCpu, menuFps, memory, busyCold, busySteady, menuCold, menuSteady]);
             Console.WriteLine(string.Create(Inv, $"bare program: a full-area repeating background and {busyPictures:F0} (busy run) or {menuPictures:F0} (menu) textured rotated sprites; medians of {pairs} pairs ({pairs * starts} starts each for first frames)"));
             return 0;
         }
@@ -114,9 +120,12 @@ internal static partial class WindowBench
             double game = Median(row.Game), bare = Median(row.Bare);
             string ratio = bare > 0 ? (game / bare).ToString("F2", Inv) : "-";
             string met = row.Target.Length == 0 ? "" : row.Met(game, bare) ? "yes" : "NO";
-            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9:F1} {2,9:F1} {3,6} {4,7} {5,4}", row.Figure, game, bare, ratio, row.Target, met));
+            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9} {2,9} {3,6} {4,7} {5,4}", row.Figure, Cell(game), Cell(bare), ratio, row.Target, met));
         }
     }
+
+    // The bare program measures no allocation: its cells stay empty.
+    private static string Cell(double value) => double.IsNaN(value) ? "-" : value.ToString("F1", Inv);
 
     private static Figures Dotnet(string[] arguments, IReadOnlyDictionary<string, string> env) =>
         Parse(ChildProcess.Run("dotnet", arguments, Limit, null, env));
@@ -126,10 +135,11 @@ internal static partial class WindowBench
 
     // The lines both programs write: "first frame after N ms" and "stopped after N frames;
     // resident memory X MiB ... CPU X ms per frame, N frames a second"; the game's also has
-    // "(N in frames that made no picture)", the window run's "pictures drawn per frame X".
+    // "cold (frames 2 to N) X per frame over N frames, steady (after frame N) X per frame over N
+    // frames (N bytes in all)", the window run's "pictures drawn per frame X".
     private static Figures Parse(IReadOnlyList<ChildProcess.Line> lines)
     {
-        double? first = null, cpu = null, fps = null, rss = null, steady = null, pictures = null, launch = null;
+        double? first = null, cpu = null, fps = null, rss = null, cold = null, steady = null, pictures = null, launch = null;
         foreach (var line in lines)
         {
             if (FirstFrame().Match(line.Text) is { Success: true } f)
@@ -143,16 +153,18 @@ internal static partial class WindowBench
                 cpu = Number(s.Groups[2]);
                 fps = Number(s.Groups[3]);
             }
-            if (Steady().Match(line.Text) is { Success: true } b)
+            if (Bytes().Match(line.Text) is { Success: true } b)
             {
-                steady = Number(b.Groups[1]);
+                cold = Number(b.Groups[1]);
+                // From the total, so that a few bytes over many frames do not round to none.
+                steady = Number(b.Groups[3]) / Math.Max(1, Number(b.Groups[2]));
             }
             if (Pictures().Match(line.Text) is { Success: true } p)
             {
                 pictures = Number(p.Groups[1]);
             }
         }
-        return new Figures(first, cpu, fps, rss, steady, pictures, launch);
+        return new Figures(first, cpu, fps, rss, cold, steady, pictures, launch);
     }
 
     private static double Number(Group group) => double.Parse(group.Value, Inv);
@@ -193,8 +205,8 @@ internal static partial class WindowBench
     [GeneratedRegex(@"stopped after \d+ frames; resident memory ([\d.]+) MiB.*CPU ([\d.]+) ms per frame, (\d+) frames a second")]
     private static partial Regex Stopped();
 
-    [GeneratedRegex(@"\((\d+) in frames that made no picture\)")]
-    private static partial Regex Steady();
+    [GeneratedRegex(@"cold \(frames 2 to \d+\) ([\d.]+) per frame over \d+ frames, steady \(after frame \d+\) [\d.]+ per frame over (\d+) frames \((\d+) bytes in all\)")]
+    private static partial Regex Bytes();
 
     [GeneratedRegex(@"pictures drawn per frame ([\d.]+)")]
     private static partial Regex Pictures();

@@ -31,7 +31,7 @@ internal sealed class LanePlanner
     private const float PathSlack = 0.01f;
 
     /// <summary>Waits considered before leaving for a lane, seconds: a car alongside may have to pass first.</summary>
-    private static readonly float[] Waits = [0f, 0.15f, 0.3f];
+    private static ReadOnlySpan<float> Waits => [0f, 0.15f, 0.3f];
 
     // Lane 1 to 6 chosen last; 0 before the first choice.
     private int _lane;

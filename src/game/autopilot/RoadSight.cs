@@ -18,10 +18,11 @@ internal sealed class RoadSight
 
     private static readonly Vector2 RocketHalf = new(0.2f, 0.55f);
 
-    private readonly List<SeenObject> _seen = new(128);
+    // Sized for the busiest road, so looking never grows them.
+    private readonly List<SeenObject> _seen = new(256);
     // Position and velocity by object, from the previous look and this one; gone objects drop out.
-    private Dictionary<long, (Vector2 P, Vector2 V)> _last = new(128);
-    private Dictionary<long, (Vector2 P, Vector2 V)> _now = new(128);
+    private Dictionary<long, (Vector2 P, Vector2 V)> _last = new(256);
+    private Dictionary<long, (Vector2 P, Vector2 V)> _now = new(256);
 
     public IReadOnlyList<SeenObject> Objects => _seen;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
@@ -100,6 +101,8 @@ public sealed class PlayerMove : Behaviour
         playerWith_AW03 = Engine.Settings.GetInt(ProfileKeys.PlayerType03);
         playerWith_AW04 = Engine.Settings.GetInt(ProfileKeys.PlayerType04);
         barLength = 1f;
+        // The tuning tables are made as the car starts, not in the frame of its first contact.
+        RuntimeHelpers.RunClassConstructor(typeof(PlayerTuning).TypeHandle);
         pos = Transform.Position;
         destroy = true;
         gameOVer = false;

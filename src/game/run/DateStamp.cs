@@ -16,29 +16,50 @@ public static class DateStamp
     private const long TicksPerDay = 864000000000L;
     private const long TicksCeiling = 1L << 62;
 
+    /// <summary>The longest stamp: a signed 64-bit number's decimal text.</summary>
+    public const int MaxLength = 20;
+
     /// <summary>The stamp of the clock's current local moment.</summary>
     public static string EncodeNow(IClock clock) => Encode(clock.UtcNow.Ticks);
 
     /// <summary>The stamp of a moment given by its UTC ticks, as a local-time writer stores it.</summary>
-    public static string Encode(long utcTicks)
+    public static string Encode(long utcTicks) => Stored(utcTicks).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// <see cref="Encode"/> into <paramref name="destination"/> (at least <see cref="MaxLength"/>
+    /// characters), without making a string; gives the stamp's length.
+    /// </summary>
+    public static int Encode(long utcTicks, Span<char> destination)
+    {
+        if (!Stored(utcTicks).TryFormat(destination, out int written, default, CultureInfo.InvariantCulture))
+        {
+            throw new ArgumentException($"a date stamp takes up to {MaxLength} characters", nameof(destination));
+        }
+        return written;
+    }
+
+    // The signed value a local-time writer stores for a moment given by its UTC ticks.
+    private static long Stored(long utcTicks)
     {
         long t = utcTicks;
         if (t < 0)
         {
             t += TicksCeiling;
         }
-        long d = t | LocalFlag;
-        return d.ToString(CultureInfo.InvariantCulture);
+        return t | LocalFlag;
     }
 
     /// <summary>
     /// Decodes a stamp to its local date and time. False (and no moment) for text that is not a
     /// decimal 64-bit number or whose moment lies outside year 1 to 9999.
     /// </summary>
-    public static bool TryDecode(string? text, IClock clock, out DateTime local)
+    public static bool TryDecode(string? text, IClock clock, out DateTime local) => TryDecode(text.AsSpan(), clock, out local);
+
+    /// <summary>As <see cref="TryDecode(string?, IClock, out DateTime)"/>, from characters.</summary>
+    public static bool TryDecode(ReadOnlySpan<char> text, IClock clock, out DateTime local)
     {
         local = default;
-        if (string.IsNullOrEmpty(text) || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long d))
+        if (text.IsEmpty || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long d))
         {
             return false;
         }

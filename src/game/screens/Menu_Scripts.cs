@@ -50,6 +50,8 @@ public sealed class Menu_Scripts : AdEventsBehaviour
     public int timer_Sec;
 
     private readonly Action _exitGame;
+    // The countdown's texts from 00:00 to a whole period, made with the screen rather than as each second comes.
+    private readonly string[] _countdownTexts = MakeCountdownTexts();
     private int _textTimeMin = int.MinValue;
     private int _textTimeSec = int.MinValue;
     private bool _ducked;
@@ -254,7 +256,23 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         }
         _textTimeMin = timer_Min;
         _textTimeSec = timer_Sec;
-        textTime = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", timer_Min, timer_Sec);
+        int seconds = timer_Min * 60 + timer_Sec;
+        textTime = timer_Min >= 0 && timer_Sec >= 0 && seconds < _countdownTexts.Length
+            ? _countdownTexts[seconds]
+            : CountdownText(timer_Min, timer_Sec);
+    }
+
+    private static string CountdownText(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+
+    private static string[] MakeCountdownTexts()
+    {
+        var texts = new string[(int)KeyClock.Period + 1];
+        for (int s = 0; s < texts.Length; s++)
+        {
+            texts[s] = CountdownText(s / 60, s % 60);
+        }
+        return texts;
     }
 
     private static State Shared => ClassWide<State>.Values;

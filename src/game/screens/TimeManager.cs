@@ -14,8 +14,10 @@ public sealed class TimeManager : Behaviour
     /// <summary>Settings key of the saved moment.</summary>
     public string saveLocation = string.Empty;
 
+    // The stamp of the moment saved last, encoded once per moment into a buffer of its own.
+    private readonly char[] _stamp = new char[DateStamp.MaxLength];
+    private int _stampLength;
     private long _stampTicks;
-    private string? _stamp;
 
     public override void OnCreate()
     {
@@ -28,11 +30,17 @@ public sealed class TimeManager : Behaviour
     {
         var clock = Engine.Clock;
         currentDate = clock.LocalNow();
-        string saved = Engine.Settings.GetString(saveLocation, ProfileKeys.LastSavedDataDefault);
+        var settings = Engine.Settings;
+        // Read as characters: the moment saved changes every frame while the keys are full.
+        Span<char> buffer = stackalloc char[DateStamp.MaxLength];
+        ReadOnlySpan<char> saved = settings.TryCopyString(saveLocation, buffer, out int length)
+            ? buffer[..length]
+            : settings.GetString(saveLocation, ProfileKeys.LastSavedDataDefault);
         if (!DateStamp.TryDecode(saved, clock, out DateTime oldDate))
         {
             // Only a hand-edited profile gets here: count as if no moment had been saved.
-            Engine.Log.Info($"saved moment \"{saved}\" is not a date stamp; counting from the start of year 1");
+            string text = settings.GetString(saveLocation, ProfileKeys.LastSavedDataDefault);
+            Engine.Log.Info($"saved moment \"{text}\" is not a date stamp; counting from the start of year 1");
             DateStamp.TryDecode(ProfileKeys.LastSavedDataDefault, clock, out oldDate);
         }
         Engine.Log.Info($"old Date : {oldDate}");
@@ -44,14 +52,15 @@ public sealed class TimeManager : Behaviour
     /// <summary>Saves the current moment as the start of the countdown.</summary>
     public void SaveDate()
     {
-        // With full keys this runs every frame; the same moment is encoded once.
+        // With full keys this runs every frame: the stamp goes to the profile as characters, which
+        // its store keeps without making a string; the same moment is encoded once.
         long ticks = Engine.Clock.UtcNow.Ticks;
-        if (ticks != _stampTicks || _stamp is null)
+        if (ticks != _stampTicks || _stampLength == 0)
         {
             _stampTicks = ticks;
-            _stamp = DateStamp.Encode(ticks);
+            _stampLength = DateStamp.Encode(ticks, _stamp);
         }
-        Engine.Settings.SetString(saveLocation, _stamp);
+        Engine.Settings.SetString(saveLocation, _stamp.AsSpan(0, _stampLength));
         Engine.Log.Info($"Saving the date to prefs : {Engine.Clock.LocalNow()}");
     }
 

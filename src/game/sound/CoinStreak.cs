@@ -10,7 +10,8 @@ public sealed class CoinStreak
     /// <summary>Seconds between pickups that still count as one streak.</summary>
     public const float Window = 0.6f;
 
-    private static readonly int[] Scale = [0, 2, 4, 5, 7, 9, 11, 12];
+    // Constant data, not an array the first pickup would make.
+    private static ReadOnlySpan<int> Scale => [0, 2, 4, 5, 7, 9, 11, 12];
 
     private double _last = double.NegativeInfinity;
 

@@ -171,6 +171,14 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// Looks up now, for every behaviour type in use and each one added later, the method that a
+    /// message of this name (<see cref="SendMessage"/>, an animation's end event) calls, so that
+    /// the first message allocates nothing in its frame. Call while a scene is built; animations'
+    /// end events are prepared as their animations are added.
+    /// </summary>
+    public void PrepareMessage(string method) => _world.PrepareMessage(method);
+
     internal void RegisterBehaviour(Behaviour b) => _world.RegisterBehaviour(b);
 
     /// <summary>

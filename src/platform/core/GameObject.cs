@@ -77,6 +77,10 @@ public sealed class GameObject
                 break;
             case SpriteAnimation a:
                 Animation = a;
+                if (a.EndEvent is { } endEvent)
+                {
+                    Engine.PrepareMessage(endEvent);
+                }
                 break;
             case Collider3D c3:
                 Collider3D = c3;
@@ -135,6 +139,9 @@ public sealed class GameObject
         }
         return null;
     }
+
+    /// <summary>Makes room for this many children, so that attaching them during frames (effects riding on the object) allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
 
     internal void AddChild(GameObject child) => _children.Add(child);
 

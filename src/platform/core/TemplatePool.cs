@@ -10,6 +10,7 @@ namespace LaneFire.Platform;
 internal sealed class TemplatePool
 {
     private const int MaxKeptPerTemplate = 512;
+    private const int KeptCapacity = 8;
     private readonly World _world;
     private readonly Dictionary<Template, Stack<GameObject>> _kept = new(ReferenceEqualityComparer.Instance);
 
@@ -93,6 +94,8 @@ internal sealed class TemplatePool
         {
             go.Origin = template;
             go.Pristine = new PristineState(go);
+            // Made with the first object, so that keeping one later allocates nothing.
+            KeptOf(template);
         }
         return go;
     }
@@ -113,7 +116,7 @@ internal sealed class TemplatePool
     {
         if (!_kept.TryGetValue(template, out var kept))
         {
-            kept = new Stack<GameObject>();
+            kept = new Stack<GameObject>(Math.Max(template.Spares, KeptCapacity));
             _kept[template] = kept;
         }
         return kept;

@@ -12,13 +12,15 @@ namespace LaneFire.Platform;
 public sealed class Physics2D
 {
     private readonly List<Collider2D> _colliders = new(256);
-    // Sized for a busy run, so the frame loop does not grow them.
-    private HashSet<long> _overlapping = new(512);
-    private HashSet<long> _previous = new(512);
-    private readonly List<(Collider2D A, Collider2D B)> _newContacts = new(32);
+    // Sized for a busy run, so the frame loop does not grow them. The comparer is given so that
+    // the runtime makes its default one now rather than at the first pair found again.
+    private HashSet<long> _overlapping = new(512, EqualityComparer<long>.Default);
+    private HashSet<long> _previous = new(512, EqualityComparer<long>.Default);
+    private readonly List<(Collider2D A, Collider2D B)> _newContacts = new(128);
     private Entry[] _sweep = new Entry[256];
-    // A cached delegate: sorting through an IComparer would make a new one on every call.
-    private static readonly Comparison<Entry> LowestFirst = static (a, b) => a.MinY.CompareTo(b.MinY);
+    // Delegates made with the engine: sorting through an IComparer would make a new one on
+    // every call, and a static one would be made in the first contact pass.
+    private readonly Comparison<Entry> _lowestFirst = static (a, b) => a.MinY.CompareTo(b.MinY);
     private readonly Comparison<(Collider2D A, Collider2D B)> _byCreation = static (x, y) =>
     {
         int c = x.A.GameObject.Id.CompareTo(y.A.GameObject.Id);
@@ -82,7 +84,7 @@ public sealed class Physics2D
             var b = c.Bounds();
             _sweep[n++] = new Entry(c, b.MinX, b.MinY, b.MaxX, b.MaxY);
         }
-        _sweep.AsSpan(0, n).Sort(LowestFirst);
+        _sweep.AsSpan(0, n).Sort(_lowestFirst);
         for (int i = 0; i < n; i++)
         {
             ref readonly var a = ref _sweep[i];

@@ -20,6 +20,25 @@ public interface ISettingsStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Writes a text given as characters, as <see cref="SetString(string, string)"/> does; the file
+    /// store keeps it in a buffer of the key's own, so a text that changes every frame (a date
+    /// stamp) allocates nothing there. Here it is made a string.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
+    /// <summary>
+    /// Copies the key's text into <paramref name="destination"/> and gives its length; false (and
+    /// 0) when the key holds no text or it does not fit. The stores allocate nothing for it.
+    /// </summary>
+    bool TryCopyString(string key, Span<char> destination, out int length)
+    {
+        string? text = GetString(key, null!);
+        bool copied = text is not null && text.AsSpan().TryCopyTo(destination);
+        length = copied ? text!.Length : 0;
+        return copied;
+    }
+
     /// <summary>Writes every pending change to permanent storage now; returns when it is durable (or failed and was logged).</summary>
     void Flush();
 

@@ -37,6 +37,23 @@ public sealed class MemorySettingsStore : ISettingsStore
         Changes++;
     }
 
+    /// <summary>As <see cref="SetString(string, string)"/>; a string is made only when the text changes.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        if (_strings.TryGetValue(key, out string? old) && value.SequenceEqual(old))
+        {
+            return;
+        }
+        SetString(key, value.ToString());
+    }
+
+    public bool TryCopyString(string key, Span<char> destination, out int length)
+    {
+        bool copied = _strings.TryGetValue(key, out string? text) && text.AsSpan().TryCopyTo(destination);
+        length = copied ? text!.Length : 0;
+        return copied;
+    }
+
     public void Flush()
     {
     }

@@ -35,6 +35,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
 
+    // Texts written as characters, in buffers of their own (see TextSlot).
+    private readonly Dictionary<string, TextSlot> _texts = new(StringComparer.Ordinal);
+
     // Keys written since the last frame boundary.
     private readonly HashSet<string> _touched = new(StringComparer.Ordinal);
 
@@ -157,7 +160,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.ContainsKey(key) || _strings.ContainsKey(key);
+            return _ints.ContainsKey(key) || _strings.ContainsKey(key) || _texts.ContainsKey(key);
         }
     }
 
@@ -173,7 +176,34 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _strings.TryGetValue(key, out string? value) ? value : defaultValue;
+            return _strings.TryGetValue(key, out string? value) ? value
+                : _texts.TryGetValue(key, out TextSlot? slot) ? slot.LiveString
+                : defaultValue;
+        }
+    }
+
+    /// <summary>Copies the key's text; allocates nothing.</summary>
+    public bool TryCopyString(string key, Span<char> destination, out int length)
+    {
+        lock (_gate)
+        {
+            ReadOnlySpan<char> text;
+            if (_strings.TryGetValue(key, out string? value))
+            {
+                text = value;
+            }
+            else if (_texts.TryGetValue(key, out TextSlot? slot))
+            {
+                text = slot.Live;
+            }
+            else
+            {
+                length = 0;
+                return false;
+            }
+            bool copied = text.TryCopyTo(destination);
+            length = copied ? text.Length : 0;
+            return copied;
         }
     }
 
@@ -186,6 +216,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 return;
             }
             _strings.Remove(key);
+            _texts.Remove(key);
             _ints[key] = value;
             Touch(key);
         }
@@ -195,12 +226,42 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
+            if ((_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
+                || (_texts.TryGetValue(key, out TextSlot? slot) && value.AsSpan().SequenceEqual(slot.Live)))
             {
                 return;
             }
             _ints.Remove(key);
+            _texts.Remove(key);
             _strings[key] = value;
+            Touch(key);
+        }
+    }
+
+    /// <summary>As <see cref="SetString(string, string)"/>; the text is kept in a buffer of the key's own, so a changed text allocates nothing.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        lock (_gate)
+        {
+            if (_strings.TryGetValue(key, out string? old))
+            {
+                if (value.SequenceEqual(old))
+                {
+                    return;
+                }
+                _strings.Remove(key);
+            }
+            if (!_texts.TryGetValue(key, out TextSlot? slot))
+            {
+                slot = new TextSlot();
+                _texts[key] = slot;
+            }
+            else if (value.SequenceEqual(slot.Live))
+            {
+                return;
+            }
+            _ints.Remove(key);
+            slot.Write(value);
             Touch(key);
         }
     }
@@ -291,9 +352,23 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         bool wasPending = Pending;
         foreach (string key in _touched)
         {
-            var value = _ints.TryGetValue(key, out int number) ? new StoredValue(number, null) : new StoredValue(0, _strings[key]);
+            StoredValue value;
+            if (_ints.TryGetValue(key, out int number))
+            {
+                value = new StoredValue(number, null);
+            }
+            else if (_strings.TryGetValue(key, out string? text))
+            {
+                value = new StoredValue(0, text);
+            }
+            else
+            {
+                var slot = _texts[key];
+                slot.Commit();
+                value = new StoredValue(0, null, slot);
+            }
             _committed[key] = value;
-            if (_disk.TryGetValue(key, out StoredValue saved) && saved == value)
+            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(value))
             {
                 _differ.Remove(key);
             }
@@ -320,7 +395,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _differ.Clear();
         foreach (var (key, value) in _committed)
         {
-            if (!_disk.TryGetValue(key, out StoredValue saved) || saved != value)
+            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(value))
             {
                 _differ.Add(key);
             }
@@ -530,7 +605,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     return true;
                 }
                 snapshot = new KeyValuePair<string, StoredValue>[_committed.Count];
-                ((ICollection<KeyValuePair<string, StoredValue>>)_committed).CopyTo(snapshot, 0);
+                int i = 0;
+                foreach (var (key, value) in _committed)
+                {
+                    snapshot[i++] = KeyValuePair.Create(key, value.Frozen());
+                }
             }
             long snapshotTime = Environment.TickCount64;
             var (ints, strings) = NumbersAndTexts(snapshot);
@@ -736,11 +815,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     if (value.Text is null)
                     {
                         _strings.Remove(key);
+                        _texts.Remove(key);
                         _ints[key] = value.Number;
                     }
                     else
                     {
                         _ints.Remove(key);
+                        _texts.Remove(key);
                         _strings[key] = value.Text;
                     }
                 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace LaneFire.Platform;
 
@@ -11,12 +12,16 @@ namespace LaneFire.Platform;
 /// </summary>
 internal static class MethodInvoker
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, object?>?> Cache = new();
+    // The comparer is given: the runtime's default one for the key would be made by the first lookup that finds an entry.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, object?>?> Cache = new(KeyComparer.Instance);
+
+    /// <summary>Looks the method up now (once per type and name), so that the first call by that name allocates nothing.</summary>
+    public static void Prepare(Type type, string method) => Lookup(type, method);
 
     /// <summary>Calls the method if the behaviour has one by that name; returns whether it had.</summary>
     public static bool TryInvoke(Behaviour target, string method, object? argument)
     {
-        var call = Cache.GetOrAdd((target.GetType(), method), static key => Compile(key.Item1, key.Item2));
+        var call = Lookup(target.GetType(), method);
         if (call is null)
         {
             return false;
@@ -25,13 +30,17 @@ internal static class MethodInvoker
         return true;
     }
 
+    private static Action<Behaviour, object?>? Lookup(Type type, string method) =>
+        Cache.GetOrAdd((type, method), static key => Compile(key.Item1, key.Item2));
+
     private static Action<Behaviour, object?>? Compile(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
         MethodInfo? method = null;
-        foreach (var m in type.GetMethods(flags))
+        // Only the methods of that name: a scene's build looks up every message for every behaviour type.
+        foreach (var m in type.GetMember(name, MemberTypes.Method, flags).Cast<MethodInfo>())
         {
-            if (m.Name == name && m.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false } }] && !m.IsGenericMethodDefinition)
+            if (m.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false } }] && !m.IsGenericMethodDefinition)
             {
                 // Prefer the one-argument form when both exist; either is acceptable.
                 if (method is null || m.GetParameters().Length > method.GetParameters().Length)
@@ -89,5 +98,16 @@ internal static class MethodInvoker
         }
         il.Emit(OpCodes.Ret);
         return dynamic.CreateDelegate<Action<Behaviour, object?>>();
+    }
+
+    private sealed class KeyComparer : IEqualityComparer<(Type Type, string Name)>
+    {
+        public static readonly KeyComparer Instance = new();
+
+        public bool Equals((Type Type, string Name) x, (Type Type, string Name) y) =>
+            ReferenceEquals(x.Type, y.Type) && string.Equals(x.Name, y.Name, StringComparison.Ordinal);
+
+        public int GetHashCode((Type Type, string Name) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Type), string.GetHashCode(key.Name, StringComparison.Ordinal));
     }
 }

@@ -28,6 +28,23 @@ public sealed class DateStampTests
         Assert.Equal(clock.LocalNow(), local);
     }
 
+    // Written into characters (as the date keeper does every frame) a stamp is the same text as the
+    // string one, the longest included, and decodes from them to the same moment.
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-36_000_000_000L)]
+    [InlineData(638_400_000_000_000_000L)]
+    [InlineData(3155378975999999999L)]
+    public void A_stamp_in_characters_is_the_text_of_the_string_one(long utcTicks)
+    {
+        Span<char> text = stackalloc char[DateStamp.MaxLength];
+        int length = DateStamp.Encode(utcTicks, text);
+
+        Assert.Equal(DateStamp.Encode(utcTicks), text[..length].ToString());
+        Assert.Equal(DateStamp.TryDecode(DateStamp.Encode(utcTicks), Utc, out var fromString), DateStamp.TryDecode(text[..length], Utc, out var fromChars));
+        Assert.Equal(fromString, fromChars);
+    }
+
     [Fact]
     public void The_default_text_one_is_the_first_tick_of_year_one()
     {

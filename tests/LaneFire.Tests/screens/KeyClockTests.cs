@@ -1,5 +1,6 @@
 using LaneFire.Game;
 using LaneFire.Platform;
+using LaneFire.Tests.Platform.Settings;
 using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
@@ -67,6 +68,33 @@ public sealed class KeyClockTests
         Assert.Equal(DateStamp.EncodeNow(game.Clock), moments[^1]);
         Assert.Equal(3, game.Settings.GetInt(ProfileKeys.Keys));
         Assert.Contains(game.LogLines(), l => l.StartsWith("Saving the date to prefs : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Full_keys_on_a_moving_clock_save_the_moment_every_frame_without_allocating_and_as_the_same_text()
+    {
+        using var dir = new ProfileDirectory();
+        using var log = new TextLog(TextWriter.Null, null);
+        using var store = FileSettingsStore.Open(dir.ProfilePath, log);
+        store.SetInt(ProfileKeys.Keys, 3);
+        GlobalState.ResetToProcessStart();
+        var game = new HeadlessGame(LaneFireGame.Definition, settings: store, log: log);
+        game.Load(SceneNames.Menu).RunFrames(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            game.ManualClock().Advance(TimeSpan.FromTicks(166_667));
+            game.RunFrame();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, Menu_Scripts.pressPlay);
+        string stamp = DateStamp.EncodeNow(game.Clock);
+        Assert.Equal(stamp, store.GetString(ProfileKeys.LastSavedData1));
+        Assert.Contains($"\"{ProfileKeys.LastSavedData1}\": \"{stamp}\"", File.ReadAllText(dir.ProfilePath));
     }
 
     [Fact]

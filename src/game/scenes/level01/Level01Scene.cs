@@ -11,6 +11,15 @@ internal static class Level01Scene
 
     private static void Build(Engine engine)
     {
+        AddController(engine);
+        RoadAndHud.AddTo(engine);
+        Traffic.AddTo(engine);
+        RunSpares.BuildFor(engine);
+    }
+
+    /// <summary>The run's controller, which puts the chosen car on the road, with the run's sound.</summary>
+    public static void AddController(Engine engine)
+    {
         var controller = engine.CreateObject("GameController", Tags.GameController);
         controller.Add(new GameController
         {
@@ -25,8 +34,5 @@ internal static class Level01Scene
             PlayerCar04 = PlayerCarTemplates.Car4,
         });
         controller.Add(new SceneSound { music = SoundNames.DrivingTheme });
-        RoadAndHud.AddTo(engine);
-        Traffic.AddTo(engine);
-        RunSpares.BuildFor(engine);
     }
 }

@@ -68,6 +68,8 @@ internal static class PlayerCarTemplates
             carArmorAndSideweapons = RunArt.PlayerCar(number, CarLook.ArmorAndSideWeapons),
             carwithSideweapons = RunArt.PlayerCar(number, CarLook.SideWeapons),
         });
+        // The magnet fields ride on the car, as many as are kept.
+        go.ReserveChildren(go.Children.Count + EffectTemplates.MagnetField.Spares);
     });
 
     private static Transform Muzzle(GameObject car, string name, float x, float y)

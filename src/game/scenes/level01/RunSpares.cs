@@ -4,7 +4,8 @@ namespace LaneFire.Game.Scenes;
 
 /// <summary>
 /// The run's frequent objects, built ahead when the run's scene loads (as many as each template's
-/// spares), so the road's busiest moments revive kept objects and the frame loop builds nothing.
+/// spares), so the road's busiest moments revive kept objects and the frame loop builds nothing;
+/// and the messages the run sends by name, looked up ahead, so the first of each costs nothing.
 /// </summary>
 internal static class RunSpares
 {
@@ -37,8 +38,22 @@ internal static class RunSpares
         EffectTemplates.Score(60, true),
     ];
 
+    // Sent by the pickups (moveMagnet) and by a click on the road (PlayerMove).
+    private static readonly string[] Messages =
+    [
+        nameof(GameController.magnetEffect),
+        nameof(GameController.boostStop),
+        nameof(GameController.scoreX2),
+        nameof(PlayerMove.PowerUpShooting),
+        PlayerMove.LeftClickMessage,
+    ];
+
     public static void BuildFor(Engine engine)
     {
+        foreach (string message in Messages)
+        {
+            engine.PrepareMessage(message);
+        }
         foreach (var template in Templates)
         {
             engine.BuildSpares(template);

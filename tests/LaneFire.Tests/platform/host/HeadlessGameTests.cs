@@ -1,10 +1,13 @@
 using System.Numerics;
 using LaneFire.Game;
+using LaneFire.Game.Scenes;
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Host;
 
+// The run's cases reset and read the game's class-wide values.
+[Collection("globals")]
 public sealed class HeadlessGameTests
 {
     private static (InputEventType Type, Key Key, Vector2 At)[] Events(HeadlessGame game) =>
@@ -184,16 +187,65 @@ public sealed class HeadlessGameTests
         Assert.True(game.Frames < 40);
     }
 
-    [Fact]
-    public void A_frame_with_no_queued_input_allocates_nothing()
+    // After a warm-up, frames in which something happens for the first time: each case makes its
+    // game, then does what is measured (running the frames it takes).
+    private static readonly Dictionary<string, (Func<HeadlessGame> Open, Action<HeadlessGame> Provoke)> FirstTimes = new()
+    {
+        ["a frame with no queued input"] = (Plain, g => g.RunFrames(600)),
+        ["an explosion plays out and is kept for the next"] = (Run, g => Play(g, EffectTemplates.Explosion, new Vector3(2f, 3f, 0f))),
+        ["the car picks up a coin"] = (Run, g => Play(g, PickupTemplates.Coin, OnTheCar(g))),
+        ["the car picks up a magnet, its field riding on the car"] = (Run, g => Play(g, PickupTemplates.Magnet, OnTheCar(g))),
+        ["the car picks up a boost"] = (Run, g => Play(g, PickupTemplates.Boost, OnTheCar(g))),
+        ["the car picks up a power shot"] = (Run, g => Play(g, PickupTemplates.PowerShot, OnTheCar(g))),
+        ["the car picks up double score"] = (Run, g => Play(g, PickupTemplates.DoubleScore, OnTheCar(g))),
+    };
+
+    public static TheoryData<string> FirstTimeCases => [.. FirstTimes.Keys];
+
+    private static HeadlessGame Plain()
     {
         var game = new HeadlessGame();
         game.AddInput(new Mover(new Vector2(1, 1)));
         game.Press(Key.Space);
         game.RunFrames(120);
+        return game;
+    }
+
+    // The run's controller, car, road and spares without its traffic, so that nothing else
+    // happens for the first time; warmed up. Car 4, whose four muzzles fill its first room for children.
+    private static HeadlessGame Run()
+    {
+        GlobalState.ResetToProcessStart();
+        GameController.carNum = 3;
+        var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        game.Engine.Scenes.Register(new SceneDefinition(["quiet road"], e =>
+        {
+            Level01Scene.AddController(e);
+            RoadAndHud.AddTo(e);
+            RunSpares.BuildFor(e);
+        }));
+        game.Load("quiet road").RunFrames(240);
+        return game;
+    }
+
+    private static Vector3 OnTheCar(HeadlessGame game) => game.Engine.FindWithTag(Tags.Player)!.Transform.Position;
+
+    private static void Play(HeadlessGame game, Template template, Vector3 at)
+    {
+        PlayerMove.barLength = 1f;
+        game.Engine.Instantiate(template, at, 0f);
+        game.RunFrames(90);
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstTimeCases))]
+    public void A_warmed_up_frame_allocates_nothing_when_something_happens_for_the_first_time(string what)
+    {
+        var (open, provoke) = FirstTimes[what];
+        var game = open();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunFrames(600);
+        provoke(game);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

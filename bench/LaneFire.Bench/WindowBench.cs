@@ -53,7 +53,7 @@ internal static partial class WindowBench
 
             var release = new Row("first frame, Release build (ms)", "<= 1.2", (g, b) => g <= 1.2 * b);
             var debug = new Row("first frame, Debug build as `dotnet run` makes it (ms)", "<= 1.2", (g, b) => g <= 1.2 * b);
-            var launch = new Row("first frame from the `dotnet run` command (ms)", "", (_, _) => true);
+            var launch = new Row("first frame from the `dotnet run` command (ms)", "<= 1.2", (g, b) => g <= 1.2 * b);
             var busyCpu = new Row("busy run: CPU per frame at 60 fps (ms)", "<= 0.9", (g, b) => g <= 0.9 * b);
             var busyFps = new Row("busy run: frames a second, no hold", ">= 1.1", (g, b) => g >= 1.1 * b);
             var menuCpu = new Row("menu: CPU per frame at 60 fps (ms)", "", (_, _) => true);

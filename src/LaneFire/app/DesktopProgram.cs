@@ -21,6 +21,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        MakeConsoleWriterAside();
         var parsed = CommandLineParser.Parse(args, LaneFireGame.Definition.SceneNames);
         if (parsed.Options is not { } options)
         {
@@ -119,6 +120,22 @@ internal static class DesktopProgram
         WriteLine(Console.Out, summary);
         return 0;
     }
+
+    // Standard output's writer takes a few milliseconds to make. Made on a thread of its own while
+    // the command line is read, it is ready when the log first writes, and the window opens the
+    // sooner. Whichever thread asks first makes it; the other waits for that one.
+    private static void MakeConsoleWriterAside() => new Thread(static () =>
+    {
+        try
+        {
+            _ = Console.Out;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The log asks for the writer again and deals with what it gets.
+        }
+    })
+    { IsBackground = true, Name = "console" }.Start();
 
     private static int Refuse(string message)
     {

@@ -22,7 +22,7 @@ internal static class DesktopProgram
     public static int Run(string[] args)
     {
         MakeConsoleWriterAside();
-        var parsed = CommandLineParser.Parse(args, LaneFireGame.Definition.SceneNames);
+        var parsed = CommandLineParser.Parse(args, SceneNames.All);
         if (parsed.Options is not { } options)
         {
             return Refuse(parsed.Error ?? "bad arguments");

@@ -15,4 +15,10 @@ public static class SceneNames
     public const string Store = "StoreScene";
     public const string Result = "result";
     public const string LevelMenu = "level_Menu";
+
+    /// <summary>
+    /// Every name, in the order the game registers its scenes: for reading the command line
+    /// before anything of the game is made.
+    /// </summary>
+    public static IReadOnlyList<string> All { get; } = [Run, Menu, Garage, GarageAlias, Store, Result, LevelMenu];
 }

@@ -17,6 +17,8 @@ public sealed class SceneNamesTests
         // The exact texts: the command line and the screens' loads go by them.
         Assert.Equal(["CarSelection", "StoreScene", "carSelection", "level01", "level_Menu", "menuScenes", "result"], registered);
         Assert.Equal(registered, named);
+        // The command line is read against this list before the game is made.
+        Assert.Equal(LaneFireGame.Definition.SceneNames, SceneNames.All);
         Assert.Equal("menuScenes", LaneFireGame.FirstScene);
     }
 

@@ -38,7 +38,7 @@ internal static class MethodInvoker
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
         MethodInfo? method = null;
         // Only the methods of that name: a scene's build looks up every message for every behaviour type.
-        foreach (var m in type.GetMember(name, MemberTypes.Method, flags).Cast<MethodInfo>())
+        foreach (MethodInfo m in type.GetMember(name, MemberTypes.Method, flags))
         {
             if (m.GetParameters() is [] or [{ ParameterType: { IsByRef: false, IsPointer: false } }] && !m.IsGenericMethodDefinition)
             {

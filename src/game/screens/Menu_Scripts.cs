@@ -50,8 +50,8 @@ public sealed class Menu_Scripts : AdEventsBehaviour
     public int timer_Sec;
 
     private readonly Action _exitGame;
-    // The countdown's texts from 00:00 to a whole period, made with the screen rather than as each second comes.
-    private readonly string[] _countdownTexts = MakeCountdownTexts();
+    // The countdown's texts from 00:00 to a whole period: constant, made once rather than as each second comes.
+    private static readonly string[] CountdownTexts = MakeCountdownTexts();
     private int _textTimeMin = int.MinValue;
     private int _textTimeSec = int.MinValue;
     private bool _ducked;
@@ -257,8 +257,8 @@ public sealed class Menu_Scripts : AdEventsBehaviour
         _textTimeMin = timer_Min;
         _textTimeSec = timer_Sec;
         int seconds = timer_Min * 60 + timer_Sec;
-        textTime = timer_Min >= 0 && timer_Sec >= 0 && seconds < _countdownTexts.Length
-            ? _countdownTexts[seconds]
+        textTime = timer_Min >= 0 && timer_Sec >= 0 && seconds < CountdownTexts.Length
+            ? CountdownTexts[seconds]
             : CountdownText(timer_Min, timer_Sec);
     }
 

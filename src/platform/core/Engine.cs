@@ -148,6 +148,9 @@ public sealed class Engine
     /// </summary>
     public void BuildSpares(Template template) => _templates.BuildSpares(template);
 
+    /// <summary>Objects built from templates so far, spares included; a revived kept object is not built.</summary>
+    internal long ObjectsBuilt => _templates.Built;
+
     /// <summary>Removes the object (and its children) at the end of the frame, or <paramref name="delay"/> seconds of game time later.</summary>
     public void Destroy(GameObject go, float delay = 0f) =>
         _world.Destroy(go, delay <= 0 ? double.NegativeInfinity : Time.TimeExact + delay);

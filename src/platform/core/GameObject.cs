@@ -145,7 +145,18 @@ public sealed class GameObject
 
     internal void AddChild(GameObject child) => _children.Add(child);
 
-    internal void RemoveChild(GameObject child) => _children.Remove(child);
+    // By reference, without the list's equality comparer, which is made on first use (an allocation in the middle of play).
+    internal void RemoveChild(GameObject child)
+    {
+        for (int i = 0; i < _children.Count; i++)
+        {
+            if (ReferenceEquals(_children[i], child))
+            {
+                _children.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     internal List<Component> Components => _components;
 

@@ -16,6 +16,9 @@ internal sealed class TemplatePool
 
     public TemplatePool(World world) => _world = world;
 
+    /// <summary>Objects built so far, spares included.</summary>
+    public long Built { get; private set; }
+
     /// <summary>A kept object of the template revived at the position and rotation, or a new one; its creation steps have not run.</summary>
     public GameObject TakeOrBuild(Template template, Vector3 position, float rotation)
     {
@@ -74,6 +77,7 @@ internal sealed class TemplatePool
     // Builds a new object of the template at a world position; its creation steps have not run.
     private GameObject BuildNew(Template template, Vector3 position, float rotation)
     {
+        Built++;
         _world.BeginBuild();
         GameObject go;
         try

@@ -71,6 +71,12 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="entries"/> pending entries, so that a scene that keeps many
+    /// waiting (called when it loads) does not grow the list in the middle of play.
+    /// </summary>
+    public void EnsureCapacity(int entries) => _entries.EnsureCapacity(entries);
+
     /// <summary>Drops every pending entry (scene unload).</summary>
     internal void Clear()
     {

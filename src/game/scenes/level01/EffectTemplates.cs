@@ -30,14 +30,14 @@ internal static class EffectTemplates
         go.Add(new SpriteRenderer { Sprite = frames[0] });
         go.Add(new SpriteAnimation(frames, frames.Count / ExplosionSeconds, explosionDestroyer.EndEvent));
         go.Add(new explosionDestroyer());
-    }) { Reusable = true, Spares = 24 };
+    }) { Reusable = true, Spares = SpareCounts.Explosions };
 
     /// <summary>The field shown on the car while the magnet runs.</summary>
     public static readonly Template MagnetField = new("MagnetEffect", go =>
     {
         go.Add(new SpriteRenderer { Sprite = RunArt.MagnetEffect });
         go.Add(new Spin { degreesPerSecond = MagnetFieldSpin });
-    }) { Reusable = true, Spares = 8 };
+    }) { Reusable = true, Spares = SpareCounts.MagnetFields };
 
     /// <summary>The floating text shown for a kill worth <paramref name="points"/>; one template per value, made once.</summary>
     public static Template Score(int points, bool doubled) =>
@@ -57,6 +57,6 @@ internal static class EffectTemplates
                 duration = ScoreFadeSeconds,
                 limitDistance = ScoreLimit,
             });
-        }) { Reusable = true, Spares = 24 };
+        }) { Reusable = true, Spares = SpareCounts.FloatingScores };
     }
 }

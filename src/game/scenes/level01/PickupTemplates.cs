@@ -22,7 +22,7 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new RepairFall { speed = PickupSpeed });
-    }) { Reusable = true, Spares = 4 };
+    }) { Reusable = true, Spares = SpareCounts.Pickups };
 
     public static readonly Template Coin = new("coin", go =>
     {
@@ -31,7 +31,7 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new coinMove());
-    }) { Reusable = true, Spares = 32 };
+    }) { Reusable = true, Spares = SpareCounts.Coins };
 
     private static Template Moving(string name, string tag, int kind, Func<Sprite> sprite) => new(name, go =>
     {
@@ -40,5 +40,5 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = picture });
         go.Add(VehicleParts.Circle(picture));
         go.Add(new moveMagnet { selectOption = kind, speed = PickupSpeed });
-    }) { Reusable = true, Spares = 4 };
+    }) { Reusable = true, Spares = SpareCounts.Pickups };
 }

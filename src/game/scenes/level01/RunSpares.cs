@@ -5,7 +5,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>
 /// The run's frequent objects, built ahead when the run's scene loads (as many as each template's
 /// spares), so the road's busiest moments revive kept objects and the frame loop builds nothing;
-/// and the messages the run sends by name, looked up ahead, so the first of each costs nothing.
+/// room for the routines those objects keep waiting; and the messages the run sends by name, looked up ahead, so the first of each costs nothing.
 /// </summary>
 internal static class RunSpares
 {
@@ -50,6 +50,7 @@ internal static class RunSpares
 
     public static void BuildFor(Engine engine)
     {
+        engine.Scheduler.EnsureCapacity(SpareCounts.ScheduledEntries);
         foreach (string message in Messages)
         {
             engine.PrepareMessage(message);

@@ -97,7 +97,7 @@ internal sealed class GameSession : IDisposable
     private void PaintOpeningArt()
     {
         string scene = _options.Scene ?? LaneFireGame.FirstScene;
-        _ = OwnThread(() => Parallel.ForEach(LaneFireGame.Definition.Scene(scene)?.OpeningArt() ?? [], static art => _ = art.Pixels));
+        _ = OwnThread(() => NewArtPainter.PaintAll(LaneFireGame.Definition.Scene(scene)?.OpeningArt() ?? []));
     }
 
     // Start-up work on a thread of its own: starting the thread pool would hold up the window's opening.

@@ -1,3 +1,4 @@
+using LaneFire.Painting;
 using LaneFire.Platform;
 
 namespace LaneFire.Desktop;
@@ -28,18 +29,30 @@ internal sealed class NewArtPainter
         }
         else if (_unpainted.Count > 1)
         {
-            Parallel.ForEach(_unpainted, static texture => _ = texture.Pixels);
+            PaintAll(_unpainted);
         }
         _unpainted.Clear();
     }
 
+    /// <summary>
+    /// Paints the pictures side by side on the thread pool; each pool thread then gives up its
+    /// picture-sized scratch, which it would otherwise keep for as long as it lives.
+    /// </summary>
+    public static void PaintAll(IEnumerable<Texture> pictures) =>
+        Parallel.ForEach(pictures, static () => 0, static (texture, _, _) =>
+        {
+            _ = texture.Pixels;
+            return 0;
+        }, static _ => Canvas.ReleaseThreadScratch());
+
     // Apart from Paint: a lambda capturing the callback there would build its closure on every
     // call, even in the frames that paint nothing.
-    private void PaintTelling(Action<Texture> painted) => Parallel.ForEach(_unpainted, texture =>
+    private void PaintTelling(Action<Texture> painted) => Parallel.ForEach(_unpainted, () => 0, (texture, _, _) =>
     {
         _ = texture.Pixels;
         painted(texture);
-    });
+        return 0;
+    }, static _ => Canvas.ReleaseThreadScratch());
 
     private void Note(Texture texture)
     {

@@ -1,4 +1,5 @@
 using System.Runtime;
+using LaneFire.Painting;
 using LaneFire.Platform;
 
 namespace LaneFire.Desktop;
@@ -79,6 +80,7 @@ internal sealed class PictureMemory
     private void CollectGarbage()
     {
         _textures.ReleaseScratch();
+        Canvas.ReleaseThreadScratch();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.ReturnFreePages();

@@ -23,6 +23,12 @@ public sealed class Canvas
         _clip = new PixelBounds(0, 0, target.Width, target.Height);
     }
 
+    /// <summary>
+    /// Gives up the calling thread's picture-sized painting scratch (the masks of shadows and
+    /// glows). Call on a thread that has painted and lives on, once its pictures are done.
+    /// </summary>
+    public static void ReleaseThreadScratch() => Rasterizer.ReleaseLargeScratch();
+
     public PixelBuffer Target { get; }
     public int Width => Target.Width;
     public int Height => Target.Height;

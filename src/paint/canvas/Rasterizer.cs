@@ -12,6 +12,11 @@ internal sealed class Rasterizer
 {
     private const int SubScanlines = 16;
 
+    // Mask buffers up to this many floats are kept between pictures; a picture-sized one (a page's
+    // drop shadow takes a float per pixel) is given up by ReleaseLargeScratch.
+    private const int KeptMaskLength = 64 * 1024;
+    private const int StartMaskLength = 1024;
+
     [ThreadStatic]
     private static Rasterizer? _shared;
 
@@ -22,11 +27,32 @@ internal sealed class Rasterizer
     private float[] _crossX = new float[64];
     private int[] _crossDir = new int[64];
     private float[] _cover = new float[256];
-    private float[] _mask = new float[1024];
-    private float[] _maskTemp = new float[1024];
+    private float[] _mask = new float[StartMaskLength];
+    private float[] _maskTemp = new float[StartMaskLength];
 
     /// <summary>The rasterizer of the calling thread.</summary>
     public static Rasterizer Shared => _shared ??= new Rasterizer();
+
+    /// <summary>
+    /// Drops the calling thread's picture-sized mask buffers, if it has any. A thread that lives on
+    /// after its pictures are done (a pool thread, the window's) would otherwise keep megabytes
+    /// the game no longer needs.
+    /// </summary>
+    public static void ReleaseLargeScratch()
+    {
+        if (_shared is not { } raster)
+        {
+            return;
+        }
+        if (raster._mask.Length > KeptMaskLength)
+        {
+            raster._mask = new float[StartMaskLength];
+        }
+        if (raster._maskTemp.Length > KeptMaskLength)
+        {
+            raster._maskTemp = new float[StartMaskLength];
+        }
+    }
 
     /// <summary>Scratch contours for flattening, reused by the canvas between shapes.</summary>
     public Polylines Flat { get; } = new();

@@ -218,4 +218,28 @@ public class CanvasTests
         Assert.InRange(my / mass, 89, 91);
         Assert.True(Alpha(pixels, 105, 90) < (blur > 20 ? 200 : 256), "a wide blur spreads the centre out");
     }
+
+    // A thread gives up its page-sized masks once its pictures are done; what it paints later,
+    // small or page-sized, comes out as before.
+    [Fact]
+    public void Shadows_paint_alike_before_and_after_the_thread_gives_up_its_scratch()
+    {
+        static byte[] Paint(int w, int h)
+        {
+            var (pixels, canvas) = New(w, h);
+            canvas.FillRoundRect(w / 4f, h / 4f, w / 2f, h / 2f, 6, Color.FromHex(0xE0E0E0));
+            canvas.FillShadow(new Shape().AddRect(4, 4, w / 3f, h / 3f), Color.Black.WithAlpha(0.6f), 9, 2, 3);
+            canvas.DropShadow(Color.FromHex(0x000040, 0.6f), 6, 2, 3);
+            return pixels.Rgba;
+        }
+        byte[] page = Paint(540, 960), small = Paint(40, 30);
+
+        Canvas.ReleaseThreadScratch();
+        byte[] smallAfter = Paint(40, 30);
+        Canvas.ReleaseThreadScratch();
+        byte[] pageAfter = Paint(540, 960);
+
+        Assert.Equal(small, smallAfter);
+        Assert.Equal(page, pageAfter);
+    }
 }

@@ -15,13 +15,13 @@ internal static class SpareCounts
     public const int Tanks = 2;
     public const int TankBombs = 12;
 
-    /// <summary>Up to 6 seen at once; dividers come in rows across the road.</summary>
+    /// <summary>Up to 5 seen at once; dividers come in rows across the road.</summary>
     public const int Dividers = 8;
     public const int Rockets = 6;
     public const int RocketWarnings = 6;
     public const int RoadBlocks = 4;
 
-    /// <summary>Up to 31 seen at once: every kill leaves one, and the magnet gathers them slowly.</summary>
+    /// <summary>Up to 32 seen at once: every kill leaves one, which stays until it is picked up or leaves the road.</summary>
     public const int Coins = 48;
     public const int Pickups = 4;
 
@@ -29,7 +29,7 @@ internal static class SpareCounts
     public const int Explosions = 40;
     public const int MagnetFields = 8;
 
-    /// <summary>Per score value; up to 29 seen at once, each rising for about a second.</summary>
+    /// <summary>Per score value; up to 30 seen at once, each rising for about a second.</summary>
     public const int FloatingScores = 40;
 
     /// <summary>

@@ -10,8 +10,8 @@ public sealed class RunSparesTests
     private const int WarmUpFrames = 300;
     private const int PlayedFrames = 4000;
 
-    // Seeds of uneven frame times (with the spares the run had before, 83 and 140 ran the
-    // explosions and floating scores out); 0 is a steady 60 frames a second.
+    // Seeds of uneven frame times (with the spares the run had before, 83 and 140 ran a template
+    // out and built in play); 0 is a steady 60 frames a second.
     public static TheoryData<int> FrameTimeSeeds => [0, 53, 79, 83, 130, 140, 187];
 
     // A window's frames are never exactly 1/60 s, and every frame time changes what is alive at

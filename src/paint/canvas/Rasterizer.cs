@@ -44,13 +44,14 @@ internal sealed class Rasterizer
         {
             return;
         }
+        // Given up for empty ones, which allocate nothing here: the next mask grows them again.
         if (raster._mask.Length > KeptMaskLength)
         {
-            raster._mask = new float[StartMaskLength];
+            raster._mask = [];
         }
         if (raster._maskTemp.Length > KeptMaskLength)
         {
-            raster._maskTemp = new float[StartMaskLength];
+            raster._maskTemp = [];
         }
     }
 

@@ -5,7 +5,8 @@ namespace LaneFire.Game.Scenes;
 /// <summary>
 /// The run's frequent objects, built ahead when the run's scene loads (as many as each template's
 /// spares), so the road's busiest moments revive kept objects and the frame loop builds nothing;
-/// room for the routines those objects keep waiting; and the messages the run sends by name, looked up ahead, so the first of each costs nothing.
+/// room for the routines those objects keep waiting; and the messages the run sends by name,
+/// looked up ahead, so the first of each costs nothing.
 /// </summary>
 internal static class RunSpares
 {

@@ -34,7 +34,7 @@ internal static class SpareCounts
 
     /// <summary>
     /// Room for the scheduler's pending entries: each floating score starts a 0.75 s fade routine
-    /// every frame, so 40 of them at up to 68 frames a second keep about 2000 waiting.
+    /// every frame, so 40 floating scores alive at up to 68 frames a second keep about 2000 waiting.
     /// </summary>
     public const int ScheduledEntries = 2048;
 }

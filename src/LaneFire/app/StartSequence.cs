@@ -6,7 +6,8 @@ namespace LaneFire.App;
 /// </summary>
 internal static class StartSequence
 {
-    public static void Run(params ReadOnlySpan<StartStep> steps)
+    // An array rather than a span: the span of a struct of ours would take helpers compiled at start-up.
+    public static void Run(params StartStep[] steps)
     {
         int done = 0;
         try

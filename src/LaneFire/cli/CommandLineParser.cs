@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using LaneFire.Platform;
 
@@ -227,9 +228,9 @@ internal static class CommandLineParser
             && height is >= MinSide and <= MaxSide;
     }
 
-    private static bool TryScreenshot(string s, out ScreenshotRequest shot)
+    private static bool TryScreenshot(string s, [NotNullWhen(true)] out ScreenshotRequest? shot)
     {
-        shot = default;
+        shot = null;
         int colon = s.IndexOf(':', StringComparison.Ordinal);
         if (colon <= 0 || !TryWhole(s[..colon], out long frame) || frame < 1)
         {

@@ -6,7 +6,9 @@ namespace LaneFire.Desktop;
 /// What the software GL driver (llvmpipe) builds a separate shader for, among the textures the
 /// window draws: whether each side is a power of two, and whether the texture repeats.
 /// </summary>
-internal readonly record struct TextureKind(bool PowerOfTwoWidth, bool PowerOfTwoHeight, bool Repeat)
+// A class: the sets and queues it goes in before the first frame then run on code compiled ahead
+// of time (those of a struct of ours would be compiled at start-up, on the window's thread).
+internal sealed record TextureKind(bool PowerOfTwoWidth, bool PowerOfTwoHeight, bool Repeat)
 {
     /// <summary>The kind of the shapes texture and of most pictures: no side a power of two, clamped.</summary>
     public static TextureKind Plain { get; } = new(false, false, false);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneFire.Cli;
 using LaneFire.Platform;
 
@@ -13,10 +14,15 @@ internal sealed class ScreenshotSchedule
 
     public ScreenshotSchedule(IReadOnlyList<ScreenshotRequest> requests, ILog log)
     {
-        // Most runs ask for none; they never load the query library for it.
-        _requests = requests.Count == 0 ? [] : requests.OrderBy(s => s.Frame).ToArray();
+        _requests = requests.Count == 0 ? [] : InFrameOrder(requests);
         _log = log;
     }
+
+    // Most runs ask for no screenshot and never load the query library. The query is a method of
+    // its own: the compiled code of the one that holds it loads the library as it is entered.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ScreenshotRequest[] InFrameOrder(IReadOnlyList<ScreenshotRequest> requests) =>
+        requests.OrderBy(s => s.Frame).ToArray();
 
     /// <summary>Counts a frame drawn and saves the screenshots asked for it; call once a frame, after drawing and before presenting.</summary>
     public void FrameDrawn()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LaneFire.Tests.Support;
 using Xunit.Abstractions;
 
@@ -64,6 +65,69 @@ public sealed class WindowTests
         {
             Assert.True(image.At(x, 300) != margin, $"x {x} should be game area");
         }
+    }
+
+    // The query library's code would stay mapped for the whole run (about 1.3 MiB resident), so
+    // nothing on a run's way through the window uses it. A method that merely holds a query loads
+    // the library as it is entered, which no test in this process can see: the run's own mappings
+    // are read while it plays.
+    [Fact]
+    public void ARunInTheWindowNeverLoadsTheQueryLibrary()
+    {
+        if (!HasDisplay() || !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var home = new TempHome();
+        var info = ProgramStart.Info(home.Root, ["--scene", "level01", "--autoplay", "--seed", "7", "--frames", "300", "--profile", home.PathOf("p.json")]);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet");
+        process.StandardInput.Close();
+        using var firstFrame = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.StartsWith("first frame after ", StringComparison.Ordinal) == true)
+            {
+                firstFrame.Set();
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var loaded = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            Assert.True(firstFrame.Wait(Limit), "no first frame");
+            // 300 frames held to 60 a second take five seconds: two of them are watched, from the first frame on.
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < TimeSpan.FromSeconds(2) && !process.HasExited)
+            {
+                try
+                {
+                    foreach (string line in File.ReadAllLines($"/proc/{process.Id}/maps"))
+                    {
+                        if (line.EndsWith(".dll", StringComparison.Ordinal))
+                        {
+                            loaded.Add(Path.GetFileName(line));
+                        }
+                    }
+                }
+                catch (IOException)
+                {
+                    break;
+                }
+                Thread.Sleep(50);
+            }
+            Assert.True(process.WaitForExit(Limit), "the run did not end");
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+            }
+        }
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("LaneFire.Game.dll", loaded);
+        Assert.DoesNotContain("System.Linq.dll", loaded);
     }
 
     [Theory]

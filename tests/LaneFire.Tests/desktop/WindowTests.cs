@@ -95,7 +95,12 @@ public sealed class WindowTests
         var loaded = new HashSet<string>(StringComparer.Ordinal);
         try
         {
-            Assert.True(firstFrame.Wait(Limit), "no first frame");
+            var waited = Stopwatch.StartNew();
+            while (!firstFrame.Wait(50))
+            {
+                Assert.False(process.HasExited, "the run ended before its first frame");
+                Assert.True(waited.Elapsed < Limit, "no first frame");
+            }
             // 300 frames held to 60 a second take five seconds: two of them are watched, from the first frame on.
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed < TimeSpan.FromSeconds(2) && !process.HasExited)

@@ -23,36 +23,29 @@ internal sealed class NewArtPainter
     {
         _unpainted.Clear();
         DrawnTextures.Each(list, _note);
-        if (painted is not null && _unpainted.Count > 0)
+        // Without a callback, a lone new picture is left to be painted at its first draw.
+        int fewestToPaint = painted is null ? 2 : 1;
+        if (_unpainted.Count >= fewestToPaint)
         {
-            PaintTelling(painted);
-        }
-        else if (_unpainted.Count > 1)
-        {
-            PaintAll(_unpainted);
+            PaintAll(_unpainted, painted);
         }
         _unpainted.Clear();
     }
 
     /// <summary>
-    /// Paints the pictures side by side on the thread pool; each pool thread then gives up its
+    /// Paints the pictures side by side on the thread pool, telling <paramref name="painted"/> of
+    /// each as soon as it is done (from the painting thread); each pool thread then gives up its
     /// picture-sized scratch, which it would otherwise keep for as long as it lives.
     /// </summary>
-    public static void PaintAll(IEnumerable<Texture> pictures) =>
-        Parallel.ForEach(pictures, static () => 0, static (texture, _, _) =>
+    // A method of its own: the closure over the callback is made only when there is something to
+    // paint, not on every call of Paint, even in the frames that paint nothing.
+    public static void PaintAll(IEnumerable<Texture> pictures, Action<Texture>? painted = null) =>
+        Parallel.ForEach(pictures, static () => 0, (texture, _, _) =>
         {
             _ = texture.Pixels;
+            painted?.Invoke(texture);
             return 0;
         }, static _ => Canvas.ReleaseThreadScratch());
-
-    // Apart from Paint: a lambda capturing the callback there would build its closure on every
-    // call, even in the frames that paint nothing.
-    private void PaintTelling(Action<Texture> painted) => Parallel.ForEach(_unpainted, () => 0, (texture, _, _) =>
-    {
-        _ = texture.Pixels;
-        painted(texture);
-        return 0;
-    }, static _ => Canvas.ReleaseThreadScratch());
 
     private void Note(Texture texture)
     {

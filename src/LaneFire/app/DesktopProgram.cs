@@ -32,6 +32,11 @@ internal static class DesktopProgram
             WriteLine(Console.Out, UsageText.For(LaneFireGame.FirstScene));
             return 0;
         }
+        if (options.Version)
+        {
+            WriteLine(Console.Out, BuildVersion.Current.Line);
+            return 0;
+        }
         InputScript? script = null;
         if (options.InputPath is { } inputPath)
         {
@@ -86,7 +91,7 @@ internal static class DesktopProgram
 
         using var textLog = new TextLog(Console.Out, paths.LogPath);
         ILog log = textLog;
-        log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
+        log.Info($"{BuildVersion.Current.Line} starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
         log.Info(paths.LogPath is null
             ? "log: standard output only (HOME is not an absolute path and XDG_STATE_HOME is not set)"
@@ -102,13 +107,13 @@ internal static class DesktopProgram
             {
                 using var run = HeadlessRun.Open(options, script, paths, log, audioOut);
                 run.Run();
-                summary = RunSummary.ToJson(run.Engine);
+                summary = RunSummary.ToJson(run.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }
             else
             {
                 using var session = GameSession.Open(options, script, paths, log);
                 session.Run();
-                summary = RunSummary.ToJson(session.Engine);
+                summary = RunSummary.ToJson(session.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }
         }
         catch (WindowUnavailableException e)

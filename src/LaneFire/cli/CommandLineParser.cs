@@ -18,7 +18,7 @@ internal static class CommandLineParser
     private static readonly string[] ValueOptions =
         ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out"];
 
-    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h", "--version"];
 
     // A loop rather than a query: the window never needs the query library otherwise (its code would stay mapped).
     private static bool Knows(IReadOnlyCollection<string> names, string name)
@@ -63,6 +63,7 @@ internal static class CommandLineParser
                     "--autoplay" => options with { Autoplay = true },
                     "--mute" => options with { Mute = true },
                     "--no-frame-hold" => options with { FrameHold = false },
+                    "--version" => options with { Version = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -188,7 +189,7 @@ internal static class CommandLineParser
         }
 
         options = options with { Screenshots = screenshots };
-        if (options.Help)
+        if (options.Help || options.Version)
         {
             return ParseResult.Ok(options);
         }

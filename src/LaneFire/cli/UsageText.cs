@@ -22,6 +22,7 @@ internal static class UsageText
           --mute                 run without sound, whatever the settings say
           --audio-out PATH       write a headless run's sound to a WAV file (16-bit stereo, 44.1 kHz)
           --no-frame-hold        never hold window frames to the refresh rate (for measuring)
+          --version              print the version and the commit it was built from
           -h, --help             print this text
 
         A headless run prints a one-line JSON summary as its last line of output.

@@ -94,10 +94,10 @@ internal static class DesktopProgram
         log.Info($"{BuildVersion.Current.Line} starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
         log.Info(paths.LogPath is null
-            ? "log: standard output only (HOME is not an absolute path and XDG_STATE_HOME is not set)"
+            ? $"log: standard output only ({paths.LogUnplaced})"
             : $"log: {paths.LogPath}");
         log.Info(paths.SettingsPath is null
-            ? "settings: kept in memory only (HOME is not an absolute path and XDG_CONFIG_HOME is not set)"
+            ? $"settings: kept in memory only ({paths.SettingsUnplaced})"
             : $"settings: {paths.SettingsPath}");
 
         string summary;

@@ -5,7 +5,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A coin: falls, flies to the car under the magnet, counts when touched.</summary>
-public sealed class coinMove : Behaviour
+public sealed partial class coinMove : Behaviour
 {
     /// <summary>Closer than this to the car, a coin under the magnet closes in on it.</summary>
     public const float PullDistance = 8f;
@@ -64,7 +64,7 @@ public sealed class coinMove : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public bool magnet_Move;
         public int coinCollections;

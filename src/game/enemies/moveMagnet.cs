@@ -9,7 +9,7 @@ namespace LaneFire.Game;
 /// 3 boost, 4 power shot, 5 double score. Pickups spin and drift down; road blocks slide down
 /// at the road's speed.
 /// </summary>
-public sealed class moveMagnet : Behaviour
+public sealed partial class moveMagnet : Behaviour
 {
     public const int Magnet = 1;
     public const int RoadBlock = 2;
@@ -133,7 +133,7 @@ public sealed class moveMagnet : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public bool speedUP;
         public bool collides;

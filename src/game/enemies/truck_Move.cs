@@ -5,7 +5,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A truck driving down the road.</summary>
-public sealed class truck_Move : EnemyVehicle
+public sealed partial class truck_Move : EnemyVehicle
 {
     public static ref float Speed => ref Shared.Speed;
 
@@ -83,7 +83,7 @@ public sealed class truck_Move : EnemyVehicle
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public float Speed;
         public int scoreTruck;

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace LaneFire.Game;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace LaneFire.Game;
 /// </summary>
 public static class ClassWide<T> where T : class, IClassWideValues, new()
 {
-    private static readonly FieldInfo[] Fields = typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-
     /// <summary>The live values; the same object for the whole process, so refs into it stay valid across a reset.</summary>
     public static readonly T Values = Enlisted();
 
@@ -21,12 +17,5 @@ public static class ClassWide<T> where T : class, IClassWideValues, new()
     }
 
     // Copies a fresh holder's values over the live one, field by field.
-    private static void ResetToStart()
-    {
-        var start = new T();
-        foreach (var field in Fields)
-        {
-            field.SetValue(Values, field.GetValue(start));
-        }
-    }
+    private static void ResetToStart() => Values.CopyValuesFrom(new T());
 }

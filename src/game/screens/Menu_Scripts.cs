@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The main menu: play, garage, credits and help, a quit window on the back key, and the host of
 /// the key refill clock (resumed at start, stepped every frame).
 /// </summary>
-public sealed class Menu_Scripts : AdEventsBehaviour
+public sealed partial class Menu_Scripts : AdEventsBehaviour
 {
     /// <summary>Keys held, 0 to 3; copy of "keys".</summary>
     public static ref int pressPlay => ref Shared.pressPlay;
@@ -278,7 +278,7 @@ public sealed class Menu_Scripts : AdEventsBehaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public int pressPlay;
         public float timer;

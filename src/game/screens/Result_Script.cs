@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The result screen: totals the run that just ended, banks its coins once per visit, raises
 /// the high score, and shows the figures.
 /// </summary>
-public sealed class Result_Script : AdEventsBehaviour
+public sealed partial class Result_Script : AdEventsBehaviour
 {
     /// <summary>The coin balance; every change is written to "coins" at once.</summary>
     public static ref int savedCoins => ref Shared.savedCoins;
@@ -119,7 +119,7 @@ public sealed class Result_Script : AdEventsBehaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public int savedCoins;
         public int HighScore;

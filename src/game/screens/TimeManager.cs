@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>Keeps the moment the key countdown began and measures the time since.</summary>
-public sealed class TimeManager : Behaviour
+public sealed partial class TimeManager : Behaviour
 {
     /// <summary>The date keeper created last.</summary>
     public static ref TimeManager? instance => ref Shared.instance;
@@ -67,7 +67,7 @@ public sealed class TimeManager : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public TimeManager? instance;
     }

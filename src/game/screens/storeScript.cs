@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The store: six boosts bought with coins, each from level 0 to 10, each purchase dearer than
 /// the last; a bar of ten indicators per boost lights up to its level.
 /// </summary>
-public sealed class storeScript : AdEventsBehaviour
+public sealed partial class storeScript : AdEventsBehaviour
 {
     /// <summary>Upgrade levels 0 to 10.</summary>
     public static ref int enable_Boost => ref Shared.enable_Boost;
@@ -244,7 +244,7 @@ public sealed class storeScript : AdEventsBehaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed class State : IClassWideValues
+    private sealed partial class State : IClassWideValues
     {
         public int enable_Boost;
         public int enable_Magnet;

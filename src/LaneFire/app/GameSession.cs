@@ -25,6 +25,7 @@ internal sealed class GameSession : IDisposable
     private FileSettingsStore? _preferences;
     private DeviceSound? _sound;
     private AudioRecord _audio = null!;
+    private readonly WindowIcon _icon = new();
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
@@ -192,10 +193,14 @@ internal sealed class GameSession : IDisposable
         RunStart.AddInputs(Engine, _host.AddInput, script, _options, _log);
     }
 
-    // After each frame: the run's report, and the music ducked while the window is out of focus.
+    // After each frame: the run's report, the window's icon, and the music ducked while the window is out of focus.
     private void AfterFrame(long frame)
     {
         _report.AfterFrame(frame);
+        if (_window is not null)
+        {
+            _icon.AfterFrame(_window);
+        }
         _audio.SetWindowFocus(Engine.Input.HasFocus);
     }
 

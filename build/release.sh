@@ -34,8 +34,9 @@ fail() {
 
 # The runtime's own notices, as its runtime package for the platform ships them.
 runtime_notices() {
-    local notices
-    notices=$(find "${NUGET_PACKAGES:-$HOME/.nuget/packages}" -maxdepth 3 -ipath "*microsoft.netcore.app.runtime.$1/*/THIRD-PARTY-NOTICES.TXT" 2>/dev/null | sort | tail -n 1)
+    local notices packages
+    packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
+    notices=$(find "$packages" -maxdepth 3 -ipath "*microsoft.netcore.app.runtime.$1/*/THIRD-PARTY-NOTICES.TXT" 2>/dev/null | sort | tail -n 1)
     [[ -n $notices ]] || fail "the .NET runtime package for $1 has no THIRD-PARTY-NOTICES.TXT"
     cp "$notices" "$2/dotnet-THIRD-PARTY-NOTICES.txt"
 }
@@ -82,8 +83,10 @@ package_windows() {
     mkdir -p "$dir"
     cp "$stage/$rid/publish/LaneFire.exe" "$stage/$rid/publish/raylib.dll" "$icons/lanefire.ico" "$dir/"
     # A program built as a console one would open a console window beside the game's.
-    local subsystem
-    subsystem=$(python3 -c 'import struct,sys; d=open(sys.argv[1],"rb").read(1024); pe=struct.unpack("<I",d[60:64])[0]; print(struct.unpack("<H",d[pe+92:pe+94])[0])' "$dir/LaneFire.exe")
+    # The PE header's place is at byte 60; its optional header's Subsystem field 92 bytes into it (2: windowed).
+    local pe subsystem
+    pe=$(od -An -tu4 -j60 -N4 "$dir/LaneFire.exe" | tr -d ' ')
+    subsystem=$(od -An -tu2 -j$((pe + 92)) -N2 "$dir/LaneFire.exe" | tr -d ' ')
     [[ $subsystem == 2 ]] || fail "LaneFire.exe is not a windowed program (subsystem $subsystem)"
     documents "$dir"
     runtime_notices "$rid" "$dir"

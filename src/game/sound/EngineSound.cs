@@ -34,8 +34,11 @@ public static class EngineSound
     public static float PitchAt(float speed) =>
         float.IsFinite(speed) && speed > 0 ? Math.Clamp(MathF.Pow(speed / CruiseSpeed, PitchCurve), LowestPitch, HighestPitch) : LowestPitch;
 
+    /// <summary>The engine's level at cruising pitch: a bed under the music, never over it.</summary>
+    public const float CruiseGain = 0.6f;
+
     /// <summary>The engine's level at a pitch: a little louder the harder it works.</summary>
-    public static float GainAt(float pitch) => 0.8f + 0.25f * (pitch - LowestPitch) / (HighestPitch - LowestPitch);
+    public static float GainAt(float pitch) => CruiseGain * (0.85f + 0.35f * (pitch - LowestPitch) / (HighestPitch - LowestPitch));
 
     /// <summary>The pitch <paramref name="seconds"/> later, moving from <paramref name="current"/> toward <paramref name="target"/>.</summary>
     public static float Follow(float current, float target, float seconds) =>

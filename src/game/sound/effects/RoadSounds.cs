@@ -16,7 +16,7 @@ internal static class RoadSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.Engine,
-            Level = 0.13f,
+            Level = 0.1f,
             Voices = 1,
             Loop = 2f,
             Width = ToneKit.OwnWidth,
@@ -25,7 +25,7 @@ internal static class RoadSounds
                 new SoundLayer { Wave = Waveform.Saw, Unison = 2, Detune = 14f, Pitch = 55f, VibratoRate = 9f, VibratoDepth = 0.12f, Gate = 3f, Envelope = Steady, Filter = FilterKind.LowPass, Cutoff = 420f, Q = 1.3f, Drive = 0.8f },
                 new SoundLayer { Wave = Waveform.Square, PulseWidth = 0.2f, Pitch = 110f, VibratoRate = 9f, VibratoDepth = 0.12f, Gate = 3f, Envelope = Steady, Filter = FilterKind.LowPass, Cutoff = 700f, Gain = 0.35f },
                 new SoundLayer { Wave = Waveform.Noise, Gate = 3f, Envelope = Steady, Filter = FilterKind.BandPass, Cutoff = 800f, Q = 0.6f, Gain = 0.35f },
-                new SoundLayer { Wave = Waveform.Noise, Gate = 3f, Envelope = Steady, Filter = FilterKind.BandPass, Cutoff = 7500f, Q = 0.6f, Gain = 1.1f },
+                new SoundLayer { Wave = Waveform.Noise, Gate = 3f, Envelope = Steady, Filter = FilterKind.BandPass, Cutoff = 7500f, Q = 0.6f, Gain = 1.7f },
             ],
         };
         // Boost: an engine roar held as long as the boost lasts (a seamless two-second loop); it

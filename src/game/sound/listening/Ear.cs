@@ -14,14 +14,17 @@ public sealed class Ear
     private float[] _music = new float[1 << 16];
     private int _length;
 
-    /// <summary>An ear on its own mixer over <paramref name="bank"/>, hearing the effects <paramref name="hears"/> lets through and the music when <paramref name="music"/>.</summary>
-    public Ear(string name, SoundBank bank, Func<string, bool> hears, bool music)
+    /// <summary>
+    /// An ear on its own mixer over <paramref name="bank"/>, hearing the effects <paramref name="hears"/>
+    /// lets through and the music when <paramref name="music"/>; <paramref name="alwaysMuted"/> as --mute.
+    /// </summary>
+    public Ear(string name, SoundBank bank, Func<string, bool> hears, bool music, bool alwaysMuted = false)
     {
         Name = name;
         _hears = hears;
         HearsMusic = music;
         Mixer = new Mixer(bank);
-        Audio = new MixerAudio(Mixer, AudioSettings.Default);
+        Audio = new MixerAudio(Mixer, AudioSettings.Default, alwaysMuted);
     }
 
     public string Name { get; }

@@ -62,21 +62,23 @@ public sealed class ListeningRun
     /// <summary>
     /// Runs <paramref name="scene"/> for <paramref name="frames"/> frames at 1/60 s with the game's
     /// random seeded with <paramref name="seed"/>, the autopilot playing when <paramref name="autoplay"/>;
-    /// <paramref name="preferences"/> fills the settings file first and <paramref name="beforeFrame"/> runs before each frame.
+    /// <paramref name="preferences"/> fills the settings file first and <paramref name="beforeFrame"/> runs before each frame;
+    /// <paramref name="alwaysMuted"/> runs it as --mute does.
     /// </summary>
     public static ListeningRun Record(string scene, ulong seed, int frames, bool autoplay = true,
-        Action<ISettingsStore>? preferences = null, Action<HeadlessGame>? beforeFrame = null)
+        Action<ISettingsStore>? preferences = null, Action<HeadlessGame>? beforeFrame = null, bool alwaysMuted = false)
     {
         var bank = SoundCatalogue.CreateBank(SoundRates.Output);
         bank.Build();
         var all = (string _) => true;
         Ear[] ears =
         [
-            new("mix", bank, all, music: true),
+            new("mix", bank, all, music: true, alwaysMuted),
             new("effects", bank, all, music: false),
             new("gun", bank, s => s == SoundNames.ShotMain, music: false),
             new("hit", bank, s => s == SoundNames.EnemyHit, music: false),
             new("sting", bank, s => s == SoundNames.LevelUp, music: false),
+            new("engine", bank, s => s == SoundNames.Engine, music: false),
             new("own", bank, Own.Contains, music: false),
             new("world", bank, World.Contains, music: false),
         ];

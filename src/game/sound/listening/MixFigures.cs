@@ -43,6 +43,9 @@ public sealed record MixFigures
     /// <summary>Gaps of silence in the effects a minute, after the first second.</summary>
     public double SilentGapsPerMinute { get; init; }
 
+    /// <summary>Median over the run's seconds of the engine alone against the music, dB (negative: under it).</summary>
+    public double EngineUnderMusicDb { get; init; }
+
     /// <summary>The mix's 4, 8 and 16 kHz octaves against its 1 kHz octave, dB.</summary>
     public double Octave4kDb { get; init; }
 
@@ -117,6 +120,10 @@ public sealed record MixFigures
         var gaps = Gaps(effects, Math.Max(from, rate), rate);
         var minutes = Math.Max(1e-9, (effects.Length - Math.Max(from, rate)) / (double)rate / 60);
 
+        var engine = SoundMeter.Channel(run.Ear("engine").Rendered, 2);
+        var seconds = Enumerable.Range(0, Math.Max(0, (engine.Length - from) / rate)).Select(i => from + i * rate);
+        var engineUnder = Median(seconds.Select(s => LevelDb(engine, s, 1, rate) - LevelDb(music, s, 1, rate)));
+
         var spectrum = Spectrum.Averaged(mixMono.AsSpan(Math.Min(from, mixMono.Length)), rate, 8192);
         var k1 = spectrum.OctaveDb(1000);
 
@@ -155,6 +162,7 @@ public sealed record MixFigures
             HitOverMusicDb = hitOver,
             MixRiseOnHitDb = rise,
             SilentGapsPerMinute = gaps / minutes,
+            EngineUnderMusicDb = engineUnder,
             Octave4kDb = spectrum.OctaveDb(4000) - k1,
             Octave8kDb = spectrum.OctaveDb(8000) - k1,
             Octave16kDb = spectrum.OctaveDb(16000) - k1,

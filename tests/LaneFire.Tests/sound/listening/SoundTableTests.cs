@@ -28,9 +28,10 @@ public sealed class SoundTableTests(ListenedRuns runs) : IClassFixture<ListenedR
     }
 
     [Fact]
-    public void The_effects_never_fall_silent_during_the_run()
+    public void The_effects_never_fall_silent_during_the_run_and_the_engine_keeps_under_the_music()
     {
         Assert.Equal(0, Figures.SilentGapsPerMinute);
+        Assert.InRange(Figures.EngineUnderMusicDb, -30.0, -3.0);
     }
 
     [Fact]
@@ -83,17 +84,19 @@ public sealed class SoundTableTests(ListenedRuns runs) : IClassFixture<ListenedR
         Assert.True(MixFigures.LoopDropDb(song, bank.SampleRate) >= -4);
     }
 
-    public static TheoryData<string, int> SilentSettings => new()
+    public static TheoryData<string, int, bool> SilentSettings => new()
     {
-        { Preferences.Mute.Key, 1 },
-        { Preferences.MasterVolume.Key, 0 },
+        // a setting in the settings file and its value, and --mute
+        { Preferences.Mute.Key, 1, false },
+        { Preferences.MasterVolume.Key, 0, false },
+        { Preferences.MusicVolume.Key, 100, true },
     };
 
     [Theory]
     [MemberData(nameof(SilentSettings))]
-    public void A_saved_mute_or_a_master_volume_of_0_is_silent_from_the_first_frame(string key, int value)
+    public void A_saved_mute_a_master_volume_of_0_or_the_mute_option_is_silent_from_the_first_frame(string key, int value, bool alwaysMuted)
     {
-        var silent = MixFigures.Measure(ListeningRun.Record(SceneNames.Run, 7, MixFigures.FirstFrames + 2, preferences: p => p.SetInt(key, value)));
+        var silent = MixFigures.Measure(ListeningRun.Record(SceneNames.Run, 7, MixFigures.FirstFrames + 2, preferences: p => p.SetInt(key, value), alwaysMuted: alwaysMuted));
         Assert.True(silent.FirstFramesPeakDb <= -199, $"the first frames peak at {silent.FirstFramesPeakDb:F1} dBFS");
     }
 }

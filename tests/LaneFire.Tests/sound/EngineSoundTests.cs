@@ -95,10 +95,14 @@ public sealed class EngineSoundTests
     }
 
     [Fact]
-    public void The_engine_runs_for_the_run_and_stops_when_the_car_is_wrecked()
+    public void The_engine_runs_for_the_run_quieter_under_the_pause_window_and_stops_when_the_car_is_wrecked()
     {
         var (game, loops) = Run();
-        Assert.NotNull(loops.Of(SoundNames.Engine));
+        var running = loops.Of(SoundNames.Engine)!.Value;
+        game.Hold(Key.Escape, 1);
+        game.RunFrames(2);
+        Assert.Equal(running.Gain * EngineSound.PausedGain, loops.Of(SoundNames.Engine)!.Value.Gain, 0.01f);
+        Assert.Equal(running.Pitch, loops.Of(SoundNames.Engine)!.Value.Pitch, 0.01f);
         PlayerMove.barLength = 0f;
         game.RunFrame();
         Assert.Null(loops.Of(SoundNames.Engine));

@@ -46,7 +46,14 @@ public sealed class Engine
         _animator = new Animator(this, _world);
         _drawing = new DrawCollector(_world, DrawList, Camera);
         _guiPasses = new GuiDispatcher(this, _world, Gui, Input, Camera);
+        ClassWide.MakeCurrent();
     }
+
+    /// <summary>
+    /// This engine's class-wide values. Current on a thread from the engine's making there and
+    /// whenever it runs a frame, a host step or its shutdown there.
+    /// </summary>
+    public ClassWideSlots ClassWide { get; } = new();
 
     /// <summary>The saved profile: the game's own keys.</summary>
     public ISettingsStore Settings { get; }
@@ -190,6 +197,7 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(double realSeconds, InputFrame input, int screenWidth, int screenHeight)
     {
+        ClassWide.MakeCurrent();
         if (HasQuit)
         {
             return;
@@ -230,6 +238,7 @@ public sealed class Engine
     /// <summary>Runs the quit steps now if they have not run (window closed, frame limit reached).</summary>
     public void Shutdown()
     {
+        ClassWide.MakeCurrent();
         if (!HasQuit)
         {
             RunQuitSteps();

@@ -31,6 +31,8 @@ public sealed class GameHost
     /// <summary>Runs one frame; false once the game has quit or the window was closed.</summary>
     public bool Step()
     {
+        // Input sources read the game's class-wide values before the frame does.
+        Engine.ClassWide.MakeCurrent();
         if (Engine.HasQuit)
         {
             return false;

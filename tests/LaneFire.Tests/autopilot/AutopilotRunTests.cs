@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Autopilot;
 
-[Collection("globals")]
 public sealed class AutopilotRunTests
 {
     private const int TenMinutes = 36_000;
@@ -13,7 +12,6 @@ public sealed class AutopilotRunTests
     // A headless soak run as the command line makes it: the game, its process start, level01, the autopilot.
     private static string Soak(ulong seed, int frames)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, seed: seed).StartProcess().Load(SceneNames.Run);
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         game.RunFrames(frames);

@@ -1,26 +1,17 @@
 using LaneFire.Game;
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
 public sealed class EnginesSideBySideTests
 {
-    // A headless autopilot run as the command line makes it, from a fresh engine.
-    private static string Run(ulong seed, int frames)
-    {
-        var game = new HeadlessGame(LaneFireGame.Definition, seed: seed).StartProcess().Load(SceneNames.Run);
-        game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
-        game.RunFrames(frames);
-        game.Shutdown();
-        return RunSummary.ToJson(game.Engine);
-    }
-
     [Fact]
     public void Two_seeded_runs_on_two_threads_each_give_their_single_run_summary()
     {
         const int frames = 1800;
-        string alone3 = Run(3, frames);
-        string alone7 = Run(7, frames);
+        string alone3 = AutopilotRun.Summary(3, frames);
+        string alone7 = AutopilotRun.Summary(7, frames);
         Assert.NotEqual(alone3, alone7);
 
         // Both threads step their frames in turn, so each frame of one run falls between frames of the other.
@@ -39,16 +30,14 @@ public sealed class EnginesSideBySideTests
 
         string Interleaved(ulong seed, SemaphoreSlim mine, SemaphoreSlim theirs)
         {
-            var game = new HeadlessGame(LaneFireGame.Definition, seed: seed).StartProcess().Load(SceneNames.Run);
-            game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
+            var game = AutopilotRun.Start(seed);
             for (int f = 0; f < frames; f++)
             {
                 mine.Wait();
                 game.RunFrame();
                 theirs.Release();
             }
-            game.Shutdown();
-            return RunSummary.ToJson(game.Engine);
+            return AutopilotRun.Finish(game);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class AlphaOnlyUploadTests
 
     public AlphaOnlyUploadTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public void TheFontAtlasGoesUpAsAlphaAloneAndSamplesAsItsRgbaUploadDoes()
     {
         if (!WindowDisplay.Available(_output, "alpha-only upload test"))

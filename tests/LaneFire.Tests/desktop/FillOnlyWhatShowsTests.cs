@@ -73,7 +73,7 @@ public sealed class FillOnlyWhatShowsTests
         { Probe, 700, 3 },
     };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Screens))]
     public void Filling_only_what_shows_gives_the_same_pixels_as_drawing_everything(string scene, int windowWidth, int frame)
     {

@@ -4,7 +4,7 @@ namespace LaneFire.Audio;
 /// Mixes effects and music into stereo blocks. The game's thread calls <see cref="Play(int, float, float, float)"/>,
 /// <see cref="Stop"/>, <see cref="PlayMusic(int, float)"/>, <see cref="SetVolume"/>, <see cref="SetMute"/> and
 /// <see cref="SetDuck"/>: each only queues a command, without allocating. One thread (the audio
-/// device's feeder, or a headless recorder) calls <see cref="Render"/>, which applies the queued
+/// device's feeder, or a headless recorder) calls <see cref="Render(Span{float})"/>, which applies the queued
 /// commands and fills the caller's buffer, also without allocating.
 /// A sound whose clip is not ready yet is skipped; wanted music starts once its song is ready.
 /// Volumes and mute given before anything sounds apply at once (a muted game is silent from its
@@ -171,7 +171,7 @@ public sealed class Mixer
     public void SetDuck(bool ducked) =>
         _queue.TryEnqueue(new MixerCommand { Kind = CommandKind.Duck, Target = ducked ? 1 : 0 });
 
-    /// <summary>Copies of a sound sounding after the last <see cref="Render"/>; for the rendering thread.</summary>
+    /// <summary>Copies of a sound sounding after the last <see cref="Render(Span{float})"/>; for the rendering thread.</summary>
     public int Sounding(int sound)
     {
         var n = 0;

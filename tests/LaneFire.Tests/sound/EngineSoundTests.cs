@@ -5,7 +5,6 @@ using LaneFire.Platform;
 namespace LaneFire.Tests.Sound;
 
 /// <summary>The car's engine and the boost's roar: loops whose pitch and level follow the run.</summary>
-[Collection("globals")]
 public sealed class EngineSoundTests
 {
     // Keeps each loop's sound and its last pitch and gain.
@@ -59,7 +58,6 @@ public sealed class EngineSoundTests
 
     private static (HeadlessGame Game, LoopLog Loops) Run()
     {
-        GlobalState.ResetToProcessStart();
         var loops = new LoopLog();
         var game = new HeadlessGame(LaneFireGame.Definition, audio: loops);
         game.StartProcess();

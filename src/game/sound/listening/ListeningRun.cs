@@ -82,7 +82,6 @@ public sealed class ListeningRun
             new("own", bank, Own.Contains, music: false),
             new("world", bank, World.Contains, music: false),
         ];
-        GlobalState.ResetToProcessStart();
         var prefs = new MemorySettingsStore();
         preferences?.Invoke(prefs);
         var game = new HeadlessGame(LaneFireGame.Definition, seed: seed, preferences: prefs, audio: new SplitAudio(ears));

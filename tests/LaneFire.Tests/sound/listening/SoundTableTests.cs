@@ -6,7 +6,6 @@ using LaneFire.Platform;
 namespace LaneFire.Tests.Sound;
 
 /// <summary>The README's sound table, checked on a short scripted run: each figure against its target.</summary>
-[Collection("globals")]
 public sealed class SoundTableTests(ListenedRuns runs) : IClassFixture<ListenedRuns>
 {
     private MixFigures Figures => runs.Figures;

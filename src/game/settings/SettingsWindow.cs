@@ -16,13 +16,14 @@ public sealed class SettingsWindow : GuiOverlay
 
     private readonly Preferences _preferences;
     private bool _confirming;
+    private bool _copyFailed;
     private float _pausedScale = 1f;
     private float _frameSeconds = 1f / 60f;
 
     public SettingsWindow(Preferences preferences) => _preferences = preferences;
 
-    /// <summary>Keeps a copy of the profile file before a reset; returns where, or null when there is no file.</summary>
-    public Func<string?>? BackupProfile { get; set; }
+    /// <summary>Keeps a complete copy of the profile file before a reset; a copy that fails stops the reset.</summary>
+    public Func<ProfileCopy>? BackupProfile { get; set; }
 
     /// <summary>The reset confirmation is shown.</summary>
     public bool Confirming => _confirming;
@@ -119,6 +120,7 @@ public sealed class SettingsWindow : GuiOverlay
         if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Reset))
         {
             _confirming = true;
+            _copyFailed = false;
         }
         if (gui.Button(new Rect(x, y + step, width, rowH), SettingsArt.Done, FocusRole.Main))
         {
@@ -158,8 +160,9 @@ public sealed class SettingsWindow : GuiOverlay
         var gui = engine.Gui;
         gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.ConfirmWindow);
         gui.BeginFocusWindow();
-        gui.Label(new Rect(w * 0.1f, h * 0.4f, w * 0.8f, h * 0.12f),
-            "Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup.", SettingsArt.Note);
+        gui.Label(new Rect(w * 0.1f, h * 0.4f, w * 0.8f, h * 0.12f), _copyFailed
+            ? "No backup could be made; nothing reset."
+            : "Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup.", SettingsArt.Note);
         if (gui.Button(new Rect(w * 0.1f, h * 0.54f, w * 0.37f, h * 0.08f), SettingsArt.Yes))
         {
             Reset(engine);
@@ -172,9 +175,16 @@ public sealed class SettingsWindow : GuiOverlay
 
     private void Reset(Engine engine)
     {
-        string? backup = BackupProfile?.Invoke();
+        // No reset without the promised copy: the player keeps the profile and is told.
+        var copy = BackupProfile?.Invoke() ?? ProfileCopy.NoFile;
+        if (copy.Problem is { } problem)
+        {
+            _copyFailed = true;
+            engine.Log.Info($"profile: not reset: the old profile could not be kept ({problem})");
+            return;
+        }
         ProfileReset.Apply(engine.Settings);
-        engine.Log.Info(backup is null ? "profile: reset" : $"profile: reset; the old one is kept as {backup}");
+        engine.Log.Info(copy.Path is null ? "profile: reset" : $"profile: reset; the old one is kept as {copy.Path}");
         _pausedScale = 1f;
         Close(engine);
         engine.LoadScene(SceneNames.Menu);

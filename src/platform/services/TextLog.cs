@@ -86,7 +86,7 @@ public sealed class TextLog : ILog, IDisposable
             {
                 _file?.Dispose();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
             {
                 // The last bytes could not be written; nothing more can be done about them.
             }
@@ -130,7 +130,9 @@ public sealed class TextLog : ILog, IDisposable
             }
             WriteFileLine(line);
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        // The runtime reports a file grown past what its file system (or the process's file
+        // size limit) allows as an argument out of range.
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             _fileDropped++;
         }
@@ -163,7 +165,7 @@ public sealed class TextLog : ILog, IDisposable
         {
             full.Dispose();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
         {
             // Its unwritten tail is lost with the full file.
         }

@@ -286,6 +286,26 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Save();
     }
 
+    /// <summary>
+    /// Copies the profile file as it is on disk to <paramref name="copyPath"/>, complete and synced
+    /// (see the profile's saves): Copied false with no problem when there is no file yet; else
+    /// the problem, in one line, when no complete copy could be made.
+    /// </summary>
+    public (bool Copied, string? Problem) KeepCopy(string copyPath)
+    {
+        lock (_saveGate)
+        {
+            try
+            {
+                return (ProfileFiles.WriteCopy(_target, copyPath), null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return (false, MessageText.OneLine(e.Message));
+            }
+        }
+    }
+
     /// <summary>Stops the saver, saves what is pending and releases the lock. Values stay readable; nothing is saved afterwards.</summary>
     public void Dispose()
     {

@@ -109,6 +109,42 @@ internal static class ProfileFiles
         DirectorySync.Sync(System.IO.Path.GetDirectoryName(path)!);
     }
 
+    /// <summary>
+    /// Copies the file at <paramref name="source"/> whole to <paramref name="copyPath"/> as a save
+    /// writes: a new file, synced, renamed into place (a link there is replaced, never written
+    /// through), then the directory synced; the source's mode kept. False when there is no source
+    /// file. A directory or a read-only file at <paramref name="copyPath"/> is left as it is. Throws
+    /// IOException or UnauthorizedAccessException, saying why in one line, when no complete copy was made.
+    /// </summary>
+    public static bool WriteCopy(string source, string copyPath)
+    {
+        FileKind kind = FileProbe.KindOf(source);
+        if (kind == FileKind.Missing)
+        {
+            return false;
+        }
+        if (kind != FileKind.Regular)
+        {
+            throw new IOException($"{source} is {FileProbe.Describe(kind)}, not a file");
+        }
+        byte[] bytes = File.ReadAllBytes(source);
+        var there = new FileInfo(copyPath);
+        if (there.LinkTarget is null)
+        {
+            if (Directory.Exists(copyPath))
+            {
+                throw new IOException($"{copyPath} is a directory");
+            }
+            if (there.Exists && !OperatingSystem.IsWindows() && (File.GetUnixFileMode(copyPath) & UnixFileMode.UserWrite) == 0)
+            {
+                throw new IOException($"{copyPath} is read-only");
+            }
+        }
+        Replace(copyPath, bytes, ModeOf(source));
+        DirectorySync.Sync(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(copyPath))!);
+        return true;
+    }
+
     /// <summary>Removes temporary files a killed save may have left.</summary>
     public static void RemoveLeftovers(string path)
     {

@@ -27,7 +27,7 @@ internal sealed class HeadlessRun : IDisposable
     {
         _options = options;
         _report = new RunReport(log);
-        _store = FileSettingsStore.Open(paths.ProfilePath, log);
+        _store = FileSettingsStore.Open(paths.ProfilePath, log, ProfileKeys.Counters);
         try
         {
             _preferences = PreferencesFile.Open(paths, log);

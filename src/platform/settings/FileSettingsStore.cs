@@ -15,7 +15,8 @@ namespace LaneFire.Platform;
 /// directory, a device) is left alone and nothing is saved. A store that cannot write keeps
 /// working in memory and retries. A second instance on the same profile runs read-only, keeps its
 /// own changes and, once the owner quits, takes the profile over and saves them on top of what
-/// the owner left. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
+/// the owner left: the keys it set as it set them, and its counters (see <see cref="Open(string, ILog, IReadOnlyCollection{string})"/>)
+/// as the change it made, so that what every instance spent and banked is counted once. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
@@ -53,6 +54,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     // Keys this instance changed while another owned the profile; applied over the owner's file on takeover.
     private readonly HashSet<string> _own = new(StringComparer.Ordinal);
 
+    // Counters: keys whose changes add up across instances. For each, what the other instances
+    // changed while this one ran; the file holds this instance's value plus it.
+    private readonly HashSet<string> _counters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _offsets = new(StringComparer.Ordinal);
+
     private readonly ILog _log;
     private readonly long _saveDelayMs;
     private readonly long _retryDelayMs;
@@ -73,9 +79,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private long _saves;
     private long _changes;
 
-    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
+    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters)
     {
         Path = path;
+        if (counters is not null)
+        {
+            _counters.UnionWith(counters);
+        }
         _target = path;
         _log = log;
         _saveDelayMs = (long)saveDelay.TotalMilliseconds;
@@ -127,10 +137,18 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// </summary>
     public static FileSettingsStore Open(string path, ILog log) => Open(path, log, DefaultSaveDelay, DefaultRetryDelay);
 
-    /// <summary>As <see cref="Open(string, ILog)"/> with the saver's delays chosen by the caller (tests).</summary>
-    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
+    /// <summary>
+    /// As <see cref="Open(string, ILog)"/>, with integer keys that are <paramref name="counters"/>
+    /// (a balance): when this instance takes the profile over from another, it adds the change it
+    /// made to each to the value the other left, and the values it reads stay its own.
+    /// </summary>
+    public static FileSettingsStore Open(string path, ILog log, IReadOnlyCollection<string> counters) =>
+        Open(path, log, DefaultSaveDelay, DefaultRetryDelay, counters);
+
+    /// <summary>As <see cref="Open(string, ILog, IReadOnlyCollection{string})"/> with the saver's delays chosen by the caller (tests).</summary>
+    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters = null)
     {
-        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay);
+        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay, counters);
         store.Load();
         if (store._mode != Mode.Off)
         {
@@ -388,7 +406,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 value = new StoredValue(0, null, slot);
             }
             _committed[key] = value;
-            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(value))
+            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(ForDisk(key, value)))
             {
                 _differ.Remove(key);
             }
@@ -415,12 +433,20 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _differ.Clear();
         foreach (var (key, value) in _committed)
         {
-            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(value))
+            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(ForDisk(key, value)))
             {
                 _differ.Add(key);
             }
         }
     }
+
+    // Under _gate: a committed value as the file is to hold it (a counter with the other instances' changes added).
+    private StoredValue ForDisk(string key, StoredValue value) =>
+        value.Text is null && value.Slot is null && _offsets.TryGetValue(key, out int offset)
+            ? new StoredValue(Saturated((long)value.Number + offset), null)
+            : value;
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private void Load()
     {
@@ -628,7 +654,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 int i = 0;
                 foreach (var (key, value) in _committed)
                 {
-                    snapshot[i++] = KeyValuePair.Create(key, value.Frozen());
+                    snapshot[i++] = KeyValuePair.Create(key, ForDisk(key, value).Frozen());
                 }
             }
             long snapshotTime = Environment.TickCount64;
@@ -816,6 +842,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             lock (_gate)
             {
+                TakeOverCounters(file);
                 _disk.Clear();
                 foreach (var (key, value) in file.Ints)
                 {
@@ -827,7 +854,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 }
                 foreach (var (key, value) in _disk)
                 {
-                    if (_own.Contains(key) || _touched.Contains(key))
+                    if (_own.Contains(key) || _touched.Contains(key) || _offsets.ContainsKey(key))
                     {
                         continue;
                     }
@@ -859,6 +886,31 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 Monitor.PulseAll(_gate);
             }
             Log($"profile: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
+        }
+    }
+
+    // Under _gate, at a takeover, before _disk becomes the file found: each counter this instance
+    // holds keeps its value here, and what the others changed in the file since this instance
+    // last read or saved it joins its offset. A counter this instance never held is read as any key.
+    private void TakeOverCounters(ProfileRead file)
+    {
+        foreach (string key in _counters)
+        {
+            if (!_committed.TryGetValue(key, out StoredValue mine) || mine.Text is not null || mine.Slot is not null)
+            {
+                continue;
+            }
+            int known = _disk.TryGetValue(key, out StoredValue was) && was.Text is null && was.Slot is null ? was.Number : 0;
+            int found = file.Ints.TryGetValue(key, out int there) ? there : known;
+            int offset = Saturated((long)_offsets.GetValueOrDefault(key) + found - known);
+            if (offset == 0)
+            {
+                _offsets.Remove(key);
+            }
+            else
+            {
+                _offsets[key] = offset;
+            }
         }
     }
 

@@ -59,6 +59,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly HashSet<string> _counters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _offsets = new(StringComparer.Ordinal);
 
+    private readonly StoreFormat _format;
     private readonly ILog _log;
     private readonly long _saveDelayMs;
     private readonly long _retryDelayMs;
@@ -79,9 +80,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private long _saves;
     private long _changes;
 
-    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters)
+    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters, StoreFormat format)
     {
         Path = path;
+        _format = format;
         if (counters is not null)
         {
             _counters.UnionWith(counters);
@@ -122,13 +124,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// <summary>Writes that changed a value (writes of the value a key holds do not count).</summary>
     public long WritesChanged => Interlocked.Read(ref _changes);
 
+    private string Prefix => _format.Prefix;
+
     private string BackupPath => _target + ".bak";
 
     private string LockPath => _target + ".lock";
 
     private bool Pending => _differ.Count > 0 || _needsWrite;
 
-    private string InUseLine => $"profile: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
+    private string InUseLine => $"{Prefix}: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
     /// <summary>
     /// Loads the profile at <paramref name="path"/> (creating its directory) and starts the
@@ -145,10 +149,18 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public static FileSettingsStore Open(string path, ILog log, IReadOnlyCollection<string> counters) =>
         Open(path, log, DefaultSaveDelay, DefaultRetryDelay, counters);
 
-    /// <summary>As <see cref="Open(string, ILog, IReadOnlyCollection{string})"/> with the saver's delays chosen by the caller (tests).</summary>
-    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters = null)
+    /// <summary>
+    /// The player's settings file, kept with the profile's care: read in the profile's form or
+    /// as a plain object (<c>{"musicVolume": 0}</c>), saved by changing only what changed so that
+    /// entries the game does not know stay as they were; its log lines start with "settings:".
+    /// </summary>
+    public static FileSettingsStore OpenSettingsFile(string path, ILog log) =>
+        Open(path, log, DefaultSaveDelay, DefaultRetryDelay, format: StoreFormat.Settings);
+
+    /// <summary>As <see cref="Open(string, ILog, IReadOnlyCollection{string})"/> with the saver's delays and the file's form chosen by the caller (tests).</summary>
+    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters = null, StoreFormat? format = null)
     {
-        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay, counters);
+        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay, counters, format ?? StoreFormat.Profile);
         store.Load();
         if (store._mode != Mode.Off)
         {
@@ -350,11 +362,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             if (_mode == Mode.Saving && unsaved)
             {
-                Log($"profile: closing with unsaved changes; {Path} keeps the last state that could be saved");
+                Log($"{Prefix}: closing with unsaved changes; {Path} keeps the last state that could be saved");
             }
             else if (_mode == Mode.InUse && unsaved)
             {
-                Log($"profile: closing while another instance owns {Path}; this instance's changes were not saved");
+                Log($"{Prefix}: closing while another instance owns {Path}; this instance's changes were not saved");
             }
             _closed = true;
             _lock?.Dispose();
@@ -370,7 +382,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             : _mode == Mode.InUse ? "nothing saved: another instance owns the profile"
             : _mode == Mode.Off ? "nothing saved: this run does not save"
             : "could not save " + Path;
-        Log($"profile: {signal} received; {outcome}");
+        Log($"{Prefix}: {signal} received; {outcome}");
     }
 
     // Under _gate, by every write that changed a value.
@@ -462,27 +474,27 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             ProfileFiles.RemoveLeftovers(_target);
         }
 
-        ProfileRead main = ProfileFiles.Read(_target, Log);
+        ProfileRead main = ProfileFiles.Read(_target, Log, _format);
         switch (main.Status)
         {
             case ProfileReadStatus.Loaded:
                 Adopt(main, onDisk: true);
                 _onDisk = main.Bytes;
-                Log($"profile: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
+                Log($"{Prefix}: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
                 return;
             case ProfileReadStatus.Unreadable or ProfileReadStatus.NotAFile:
                 Stop(SettingsState.Unreadable);
-                Log($"profile: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
+                Log($"{Prefix}: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
                 return;
         }
         string start = main.Status switch
         {
-            ProfileReadStatus.Bad => $"profile: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
-            ProfileReadStatus.Recovered => $"profile: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
-            _ => $"profile: {Path} is missing; ",
+            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
+            _ => $"{Prefix}: {Path} is missing; ",
         };
         string recovered = main.Status == ProfileReadStatus.Recovered ? " with the recovered keys on top" : "";
-        ProfileRead backup = ProfileFiles.Read(BackupPath, Log);
+        ProfileRead backup = ProfileFiles.Read(BackupPath, Log, _format);
         switch (backup.Status)
         {
             case ProfileReadStatus.Loaded:
@@ -496,7 +508,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 break;
             default:
                 Log(main.Status == ProfileReadStatus.Missing
-                    ? $"profile: no saved profile at {Path} yet; starting empty"
+                    ? $"{Prefix}: no saved profile at {Path} yet; starting empty"
                     : start + (recovered.Length > 0 ? "there is no backup; starting from the recovered keys" : "there is no backup; starting empty"));
                 break;
         }
@@ -661,7 +673,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             var (ints, strings) = NumbersAndTexts(snapshot);
             Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            byte[] bytes = ProfileFormat.Write(ints, strings);
+            byte[] bytes = _format.Write(ints, strings, _onDisk);
 
             string? failure = TryWrite(bytes);
             if (failure is null)
@@ -686,7 +698,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 if (_failing)
                 {
                     _failing = false;
-                    Log($"profile: saving {Path} works again");
+                    Log($"{Prefix}: saving {Path} works again");
                 }
                 return true;
             }
@@ -701,7 +713,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             if (!_failing)
             {
                 _failing = true;
-                Log($"profile: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
+                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
             }
             return false;
         }
@@ -752,7 +764,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 if (FileProbe.KindOf(bad) == FileKind.Regular)
                 {
                     bool moved = TrySetAside(bad, out string line);
-                    Log($"profile: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
+                    Log($"{Prefix}: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
                     if (!moved)
                     {
                         _setAsidePending.Clear();
@@ -784,12 +796,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             case LockOutcome.Acquired:
                 _lock.Dispose();
                 _lock = fresh;
-                Log($"profile: the lock file {LockPath} was removed while this instance owned the profile; made it again");
+                Log($"{Prefix}: the lock file {LockPath} was removed while this instance owned the profile; made it again");
                 return true;
             case LockOutcome.InUse:
                 _lock.Dispose();
                 _lock = null;
-                LoseOwnership($"profile: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
+                LoseOwnership($"{Prefix}: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
                 return false;
             default:
                 return true;
@@ -818,7 +830,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 return;
             }
             ProfileFiles.RemoveLeftovers(_target);
-            ProfileRead file = ProfileFiles.Read(_target, Log);
+            ProfileRead file = ProfileFiles.Read(_target, Log, _format);
             string found;
             switch (file.Status)
             {
@@ -829,7 +841,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     _lock = held;
                     if (!TrySetAside(_target, out string line))
                     {
-                        Log($"profile: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
+                        Log($"{Prefix}: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
                         return;
                     }
                     found = $" (it was corrupt: {file.Problem}; {line})";
@@ -837,7 +849,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 default:
                     held!.Dispose();
                     Stop(SettingsState.Unreadable);
-                    Log($"profile: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
+                    Log($"{Prefix}: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
                     return;
             }
             lock (_gate)
@@ -885,7 +897,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _dirtySince = Environment.TickCount64;
                 Monitor.PulseAll(_gate);
             }
-            Log($"profile: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
+            Log($"{Prefix}: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
         }
     }
 

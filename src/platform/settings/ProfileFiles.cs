@@ -9,8 +9,8 @@ internal static class ProfileFiles
     /// <summary>A profile holds some 40 keys; anything this large is not one.</summary>
     private const long MaxBytes = 16 * 1024 * 1024;
 
-    /// <summary>Reads and decodes the file at <paramref name="path"/>; never throws for a bad file.</summary>
-    public static ProfileRead Read(string path, Action<string> log)
+    /// <summary>Reads and decodes the file at <paramref name="path"/> (in the profile's form unless <paramref name="format"/> says otherwise); never throws for a bad file.</summary>
+    public static ProfileRead Read(string path, Action<string> log, StoreFormat? format = null)
     {
         FileKind kind = FileProbe.KindOf(path);
         switch (kind)
@@ -43,7 +43,7 @@ internal static class ProfileFiles
         {
             return ProfileRead.Unreadable("it cannot be read: " + MessageText.OneLine(e.Message));
         }
-        return ProfileFormat.Parse(bytes, path, log);
+        return (format ?? StoreFormat.Profile).Parse(bytes, path, log);
     }
 
     /// <summary>

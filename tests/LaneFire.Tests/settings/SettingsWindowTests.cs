@@ -56,7 +56,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void Each_control_changes_its_setting_and_the_settings_file_holds_it(string control, string key, int before, int after)
     {
         var log = new MemoryLog();
-        var file = FileSettingsStore.Open(SettingsPath, log);
+        var file = FileSettingsStore.OpenSettingsFile(SettingsPath, log);
         var game = Open(file);
         OpenWindow(game);
         var preference = Preferences.All.Single(p => p.Key == key);
@@ -93,7 +93,7 @@ public sealed class SettingsWindowTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
         File.WriteAllText(SettingsPath, "{\"format\":1,\"ints\":{\"musicVolume\":");
         var log = new MemoryLog();
-        using var file = FileSettingsStore.Open(SettingsPath, log);
+        using var file = FileSettingsStore.OpenSettingsFile(SettingsPath, log);
         var preferences = new Preferences(file);
         Assert.All(Preferences.All, p => Assert.Equal(p.Default, preferences.Get(p)));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SettingsPath)!, "settings.json.corrupt-*"));
@@ -105,7 +105,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
         File.WriteAllText(SettingsPath, """{"format":1,"ints":{"musicVolume":250,"effectsVolume":-5,"mute":7,"vsync":0,"controlsLayout":3},"strings":{"language":"en"}}""");
-        var file = FileSettingsStore.Open(SettingsPath, new MemoryLog());
+        var file = FileSettingsStore.OpenSettingsFile(SettingsPath, new MemoryLog());
         var game = Open(file);
         var preferences = new Preferences(file);
         Assert.Equal((100, 0, 1, 0), (preferences.Get(Preferences.MusicVolume), preferences.Get(Preferences.EffectsVolume), preferences.Get(Preferences.Mute), preferences.Get(Preferences.Vsync)));

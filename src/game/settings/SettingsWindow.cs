@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The settings window over any screen: music and effects volume, mute, fullscreen, vsync,
 /// screen shake, frames per second, and resetting the profile behind a confirmation. Opened by
 /// the menu's gear button and, on any screen, by F1 or the pad's Select (which also close it, as
-/// do Escape and B). Every change is written to the settings file at once. While it is open in a
+/// do Escape and B). M mutes and unmutes while it is open, as on the screens. Every change is written to the settings file at once. While it is open in a
 /// run, game time stands still. Shows the frame rate in the corner when asked to, open or not.
 /// </summary>
 public sealed class SettingsWindow : GuiOverlay
@@ -91,6 +91,11 @@ public sealed class SettingsWindow : GuiOverlay
             {
                 Open(engine);
             }
+        }
+        else if (IsOpen && key == Key.M)
+        {
+            // The screen under the window sees no keys while it is open; M mutes here as there.
+            _preferences.Toggle(Preferences.Mute);
         }
         else if (IsOpen && InputBindings.Binds(InputButton.Back, key))
         {

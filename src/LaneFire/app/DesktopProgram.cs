@@ -92,7 +92,8 @@ internal static class DesktopProgram
             }
         }
 
-        using var textLog = new TextLog(Console.Out, paths.LogPath);
+        // Some screens log a line every frame; a headless run's output counts the repeats instead.
+        using var textLog = new TextLog(Console.Out, paths.LogPath, collapseConsoleRepeats: options.Headless);
         ILog log = textLog;
         log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");

@@ -19,7 +19,7 @@ public sealed class AudioOutTests
         string profile = home.PathOf("profile.json");
         File.WriteAllBytes(profile, ProfileFormat.Write([KeyValuePair.Create("coins", 1_000_000)], []));
         // A purchase in the store at frame 10, long before the sound file reaches the limit.
-        File.WriteAllText(home.PathOf("buy.txt"), "10 pointer 430 294\n11 press\n13 release\n");
+        File.WriteAllText(home.PathOf("buy.txt"), $"10 pointer {StoreButtons.X} {StoreButtons.Rows[0]}\n11 press\n13 release\n");
         const int LimitKiB = 96;
 
         using var run = ProgramProcess.Start(home.Root,

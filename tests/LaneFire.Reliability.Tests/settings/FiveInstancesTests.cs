@@ -18,8 +18,6 @@ public sealed class FiveInstancesTests
     private const int StartCoins = 1_000_000;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    // The middle of each of the store's item buttons (game-area pixels).
-    private static readonly int[] StoreRows = [294, 392, 492, 584, 685, 786];
 
     [Fact]
     public void The_coins_on_disk_always_match_the_purchases_on_disk()
@@ -74,7 +72,7 @@ public sealed class FiveInstancesTests
         long frame = random.Next(5, 400);
         for (int buy = random.Next(1, 3); buy > 0; buy--)
         {
-            script.Append(frame).Append(" pointer 430 ").Append(StoreRows[item]).Append('\n');
+            script.Append(frame).Append(" pointer ").Append(StoreButtons.X).Append(' ').Append(StoreButtons.Rows[item]).Append('\n');
             script.Append(frame + 1).Append(" press\n").Append(frame + 3).Append(" release\n");
             if (random.Next(3) == 0)
             {

@@ -8,7 +8,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Settings;
 
-[Collection("globals")]
 public sealed class SettingsWindowTests : IDisposable
 {
     private readonly ProfileDirectory _dir = new();
@@ -19,7 +18,6 @@ public sealed class SettingsWindowTests : IDisposable
 
     private static HeadlessGame Open(ISettingsStore? preferences = null, string scene = SceneNames.Menu)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, preferences: preferences).StartProcess();
         game.Load(scene).RunFrames(2);
         return game;

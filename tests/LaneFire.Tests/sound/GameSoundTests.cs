@@ -8,7 +8,6 @@ using LaneFire.Tests.Support;
 namespace LaneFire.Tests.Sound;
 
 /// <summary>What the game asks to hear, read from the headless host's record of plays.</summary>
-[Collection("globals")]
 public sealed class GameSoundTests
 {
     private const int Width = 540;
@@ -16,7 +15,6 @@ public sealed class GameSoundTests
 
     private static HeadlessGame Open(string scene, Action<ISettingsStore>? profile = null)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         profile?.Invoke(game.Settings);
         game.StartProcess();

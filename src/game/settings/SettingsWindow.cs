@@ -7,8 +7,10 @@ namespace LaneFire.Game;
 /// The settings window over any screen: music and effects volume, mute, fullscreen, vsync,
 /// screen shake, frames per second, and resetting the profile behind a confirmation. Opened by
 /// the menu's gear button and, on any screen, by F1 or the pad's Select (which also close it, as
-/// do Escape and B). M mutes and unmutes while it is open, as on the screens. Every change is written to the settings file at once. While it is open in a
-/// run, game time stands still. Shows the frame rate in the corner when asked to, open or not.
+/// do Escape and B). M mutes and unmutes while it is open, as on the screens. Every change is
+/// written to the settings file at once. While it is open in a run, game time stands still. A
+/// reset goes ahead only once the old profile's copy is kept; otherwise the window says so.
+/// Shows the frame rate in the corner when asked to, open or not.
 /// </summary>
 public sealed class SettingsWindow : GuiOverlay
 {

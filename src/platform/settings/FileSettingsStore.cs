@@ -508,7 +508,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 break;
             default:
                 Log(main.Status == ProfileReadStatus.Missing
-                    ? $"{Prefix}: no saved profile at {Path} yet; starting empty"
+                    ? $"{Prefix}: no saved {Prefix} at {Path} yet; starting empty"
                     : start + (recovered.Length > 0 ? "there is no backup; starting from the recovered keys" : "there is no backup; starting empty"));
                 break;
         }

@@ -6,17 +6,17 @@ namespace LaneFire.Tests.Sound;
 /// </summary>
 public sealed class FullDiskStream(long room) : MemoryStream
 {
-    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-    public override void Write(ReadOnlySpan<byte> buffer)
+    public override void Write(byte[] buffer, int offset, int count)
     {
-        long fits = Math.Clamp(room - Position, 0, buffer.Length);
-        base.Write(buffer[..(int)fits]);
-        if (fits < buffer.Length)
+        int fits = (int)Math.Clamp(room - Position, 0, count);
+        base.Write(buffer, offset, fits);
+        if (fits < count)
         {
             throw new IOException("No space left on device");
         }
     }
 
-    public override void WriteByte(byte value) => Write([value]);
+    public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+
+    public override void WriteByte(byte value) => Write([value], 0, 1);
 }

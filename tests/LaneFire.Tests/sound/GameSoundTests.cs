@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneFire.Game;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
+using LaneFire.Tests.Screens;
 using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Sound;
@@ -227,18 +228,50 @@ public sealed class GameSoundTests
         Assert.Equal(1f, pitches[10]);
     }
 
-    [Fact]
-    public void The_M_key_turns_mute_on_and_off_in_any_screen()
+    public static TheoryData<string, string> MuteScreens => new()
     {
-        foreach (var scene in new[] { SceneNames.Menu, SceneNames.Run, SceneNames.Store })
+        { SceneNames.Menu, "" },
+        { SceneNames.Run, "" },
+        { SceneNames.Store, "" },
+        { SceneNames.Garage, "" },
+        { SceneNames.LevelMenu, "" },
+        { SceneNames.Result, "" },
+        { SceneNames.Menu, "settings window" },
+        { SceneNames.Run, "settings window" },
+        { SceneNames.Store, "settings window" },
+        { SceneNames.Run, "pause window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MuteScreens))]
+    public void The_M_key_turns_mute_on_and_off_in_any_screen_and_window(string scene, string window)
+    {
         {
             var game = Open(scene);
-            game.Hold(Key.M, 1);
+            switch (window)
+            {
+                case "settings window":
+                    game.Hold(Key.F1, 6);
+                    Assert.True(((SettingsWindow)game.Engine.Overlay!).IsOpen);
+                    break;
+                case "pause window":
+                    game.Hold(Key.Escape, 6);
+                    Assert.True(game.Find<GameController>()!.Paused);
+                    break;
+            }
+            game.Hold(Key.M, 6);
+            game.RunFrame();
             Assert.True(game.Engine.Audio.Volumes.Muted, scene);
             Assert.Equal(1, game.Preferences.GetInt(Preferences.Mute.Key)); // the saved mute, as the settings window shows it
+            if (window == "settings window")
+            {
+                Assert.Equal("ON", game.LabelsWith(Game.Art.SettingsArt.Value)[2]); // the window's MUTE row shows it
+            }
             game.RunFrame();
-            game.Hold(Key.M, 3); // held down, it counts once
+            game.Hold(Key.M, 6); // held down, it counts once
+            game.RunFrame();
             Assert.False(game.Engine.Audio.Volumes.Muted, scene);
+            Assert.Equal(0, game.Preferences.GetInt(Preferences.Mute.Key));
         }
     }
 

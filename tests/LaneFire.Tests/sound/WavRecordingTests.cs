@@ -67,6 +67,43 @@ public sealed class WavRecordingTests : IClassFixture<CatalogueBank>
         recording.Dispose();
     }
 
+    [Theory]
+    [InlineData(44 + 10_000)]   // in the middle of a block, between two samples of a frame
+    [InlineData(44 + 4 * 2205)] // after a whole number of frames
+    [InlineData(30)]            // inside the header
+    public void A_full_disk_stops_the_recording_with_one_line_and_a_header_that_matches_the_file(int room)
+    {
+        var mixer = new Mixer(_bank.Bank);
+        var disk = new FullDiskStream(room);
+        var log = new MemoryLog();
+        var game = new HeadlessGame(audio: new MixerAudio(mixer, AudioSettings.Default), log: log);
+        using var recording = new WavRecording(mixer, disk, log, "run.wav");
+        game.Host.AfterFrame = _ => recording.RenderFrame(game.FrameSeconds);
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            game.Engine.Audio.Play(SoundNames.Coin, 0f);
+            game.RunFrame();
+        }
+        recording.Dispose();
+
+        var line = Assert.Single(log.Lines, l => l.Contains("run.wav", StringComparison.Ordinal));
+        Assert.StartsWith("sound: cannot write run.wav (No space left on device); the recording stops at ", line);
+        var wav = disk.ToArray();
+        if (room < 44)
+        {
+            // Not even the header fits: nothing is left that could pass for a sound file.
+            Assert.Empty(wav);
+            Assert.Equal(0, recording.Frames);
+            return;
+        }
+        long data = (room - 44) / 4 * 4;
+        Assert.Equal(44 + data, wav.Length);
+        Assert.Equal(36 + data, BitConverter.ToUInt32(wav, 4));
+        Assert.Equal(data, BitConverter.ToUInt32(wav, 40));
+        Assert.Equal(data / 4, recording.Frames);
+        Assert.True(Samples(wav).Any(s => s != 0), "the sound before the disk filled up was lost");
+    }
+
     private static short[] Samples(byte[] wav)
     {
         var samples = new short[(wav.Length - 44) / 2];

@@ -5,9 +5,9 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace LaneFire.Generators;
 
 /// <summary>
-/// Writes, for every class deriving from the engine's component (the component itself too) and
-/// every holder of class-wide values, the members the engine would otherwise make at run time:
-/// the copy of its writable fields, and for behaviours the call of a method by its name. A class
+/// Writes, for every class deriving from the engine's component (the component itself too), the
+/// members the engine would otherwise make at run time: the copy of its writable fields, and for
+/// behaviours the call of a method by its name. A class
 /// that needs them and is not partial (or sits in a type that is not) fails the build.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
@@ -15,7 +15,6 @@ public sealed class EngineMembersGenerator : IIncrementalGenerator
 {
     public const string ComponentName = "LaneFire.Platform.Component";
     public const string BehaviourName = "LaneFire.Platform.Behaviour";
-    public const string ClassWideName = "LaneFire.Game.IClassWideValues";
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
@@ -41,7 +40,4 @@ public sealed class EngineMembersGenerator : IIncrementalGenerator
         }
         return false;
     }
-
-    internal static bool Implements(INamedTypeSymbol type, string name) =>
-        type.AllInterfaces.Any(i => i.ToDisplayString() == name);
 }

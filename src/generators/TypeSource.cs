@@ -35,16 +35,14 @@ internal sealed class TypeSource : IEquatable<TypeSource>
     /// <summary>The part to generate for the class, or null when it needs none.</summary>
     public static TypeSource? For(INamedTypeSymbol type)
     {
-        bool component = EngineMembersGenerator.DerivesFrom(type, EngineMembersGenerator.ComponentName);
-        bool classWide = EngineMembersGenerator.Implements(type, EngineMembersGenerator.ClassWideName);
-        if (!component && !classWide)
+        if (!EngineMembersGenerator.DerivesFrom(type, EngineMembersGenerator.ComponentName))
         {
             return null;
         }
         var errors = new List<(DiagnosticDescriptor, Location, string)>();
         var copies = Copies(type, errors);
         bool root = type.ToDisplayString() == EngineMembersGenerator.ComponentName;
-        var messages = component && EngineMembersGenerator.DerivesFrom(type, EngineMembersGenerator.BehaviourName)
+        var messages = EngineMembersGenerator.DerivesFrom(type, EngineMembersGenerator.BehaviourName)
             && type.ToDisplayString() != EngineMembersGenerator.BehaviourName
             ? Messages(type)
             : [];
@@ -65,14 +63,7 @@ internal sealed class TypeSource : IEquatable<TypeSource>
         }
 
         var body = new StringBuilder();
-        if (component)
-        {
-            WriteCopy(body, type, root, copies);
-        }
-        else
-        {
-            WriteClassWideCopy(body, type, copies);
-        }
+        WriteCopy(body, type, root, copies);
         if (messages.Count > 0)
         {
             WriteMessages(body, messages);
@@ -181,20 +172,6 @@ internal sealed class TypeSource : IEquatable<TypeSource>
             {
                 body.AppendLine($"        this.{name} = from.{name};");
             }
-        }
-        body.AppendLine("    }");
-    }
-
-    private static void WriteClassWideCopy(StringBuilder body, INamedTypeSymbol type, List<string> copies)
-    {
-        string self = type.ToDisplayString(SymbolDisplayFormat.MinimallyQualifiedFormat);
-        body.AppendLine("    /// <summary>Copies every writable field of <paramref name=\"start\"/>, a holder of the same type, over this one's.</summary>");
-        body.AppendLine("    void global::LaneFire.Game.IClassWideValues.CopyValuesFrom(global::LaneFire.Game.IClassWideValues start)");
-        body.AppendLine("    {");
-        body.AppendLine($"        var from = ({self})start;");
-        foreach (string name in copies)
-        {
-            body.AppendLine($"        this.{name} = from.{name};");
         }
         body.AppendLine("    }");
     }

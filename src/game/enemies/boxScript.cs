@@ -37,7 +37,7 @@ public sealed partial class boxScript : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public int i;
     }

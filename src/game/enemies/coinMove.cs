@@ -64,7 +64,7 @@ public sealed partial class coinMove : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public bool magnet_Move;
         public int coinCollections;

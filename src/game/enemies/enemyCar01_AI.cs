@@ -78,7 +78,7 @@ public sealed partial class enemyCar01_AI : EnemyVehicle
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public float Speed;
         public bool speeding_AI;

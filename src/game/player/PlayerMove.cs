@@ -456,7 +456,7 @@ public sealed partial class PlayerMove : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public float barLength;
         public bool destroy;

@@ -44,7 +44,7 @@ public sealed partial class Player_healthBar : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public float playerHealth;
     }

@@ -50,7 +50,7 @@ public sealed partial class BG_Scrolling : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public float speed;
     }

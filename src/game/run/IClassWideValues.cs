@@ -7,6 +7,4 @@ namespace LaneFire.Game;
 /// </summary>
 public interface IClassWideValues
 {
-    /// <summary>Copies every writable field of <paramref name="start"/>, a holder of the same type; written by the build for each holder.</summary>
-    void CopyValuesFrom(IClassWideValues start);
 }

@@ -278,7 +278,7 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public int pressPlay;
         public float timer;

@@ -262,7 +262,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public bool storeButton;
         public bool doneButton;

@@ -356,7 +356,7 @@ public sealed partial class spawn_Enemy : Behaviour
     private static State Shared => ClassWide<State>.Values;
 
     /// <summary>The class-wide values; the initialisers are their process-start values.</summary>
-    private sealed partial class State : IClassWideValues
+    private sealed class State : IClassWideValues
     {
         public float minTime = StartMinTime;
         public float maxTime = StartMaxTime;

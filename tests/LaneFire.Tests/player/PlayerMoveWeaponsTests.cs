@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-[Collection("globals")]
 public sealed class PlayerMoveWeaponsTests
 {
     public static TheoryData<int, int, int, bool, float[], float[]> Spreads => new()
@@ -179,7 +178,6 @@ public sealed class PlayerMoveWeaponsTests
     [Fact]
     public void In_the_real_run_holding_fire_keeps_projectiles_in_flight()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.Run).RunFrame();
         game.Press(Key.LeftControl);

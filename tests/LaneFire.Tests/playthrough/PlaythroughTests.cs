@@ -4,7 +4,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Playthrough;
 
-[Collection("globals")]
 public sealed class PlaythroughTests
 {
     private const int StartCoins = 5000;
@@ -14,7 +13,6 @@ public sealed class PlaythroughTests
     [InlineData("pad-only.txt")]
     public void A_script_with_one_device_alone_plays_from_the_menu_through_garage_store_and_a_paused_run_to_the_result_and_back(string file)
     {
-        GlobalState.ResetToProcessStart();
         string path = Path.Combine(AppContext.BaseDirectory, "playthrough", file);
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess().AddInput(InputScript.Load(path));
         game.Settings.SetInt(ProfileKeys.Coins, StartCoins);

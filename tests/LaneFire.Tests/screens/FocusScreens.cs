@@ -32,7 +32,6 @@ internal static class FocusScreens
 
     public static HeadlessGame Open(string name)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
         game.Settings.SetInt(ProfileKeys.Coins, name == "not-enough window" ? 0 : 100000);
         game.Load(SceneOf(name)).RunFrame();

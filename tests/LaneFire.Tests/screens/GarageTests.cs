@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class GarageTests
 {
     internal static HeadlessGame OpenGarage(Action<ISettingsStore>? profile = null, ISettingsStore? settings = null, double frameSeconds = 1.0 / 60.0)
@@ -72,7 +71,6 @@ public sealed class GarageTests
     [Fact]
     public void Opening_the_garage_chooses_car_1_on_its_first_frame_whatever_was_chosen_before()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         GameController.carNum = 2;
         game.Load(SceneNames.Garage).RunFrame();
@@ -175,7 +173,6 @@ public sealed class GarageTests
     [Fact]
     public void The_result_screens_name_for_the_garage_opens_it()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.GarageAlias).RunFrame();
         Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);

@@ -3,7 +3,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class MenuFocusTests
 {
     public static TheoryData<string> Screens => [.. FocusScreens.All.Select(s => s.Name)];

@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class MenuTests
 {
     [Fact]
@@ -135,7 +134,6 @@ public sealed class MenuTests
     [InlineData(3)]
     public void Play_starts_a_run_whatever_the_key_count(int keys)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         // The countdown has just begun, so no key is granted before the click.
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
@@ -179,7 +177,6 @@ public sealed class MenuTests
     [Fact]
     public void The_key_display_when_switched_on_shows_the_countdown_and_one_icon_per_key()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         // The device clock was set back five minutes since the save: the countdown starts at 330 s.
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.Encode(game.Clock.UtcNow.Ticks + TimeSpan.FromMinutes(5).Ticks));

@@ -5,13 +5,11 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class ResultTests
 {
     // The result screen after a run with the given totals.
     private static HeadlessGame After(int enemyAndDistance = 0, int carPoints = 0, int truckPoints = 0, float distance = 0, int coins = 0, Action<ISettingsStore>? profile = null, ISettingsStore? settings = null)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, settings: settings);
         profile?.Invoke(game.Settings);
         DisplayScore.enemyAndDistance = enemyAndDistance;
@@ -78,7 +76,6 @@ public sealed class ResultTests
     [Fact]
     public void Missing_keys_are_created_with_the_balance_and_high_score_held_in_memory()
     {
-        GlobalState.ResetToProcessStart();
         var store = new RecordingSettingsStore();
         var game = new HeadlessGame(LaneFireGame.Definition, settings: store);
         Result_Script.savedCoins = 70; // left by an earlier screen of this process
@@ -106,7 +103,6 @@ public sealed class ResultTests
     [Fact]
     public void Escape_held_on_the_first_frame_still_banks_the_coins_and_opens_the_garage()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetInt(ProfileKeys.Coins, 30);
         coinMove.coinCollections = 4;
@@ -147,7 +143,6 @@ public sealed class ResultTests
     [Fact]
     public void The_layout_uses_whole_halves_at_odd_sizes()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, width: 541, height: 961);
         game.Load(SceneNames.Result).RunFrame();
         const int w = 541, h = 961;

@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class StoreTests
 {
     private static storeScript Store(HeadlessGame game) => game.Find<storeScript>()!;
@@ -201,7 +200,6 @@ public sealed class StoreTests
     [Fact]
     public void The_store_loads_its_levels_only_when_it_opens()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetInt(ProfileKeys.MagnetField, 6);
         game.Load(SceneNames.Menu).RunFrame();

@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class UpgradeTests
 {
     public enum Upgrade

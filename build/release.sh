@@ -24,7 +24,6 @@ fi
 version=$(dotnet msbuild src/LaneFire/LaneFire.csproj -nologo -getProperty:Version)
 out="$root/artifacts/release"
 stage="$root/artifacts/stage"
-rm -rf "$stage"
 mkdir -p "$out" "$stage"
 
 fail() {
@@ -48,6 +47,7 @@ documents() {
 # Publishes for one platform into $stage/RID/publish; a refusal comes out as its one line.
 publish() {
     local rid=$1 log="$stage/$1.log"
+    rm -rf "${stage:?}/$rid"
     if ! dotnet publish src/LaneFire/LaneFire.csproj -c Release -r "$rid" -o "$stage/$rid/publish" -nologo -v q >"$log" 2>&1; then
         local reason
         reason=$(grep -oE 'error [A-Z0-9]*: .*|error : .*' "$log" | sed -E 's/^error [A-Z0-9]*: //; s/^error : //; s/ \[[^]]*\]$//' | sort -u | head -n 3)
@@ -56,6 +56,7 @@ publish() {
 }
 
 icons="$stage/icons"
+rm -rf "$icons"
 dotnet run -c Release --project tools/LaneFire.Icons -- "$icons" >/dev/null
 
 package_linux() {

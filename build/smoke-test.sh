@@ -3,7 +3,8 @@
 # it into a fresh folder, installs it for a fresh user whose PATH has no .NET, and runs the command
 # the desktop entry names: --version, a headless run to its summary, a window run to its first
 # frame (its screenshot and, where xprop is there, its icon). Then uninstalls it and checks that
-# the program is gone and the player's profile kept. Prints one line per check; exits 1 at the first failure.
+# the program is gone and the player's profile and other programs' files kept; an install over a
+# command of the same name that is not the game's must be refused. Prints one line per check; exits 1 at the first failure.
 #
 # usage: build/smoke-test.sh artifacts/release/LaneFire-VERSION-linux-x64.tar.gz
 set -euo pipefail
@@ -30,12 +31,24 @@ player() {
     env -i HOME="$home" PATH="$work/tools" DISPLAY="${DISPLAY:-}" XAUTHORITY="${XAUTHORITY:-}" LANG=C.UTF-8 "$@"
 }
 
+# What the player had before: a command of that name the game must not replace, and a desktop
+# entry of another program the uninstaller must leave.
+mkdir -p "$home/.local/bin" "$home/.local/share/applications"
+echo '#!/bin/sh' > "$home/.local/bin/lanefire"
+echo '[Desktop Entry]' > "$home/.local/share/applications/other.desktop"
+
 tar -C "$work/unpacked" -xzf "$package"
 unpacked=$(echo "$work"/unpacked/LaneFire-*)
 [[ -x $unpacked/install.sh ]] || fail "no install.sh in the package"
 for f in THIRD-PARTY-NOTICES.md CHANGELOG.md dotnet-THIRD-PARTY-NOTICES.txt; do
     [[ -s $unpacked/$f ]] || fail "no $f in the package"
 done
+if player "$unpacked/install.sh" > "$work/install.log" 2>&1; then
+    fail "install.sh replaced a lanefire command that was not the game's"
+fi
+grep -q 'is not LaneFire' "$work/install.log" || fail "install.sh refused without saying why: $(cat "$work/install.log")"
+[[ $(cat "$home/.local/bin/lanefire") == '#!/bin/sh' ]] || fail "install.sh changed the command it refused to replace"
+rm "$home/.local/bin/lanefire"
 player "$unpacked/install.sh" > "$work/install.log" || fail "install.sh: $(cat "$work/install.log")"
 entry="$home/.local/share/applications/lanefire.desktop"
 [[ -f $entry ]] || fail "no desktop entry installed"
@@ -85,4 +98,5 @@ profile="$home/.local/share/lanefire/profile.json"
 player "$home/.local/lib/lanefire/uninstall.sh" > "$work/uninstall.log" || fail "uninstall.sh: $(cat "$work/uninstall.log")"
 [[ ! -e $command && ! -e $entry && ! -e $home/.local/lib/lanefire ]] || fail "uninstall.sh left the program behind"
 [[ -f $profile ]] || fail "uninstall.sh removed the profile"
-ok "uninstalled; the profile is kept"
+[[ -f $home/.local/share/applications/other.desktop ]] || fail "uninstall.sh removed another program's desktop entry"
+ok "uninstalled; the profile and the other program's files are kept"

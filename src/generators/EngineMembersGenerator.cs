@@ -7,8 +7,8 @@ namespace LaneFire.Generators;
 /// <summary>
 /// Writes, for every class deriving from the engine's component (the component itself too), the
 /// members the engine would otherwise make at run time: the copy of its writable fields, and for
-/// behaviours the call of a method by its name. A class
-/// that needs them and is not partial (or sits in a type that is not) fails the build.
+/// behaviours the call of a method by its name. A class that needs them and is not partial (or
+/// sits in a type that is not) fails the build.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class EngineMembersGenerator : IIncrementalGenerator

@@ -21,6 +21,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        ComposeTable.EmptyUnlessGiven();
         MakeConsoleWriterAside();
         var parsed = CommandLineParser.Parse(args, SceneNames.All);
         if (parsed.Options is not { } options)

@@ -109,15 +109,20 @@ internal sealed class TypeSource : IEquatable<TypeSource>
                 case null:
                     copies.Add(Name(field.Name));
                     break;
-                case IEventSymbol e:
-                    copies.Add(Name(e.Name));
-                    break;
                 case IPropertySymbol p when p.SetMethod is { IsInitOnly: false } setter && IsPlainAccessor(setter):
                     copies.Add(Name(p.Name));
                     break;
                 case IPropertySymbol p:
                     errors.Add((CannotCopy, p.Locations[0], p.ToDisplayString()));
                     break;
+            }
+        }
+        // A field-like event's field is not among the members: the event stands for it.
+        foreach (var e in type.GetMembers().OfType<IEventSymbol>())
+        {
+            if (!e.IsStatic && e.DeclaringSyntaxReferences.Any(r => r.GetSyntax() is VariableDeclaratorSyntax))
+            {
+                copies.Add(Name(e.Name));
             }
         }
         return copies;

@@ -87,8 +87,13 @@ public sealed class GameController : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        // The pause keys, and a run that loses its window's focus or its pad, open the pause window.
-        if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
+        // The pause keys, and a run that loses its window's focus or its pad, open the pause
+        // window; a pause key pressed in it closes it as its Resume does.
+        if (paused && Input.GetButton(InputButton.Pause))
+        {
+            Resume();
+        }
+        else if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
         {
             Pause();
         }
@@ -193,6 +198,15 @@ public sealed class GameController : AdEventsBehaviour
         paused = true;
     }
 
+    // The pause window closes and the run goes on.
+    private void Resume()
+    {
+        Time.TimeScale = 1f;
+        paused = false;
+        Engine.Audio.Play(SoundNames.PauseClose);
+        Engine.Audio.SetDuck(false);
+    }
+
     // One level-up at most per frame; true when one was taken.
     private bool LevelCheck()
     {
@@ -245,10 +259,7 @@ public sealed class GameController : AdEventsBehaviour
         Gui.BeginFocusWindow();
         if (Gui.Button(new Rect(w / 2 - w / 3.46f, h / 2 - h / 18.5f, w / 1.68f, h / 6.4f), resume, FocusRole.Main))
         {
-            Time.TimeScale = 1f;
-            paused = false;
-            Engine.Audio.Play(SoundNames.PauseClose);
-            Engine.Audio.SetDuck(false);
+            Resume();
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.83f, h / 2 + h / 8.3f, w / 1.4f, h / 6.12f), restart))
         {

@@ -77,7 +77,13 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (exit && Input.GetButton(InputButton.Back))
+        // Back opens the quit window and, pressed in it, closes it as its NO does.
+        if (Quiting && Input.GetButton(InputButton.Back))
+        {
+            Quiting = false;
+            menu_Btn = true;
+        }
+        else if (exit && Input.GetButton(InputButton.Back))
         {
             Quiting = true;
         }

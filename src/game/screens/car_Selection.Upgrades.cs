@@ -138,5 +138,12 @@ public sealed partial class car_Selection
             buyWindow = false;
             enoughCoins = false;
         }
+        // Back closes it as its own back button does.
+        if (Input.GetButton(InputButton.Back))
+        {
+            buyWindow = false;
+            enoughCoins = false;
+            exit = false;
+        }
     }
 }

@@ -170,7 +170,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
     public override void OnFrame()
     {
         // Not while the purchase window is open: there the back key closes the window only.
-        if (exit && !buyWindow && Input.GetButton(InputButton.Back))
+        if (exit && !buyWindow && !enoughCoins && Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.Menu);
         }

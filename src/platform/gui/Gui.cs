@@ -134,6 +134,9 @@ public sealed class Gui
     /// <summary>The buttons of the last repaint pass that can take the focus.</summary>
     internal IReadOnlyList<FocusCandidate> FocusCandidates => _focus.Shown;
 
+    /// <summary>The last repaint showed another window, page or screen than the one before.</summary>
+    internal bool WindowChanged => _focus.WindowChanged;
+
     /// <summary>Forgets the focus: a new scene starts on its main button.</summary>
     internal void ResetFocus() => _focus.Reset();
 

@@ -198,9 +198,15 @@ public sealed class GarageTests
         game.RunFrame();
         Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
 
-        // Still held: 0.2 s of game time after the window closed the guard opens and Escape leaves.
-        int frames = game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Menu, maxFrames: 20);
-        Assert.InRange(frames, 3, 7);
+        // Still held, it does nothing more; pressed again after the guard (0.2 s of game time) reopens, Escape leaves.
+        game.RunFrames(20);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
+        Assert.True(garage.ExitAllowed);
+        game.Release(Key.Escape);
+        game.RunFrame();
+        game.Press(Key.Escape);
+        game.RunFrames(2);
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
     }
 
     [Fact]
@@ -215,6 +221,10 @@ public sealed class GarageTests
         Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
         Assert.False(Garage(game).ExitAllowed);
         game.Engine.Time.TimeScale = 1f;
+        game.RunFrames(30);
+        game.Release(Key.Escape); // the press that closed the window; a new one leaves
+        game.RunFrame();
+        game.Press(Key.Escape);
         game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Menu, maxFrames: 30);
     }
 

@@ -152,7 +152,9 @@ public sealed class Gui
             _focus.EndRepaint(Pointer, ScreenWidth, ScreenHeight);
             if (_focus.TryGetFocused(out var focused))
             {
-                _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Focus, focused.Rect, null, FocusStyle, default, false));
+                // Around the button as drawn (its look's focus area), not its whole click rectangle.
+                var frame = focused.Style?.FocusFrame(focused.Rect) ?? focused.Rect;
+                _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Focus, frame, null, FocusStyle, default, false));
             }
         }
     }

@@ -30,10 +30,10 @@ internal static class FocusScreens
         ("reset confirmation", 2),
     ];
 
-    public static HeadlessGame Open(string name)
+    public static HeadlessGame Open(string name, int width = 540, int height = 960)
     {
         GlobalState.ResetToProcessStart();
-        var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        var game = new HeadlessGame(LaneFireGame.Definition, width: width, height: height).StartProcess();
         game.Settings.SetInt(ProfileKeys.Coins, name == "not-enough window" ? 0 : 100000);
         game.Load(SceneOf(name)).RunFrame();
         game.RunFrame();
@@ -114,9 +114,9 @@ internal static class FocusScreens
     /// Every focusable button with a sequence of arrow keys that reaches it from the starting
     /// focus, found breadth first; each step is tried on a fresh game so nothing but the focus moves.
     /// </summary>
-    public static Dictionary<Rect, Key[]> Reachable(string name)
+    public static Dictionary<Rect, Key[]> Reachable(string name, int width = 540, int height = 960)
     {
-        var start = Open(name);
+        var start = Open(name, width, height);
         var paths = new Dictionary<Rect, Key[]> { [start.Focus()] = [] };
         var queue = new Queue<Key[]>([[]]);
         Key[] arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
@@ -124,7 +124,7 @@ internal static class FocusScreens
         {
             foreach (var arrow in arrows)
             {
-                var game = Open(name);
+                var game = Open(name, width, height);
                 Key[] next = [.. path, arrow];
                 foreach (var key in next)
                 {

@@ -25,9 +25,20 @@ public static class GarageArt
     private static readonly Lazy<GuiStyle> MainWeaponLookStyle = new(() => ScreenPaint.Button("MainWeapon_Btn", "MAIN GUN", ButtonTone.Secondary, W / 2.35f, H / 6.4f));
     private static readonly Lazy<GuiStyle> ArmorLookStyle = new(() => ScreenPaint.Button("Armor_Btn", "ARMOR", ButtonTone.Secondary, W / 2.3f, H / 6.2f));
     private static readonly Lazy<GuiStyle> SideWeaponsLookStyle = new(() => ScreenPaint.Button("sideWeapon_Btn", "SIDE GUNS", ButtonTone.Secondary, W / 2.3f, H / 6.4f));
-    private static readonly Lazy<GuiStyle> MainWeaponAreaStyle = new(() => new GuiStyle("MainWeapon_Btn01"));
-    private static readonly Lazy<GuiStyle> ArmorAreaStyle = new(() => new GuiStyle("Armor_Btn01"));
-    private static readonly Lazy<GuiStyle> SideWeaponsAreaStyle = new(() => new GuiStyle("sideWeapon_Btn01"));
+    // The clear click areas over the upgrade looks; the focus frame goes around the look drawn in each
+    // (the design's rectangles at the design size: they scale alike, so the shares hold at any size).
+    private static readonly Lazy<GuiStyle> MainWeaponAreaStyle = new(() => new GuiStyle("MainWeapon_Btn01")
+    {
+        FocusArea = GuiStyle.ShareOf(new Rect((W / 2) - (W * 0.5f), (H / 2) - (H / 3.55f), W / 1.9f, H / 3.69f), new Rect((W / 2) - (W / 2.2f), (H / 2) - (H / 4.6f), W / 2.35f, H / 6.4f)),
+    });
+    private static readonly Lazy<GuiStyle> ArmorAreaStyle = new(() => new GuiStyle("Armor_Btn01")
+    {
+        FocusArea = GuiStyle.ShareOf(new Rect((W / 2) - (W * 0.5f), (H / 2) - (H / 12.2f), W / 1.9f, H / 3.69f), new Rect((W / 2) - (W / 2.2f), (H / 2) - (H / 30f), W / 2.3f, H / 6.2f)),
+    });
+    private static readonly Lazy<GuiStyle> SideWeaponsAreaStyle = new(() => new GuiStyle("sideWeapon_Btn01")
+    {
+        FocusArea = GuiStyle.ShareOf(new Rect((W / 2) - (W / 1.98f), (H / 2) + (H / 9.45f), W / 1.9f, H / 3.69f), new Rect((W / 2) - (W / 2.2f), (H / 2) + (H / 6.1f), W / 2.3f, H / 6.4f)),
+    });
     private static readonly Lazy<GuiStyle> StoreStyle = new(() => ScreenPaint.Button("store_Btn", "STORE", ButtonTone.Warning, W / 2.25f, H * 0.125f));
     private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPaint.Button("Done_Btn", "DONE", ButtonTone.Primary, W / 2.25f, H * 0.125f));
     private static readonly Lazy<GuiStyle> DoneFadedStyle = new(() => new GuiStyle("Done_Btn01")

@@ -212,7 +212,12 @@ internal static class ScreenPaint
         int ox = (int)MathF.Round(x0 - rect.X), oy = (int)MathF.Round(y0 - rect.Y);
         Texture Paint(bool pressed) => new($"{name}{(pressed ? " pressed" : string.Empty)}", w, h, px =>
             Over(px, (pressed ? UiKit.ButtonPressed(caption, tone, bw, bh) : UiKit.Button(caption, tone, bw, bh)).Pixels, ox, oy));
-        return new GuiStyle(name) { Background = Paint(false), Pressed = Paint(true) };
+        return new GuiStyle(name)
+        {
+            Background = Paint(false),
+            Pressed = Paint(true),
+            FocusArea = GuiStyle.ShareOf(rect, new Rect(x0, y0, bw, bh)),
+        };
     }
 
     /// <summary>A button style sized to its rectangle at the design size.</summary>

@@ -22,7 +22,12 @@ public static class StoreArt
 
     private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPaint.Picture("store", W, H, PaintBackdrop), BackdropWorldWidth, BackdropWorldHeight));
     private static readonly Lazy<Sprite[]> IndicatorSprites = new(() => [.. Enumerable.Range(0, 6).Select(b => new Sprite(ScreenPaint.Picture($"indicator {b}", 40, 32, c => PaintIndicator(c, b)), 0.4f, 0.32f))]);
-    private static readonly Lazy<GuiStyle[]> BuyStyles = new(() => [.. Enumerable.Range(0, 6).Select(b => new GuiStyle($"buy {Names[b]}") { Background = BuyButton(b, false), Pressed = BuyButton(b, true) })]);
+    private static readonly Lazy<GuiStyle[]> BuyStyles = new(() => [.. Enumerable.Range(0, 6).Select(b => new GuiStyle($"buy {Names[b]}")
+    {
+        Background = BuyButton(b, false),
+        Pressed = BuyButton(b, true),
+        FocusArea = new Rect(4f / 208f, 14f / 120f, 200f / 208f, 92f / 120f), // the button body inside its picture
+    })]);
     private static readonly Lazy<GuiStyle> PriceStyle = new(() => UiKit.LabelStyle("price", Color.White, 0.28f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPaint.Button("Done_Btn", "DONE", ButtonTone.Primary, W / 2.3f, H / 8.3f));
 

@@ -20,7 +20,7 @@ public sealed class DisplayScore : Behaviour
     public GuiStyle? coins_Collection;
 
     public override void OnFrame() =>
-        enemyAndDistance = enemyCar01_AI.score + (int)GameController.distance + truck_Move.scoreTruck;
+        enemyAndDistance = Saturating.Add(Saturating.Add(enemyCar01_AI.score, (int)GameController.distance), truck_Move.scoreTruck);
 
     public override void OnGui()
     {

@@ -46,6 +46,18 @@ public sealed class GuiStyle
         ? new Rect(rect.X + (a.X * rect.Width), rect.Y + (a.Y * rect.Height), a.Width * rect.Width, a.Height * rect.Height)
         : rect;
 
+    /// <summary>
+    /// Where in a label's rectangle its text is fitted, as shares of the rectangle (they may reach
+    /// past it: a figure next to its icon on a panel wider than the design's label); the text size
+    /// still follows the rectangle's height. Null: the rectangle itself.
+    /// </summary>
+    public Rect? TextArea { get; init; }
+
+    /// <summary>The box a label drawn at <paramref name="rect"/> in this look fits its text in.</summary>
+    public Rect TextBox(Rect rect) => TextArea is { } a
+        ? new Rect(rect.X + (a.X * rect.Width), rect.Y + (a.Y * rect.Height), a.Width * rect.Width, a.Height * rect.Height)
+        : rect;
+
     /// <summary>The share of <paramref name="outer"/> that <paramref name="inner"/> covers, as <see cref="FocusArea"/> takes it.</summary>
     public static Rect ShareOf(Rect outer, Rect inner) =>
         new((inner.X - outer.X) / outer.Width, (inner.Y - outer.Y) / outer.Height, inner.Width / outer.Width, inner.Height / outer.Height);

@@ -48,7 +48,9 @@ public static class GarageArt
     private static readonly Lazy<GuiStyle> NextStyle = new(() => new GuiStyle("next_Btn") { Background = Browse("NEXT", UiIcon.Down, false), Pressed = Browse("NEXT", UiIcon.Down, true) });
     private static readonly Lazy<GuiStyle> PreviousStyle = new(() => new GuiStyle("previous_Btn") { Background = Browse("PREV", UiIcon.Up, false), Pressed = Browse("PREV", UiIcon.Up, true) });
     private static readonly Lazy<GuiStyle> UnlockStyle = new(() => ScreenPaint.Button("buy", "UNLOCK", ButtonTone.Primary, W * 0.5f, H / 7.5f));
-    private static readonly Lazy<GuiStyle> UnlockPriceStyle = new(() => UiKit.LabelStyle("carValue", Palette.Gold, 0.9f, TextAlign.MiddleCenter));
+    // The price fits the caption's pill right of the coin (the design's label is two figures wide).
+    private static readonly Lazy<GuiStyle> UnlockPriceStyle = new(() => UiKit.LabelStyle("carValue", Palette.Gold, 0.9f, TextAlign.MiddleCenter,
+        GuiStyle.ShareOf(new Rect((W * 0.5f) - (W / 4.5f), (H / 2) + (H / 9f), W / 11f, H / 22f), new Rect(108, (H / 2) + (H / 9f), 150, H / 22f))));
     private static readonly Lazy<GuiStyle> BuyStyle = new(() => ScreenPaint.InsetButton("buyWeapon", "BUY", ButtonTone.Primary,
         new Rect((W * 0.5f) - (W / 110f), (H / 2) + (H / 13.5f), W / 1.95f, H / 7.5f), 280, 562, 512, 666));
     private static readonly Lazy<GuiStyle> BackStyle = new(() => ScreenPaint.InsetButton("backWeapon", "BACK", ButtonTone.Neutral,

@@ -29,13 +29,15 @@ public static class UiKit
 
     /// <summary>A label style in the display font with a dark drop shadow.</summary>
     /// <param name="fontScale">Text height as a share of the label's rectangle height.</param>
-    public static GuiStyle LabelStyle(string name, Color color, float fontScale, TextAlign alignment) => new(name)
+    /// <param name="textArea">Where in the label's rectangle the text is fitted (see <see cref="GuiStyle.TextArea"/>); null: the rectangle.</param>
+    public static GuiStyle LabelStyle(string name, Color color, float fontScale, TextAlign alignment, Rect? textArea = null) => new(name)
     {
         Font = Fonts.Display,
         TextColor = color,
         Shadow = Palette.Ink.WithAlpha(0.85f),
         FontScale = fontScale,
         Alignment = alignment,
+        TextArea = textArea,
     };
 
     /// <summary>A label style in the body font (help and credits text) with a soft shadow.</summary>

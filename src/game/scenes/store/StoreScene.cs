@@ -33,7 +33,7 @@ internal static class StoreScene
         {
             box = ScreenKit.CoinPanel,
             coin = ScreenKit.CoinIcon,
-            coinCollect = ScreenKit.Balance,
+            coinCollect = ScreenKit.StoreBalance,
             Boost_Up = bars[0],
             Magnet_Up = bars[1],
             PowerShot_Up = bars[2],

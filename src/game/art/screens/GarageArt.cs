@@ -45,8 +45,19 @@ public static class GarageArt
     {
         Background = new Texture("done faded", 240, 120, px => ScreenPaint.Over(px, UiKit.Button("DONE", ButtonTone.Neutral, 240, 120).Pixels, 0, 0, 0.45f)),
     });
-    private static readonly Lazy<GuiStyle> NextStyle = new(() => new GuiStyle("next_Btn") { Background = Browse("NEXT", UiIcon.Down, false), Pressed = Browse("NEXT", UiIcon.Down, true) });
-    private static readonly Lazy<GuiStyle> PreviousStyle = new(() => new GuiStyle("previous_Btn") { Background = Browse("PREV", UiIcon.Up, false), Pressed = Browse("PREV", UiIcon.Up, true) });
+    // The design's NEXT rectangle reaches down over DONE's: the button is painted in its upper part.
+    private static readonly Lazy<GuiStyle> NextStyle = new(() => new GuiStyle("next_Btn")
+    {
+        Background = Browse("NEXT", UiIcon.Down, false),
+        Pressed = Browse("NEXT", UiIcon.Down, true),
+        FocusArea = new Rect(0, 0, 1, BrowseFaceHeight / 137f),
+    });
+    private static readonly Lazy<GuiStyle> PreviousStyle = new(() => new GuiStyle("previous_Btn")
+    {
+        Background = Browse("PREV", UiIcon.Up, false),
+        Pressed = Browse("PREV", UiIcon.Up, true),
+        FocusArea = new Rect(0, 0, 1, BrowseFaceHeight / 137f),
+    });
     private static readonly Lazy<GuiStyle> UnlockStyle = new(() => ScreenPaint.Button("buy", "UNLOCK", ButtonTone.Primary, W * 0.5f, H / 7.5f));
     // The price fits the caption's pill right of the coin (the design's label is two figures wide).
     private static readonly Lazy<GuiStyle> UnlockPriceStyle = new(() => UiKit.LabelStyle("carValue", Palette.Gold, 0.9f, TextAlign.MiddleCenter,
@@ -203,13 +214,23 @@ public static class GarageArt
         ScreenPaint.Body(c, "Collect more on the road, then come back.", 0, 505, W, 26, 15, Palette.Cyan, TextAlign.MiddleCenter);
     }
 
-    // A stadium button with a chevron and a caption, for browsing the cars.
-    private static Texture Browse(string caption, UiIcon icon, bool pressed) => new($"{caption} browse{(pressed ? " pressed" : string.Empty)}", 169, 137, px =>
+    // Height of the browse buttons' painted part, in their 169 x 137 pictures.
+    private const int BrowseFaceHeight = 108;
+
+    // A stadium button with a chevron and a caption, for browsing the cars, in the picture's upper part.
+    private static Texture Browse(string caption, UiIcon icon, bool pressed) => new($"{caption} browse{(pressed ? " pressed" : string.Empty)}", 169, 137, whole =>
+    {
+        var px = new PixelBuffer(169, BrowseFaceHeight);
+        BrowseFace(px, caption, icon, pressed);
+        ScreenPaint.Over(whole, px, 0, 0);
+    });
+
+    private static void BrowseFace(PixelBuffer px, string caption, UiIcon icon, bool pressed)
     {
         var c = new Canvas(px);
         var colors = ToneColors.Of(ButtonTone.Secondary);
         var face = ButtonPainter.PaintBody(c, colors, pressed, round: true);
         IconPainter.Paint(c, icon, face.X + (face.Height * 0.42f), face.CentreY, face.Height * 0.36f, Color.White, Palette.Shade(colors.Edge, -0.4f).WithAlpha(0.8f));
         ScreenPaint.Caption(c, caption, face.X + (face.Height * 0.68f), face.Y, face.Width - (face.Height * 0.8f), face.Height, face.Height * 0.3f, Color.White);
-    });
+    }
 }

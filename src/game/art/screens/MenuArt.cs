@@ -25,6 +25,23 @@ public static class MenuArt
         new Rect(W / 3.2f, H / 2.04f, W / 1.2f, H / 4.65f), 380, 520, 510, 628));
     private static readonly Lazy<GuiStyle> CountdownStyle = new(() => UiKit.LabelStyle("font", Palette.Amber, 0.55f, TextAlign.MiddleCenter));
 
+    private const string Title = "LANEFIRE";
+    private const float TitleSize = 78;
+
+    // Centred, and clear of the gear button in the top right corner on both sides.
+    private static readonly Rect TitleBox = new(96, 22, W - 192, 100);
+
+    /// <summary>Where the menu page's title is painted, outline included (design pixels); wider text is painted smaller to fit its box.</summary>
+    public static Rect TitleInk
+    {
+        get
+        {
+            var style = ScreenPaint.TitleStyle(TitleSize);
+            float width = MathF.Min(TextPainter.Measure(Title, style), TitleBox.Width), outline = style.OutlineWidth;
+            return new Rect(TitleBox.X + ((TitleBox.Width - width) / 2f) - outline, TitleBox.Y, width + (2 * outline), TitleBox.Height);
+        }
+    }
+
     public static Texture MenuPage => MenuPageTexture.Value;
     public static Texture CreditsPage => CreditsPageTexture.Value;
     public static Texture HelpPage => HelpPageTexture.Value;
@@ -53,7 +70,7 @@ public static class MenuArt
             new GradientStop(0, Palette.Night.WithAlpha(0)), new GradientStop(0.3f, Palette.Night.WithAlpha(0.35f)),
             new GradientStop(0.75f, Palette.Night.WithAlpha(0.35f)), new GradientStop(1, Palette.Night.WithAlpha(0))));
         c.FillRect(0, 0, W, 165, Paint.Linear(0, 0, 0, 165, Palette.Night.WithAlpha(0.7f), Palette.Night.WithAlpha(0)));
-        ScreenPaint.Title(c, "LANEFIRE", 14, 22, W - 28, 100, 78);
+        ScreenPaint.Title(c, Title, TitleBox.X, TitleBox.Y, TitleBox.Width, TitleBox.Height, TitleSize);
         ScreenPaint.Caption(c, "NEON  ROAD  SHOOTER", 0, 118, W, 30, 17, Palette.Cyan);
         ScreenPaint.Caption(c, "BACK KEY TO QUIT", 0, 900, W, 40, 15, Color.White.WithAlpha(0.6f));
     }

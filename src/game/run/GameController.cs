@@ -93,6 +93,10 @@ public sealed class GameController : AdEventsBehaviour
         {
             Resume();
         }
+        else if (paused && (Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.PadY)))
+        {
+            Engine.LoadScene(SceneNames.Run); // as the window's RESTART does
+        }
         else if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
         {
             Pause();

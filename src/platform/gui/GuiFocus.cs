@@ -92,9 +92,11 @@ internal sealed class GuiFocus
             {
                 Remember(_window, left);
             }
-            if (!sameScreen && Recall(window) is int recalled and >= 0)
+            // Back from a page or a window: the focus goes back to the button that opened it
+            // (also when a frame in between showed the screen with fewer buttons, unless the
+            // player moved the focus meanwhile).
+            if ((!sameScreen || !_moved) && Recall(window) is int recalled and >= 0)
             {
-                // Back from a page or a window: the focus goes back to the button that opened it.
                 next = recalled;
                 _moved = true;
             }

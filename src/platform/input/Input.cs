@@ -39,6 +39,8 @@ public sealed class Input
     private bool _stickNavigated;
     private bool _padDisconnected;
     private bool _focusLost;
+    private int _reads;
+    private const int SettleReads = 10;
 
     internal Input(ILog log) => _log = log;
 
@@ -89,6 +91,12 @@ public sealed class Input
     /// <summary>The pad was pulled out in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
     public bool PadDisconnected => _padDisconnected && !Captured;
 
+    /// <summary>
+    /// The device the player used last: a keyboard key or a pad button going down, the stick
+    /// pushed past its dead zone, the pointer pressed or moved. The keyboard until any is used.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>The window has the focus (always, headless).</summary>
     public bool HasFocus { get; private set; } = true;
 
@@ -131,6 +139,7 @@ public sealed class Input
                 case InputEventType.PointerDown:
                     _pointerHeld = true;
                     _pointerWentDown = true;
+                    LastDevice = InputDevice.Mouse;
                     break;
                 case InputEventType.PointerUp:
                     _pointerHeld = false;
@@ -141,6 +150,7 @@ public sealed class Input
                     {
                         _down[(int)e.Key] = true;
                     }
+                    LastDevice = KeyKinds.IsKeyboard(e.Key) ? InputDevice.Keyboard : InputDevice.Pad;
                     _held[(int)e.Key] = true;
                     break;
                 case InputEventType.KeyUp:
@@ -149,8 +159,18 @@ public sealed class Input
                     break;
             }
         }
+        // A window learns where a resting mouse is only a few frames after it opens: not a move.
+        if (frame.Pointer != PointerPosition && _reads > SettleReads)
+        {
+            LastDevice = InputDevice.Mouse;
+        }
+        _reads++;
         PointerPosition = frame.Pointer;
         Stick = DeadZone(frame.Stick);
+        if (Stick != Vector2.Zero)
+        {
+            LastDevice = InputDevice.Pad;
+        }
         ReadStickNavigation();
         // A button goes down when one of its keys does while none was held: a key tapped
         // within one frame counts, a second key on a held button does not.

@@ -143,7 +143,7 @@ internal static class FocusScreens
     public static string Outcome(this HeadlessGame game)
     {
         var gui = game.Engine.DrawList.Gui
-            .Where(g => g.Kind != GuiDrawKind.Focus)
+            .Where(g => g.Kind != GuiDrawKind.Focus && g.Style?.Name.Contains("hint", StringComparison.Ordinal) != true) // hints name the device used
             .Select(g => $"{g.Kind} {g.Style?.Name ?? g.Texture?.ToString()} {g.Text} {g.Rect}");
         var profile = ProfileKeys.All.Select(k => k.IsText ? game.Settings.GetString(k.Key) : game.Settings.GetInt(k.Key).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var preferences = Preferences.All.Select(p => new Preferences(game.Preferences).Get(p));

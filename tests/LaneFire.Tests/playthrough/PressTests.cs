@@ -28,7 +28,7 @@ public sealed class PressTests
         }
         else if (game.Find<car_Selection>() is { } garage)
         {
-            window = car_Selection.buyWindow ? "purchase window" : garage.NotEnoughCoinsShown ? "not-enough window" : "none";
+            window = car_Selection.buyWindow ? "purchase window" : garage.NotEnoughCoinsShown ? "not-enough window" : garage.UnlockAsked ? "unlock window" : "none";
         }
         else if (game.Find<GameController>() is { } run)
         {
@@ -111,6 +111,8 @@ public sealed class PressTests
     [InlineData("purchase window", Key.PadB, "carSelection: none")]
     [InlineData("not-enough window", Key.Escape, "carSelection: none")]
     [InlineData("not-enough window", Key.PadB, "carSelection: none")]
+    [InlineData("unlock window", Key.Escape, "carSelection: none")]
+    [InlineData("unlock window", Key.PadB, "carSelection: none")]
     [InlineData("credits page", Key.Escape, "menuScenes: none")]
     [InlineData("help page", Key.PadB, "menuScenes: none")]
     public void Back_closes_the_window_it_is_pressed_in_and_nothing_more(string screen, Key key, string expected)

@@ -21,7 +21,8 @@ internal static class FocusScreens
         ("garage", 6),
         ("garage, locked car", 4),
         ("purchase window", 2),
-        ("not-enough window", 2),
+        ("not-enough window", 1),
+        ("unlock window", 2),
         ("store", 7),
         ("result", 1),
         ("level menu", 2),
@@ -54,6 +55,11 @@ internal static class FocusScreens
             case "garage, locked car":
                 game.ClickOn(GarageArt.Next);
                 break;
+            case "unlock window":
+                game.ClickOn(GarageArt.Next);
+                game.RunFrame();
+                game.ClickOn(GarageArt.Unlock);
+                break;
             case "purchase window":
                 game.ClickOn(GarageArt.ArmorArea);
                 break;
@@ -83,7 +89,7 @@ internal static class FocusScreens
 
     private static string SceneOf(string name) => name switch
     {
-        "garage" or "garage, locked car" or "purchase window" or "not-enough window" => SceneNames.Garage,
+        "garage" or "garage, locked car" or "purchase window" or "not-enough window" or "unlock window" => SceneNames.Garage,
         "store" => SceneNames.Store,
         "result" => SceneNames.Result,
         "level menu" => SceneNames.LevelMenu,

@@ -92,8 +92,15 @@ public sealed class GarageTests
         Assert.True(game.Drew(GarageArt.DoneFaded));
         Assert.False(game.Drew(GarageArt.MainWeaponLook));
 
-        game.ClickOn(GarageArt.Unlock);
+        game.ClickOn(GarageArt.Unlock); // it asks first
         game.RunFrame();
+        game.ClickOn(GarageArt.Buy);
+        game.RunFrame();
+        if (coins < 5000)
+        {
+            game.ClickOn(GarageArt.Ok); // too few: the not-enough window says so
+            game.RunFrame();
+        }
         Assert.Equal(balance, Result_Script.savedCoins);
         Assert.Equal(balance, game.Settings.GetInt(ProfileKeys.Coins));
         Assert.Equal(lockKey, game.Settings.GetInt(ProfileKeys.UnLocked01));
@@ -113,6 +120,8 @@ public sealed class GarageTests
         ShowCar(game, index);
         Assert.Equal(price, car_Selection.value);
         game.ClickOn(GarageArt.Unlock);
+        game.RunFrame();
+        game.ClickOn(GarageArt.Buy);
         Assert.Equal(1, Result_Script.savedCoins);
         Assert.Equal(0, game.Settings.GetInt(GarageTables.LockKeys[index]!));
     }

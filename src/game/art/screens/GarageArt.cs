@@ -66,6 +66,9 @@ public static class GarageArt
         new Rect((W * 0.5f) - (W / 110f), (H / 2) + (H / 13.5f), W / 1.95f, H / 7.5f), 280, 562, 512, 666));
     private static readonly Lazy<GuiStyle> BackStyle = new(() => ScreenPaint.InsetButton("backWeapon", "BACK", ButtonTone.Neutral,
         new Rect((W * 0.5f) - (W / 2.06f), (H / 2) + (H * 0.0625f), W / 2.05f, H / 5.8f), 28, 562, 260, 666));
+    private static readonly Lazy<GuiStyle> OfferNameStyle = new(() => UiKit.LabelStyle("offer name", Palette.Amber, 0.8f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> OfferLevelsStyle = new(() => UiKit.LabelStyle("offer levels", Palette.Paper, 0.7f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> OfferEffectStyle = new(() => UiKit.BodyLabelStyle("offer effect", Palette.Paper, 0.3f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> PriceStyle = new(() => UiKit.LabelStyle("weaponState", Palette.Gold, 0.5f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> NotEnoughBackStyle = new(() => ScreenPaint.InsetButton("backEnough_Coins", "BACK", ButtonTone.Neutral,
         new Rect((W * 0.5f) - (W / 110f), (H / 2) + (H / 17f), W / 2.08f, H / 5.8f), 290, 562, 512, 666));
@@ -109,6 +112,11 @@ public static class GarageArt
     /// <summary>Price shown in the purchase window.</summary>
     public static GuiStyle Price => PriceStyle.Value;
     public static GuiStyle NotEnoughBack => NotEnoughBackStyle.Value;
+
+    /// <summary>The purchase and unlock windows' item name, its levels now and after, and what it changes.</summary>
+    public static GuiStyle OfferName => OfferNameStyle.Value;
+    public static GuiStyle OfferLevels => OfferLevelsStyle.Value;
+    public static GuiStyle OfferEffect => OfferEffectStyle.Value;
     public static GuiStyle Ok => OkStyle.Value;
 
     private static Texture CarPicture(string name, int car, Action<Canvas> paint) =>
@@ -194,12 +202,14 @@ public static class GarageArt
 
     private static void PaintPurchaseWindow(PixelBuffer px)
     {
-        var card = new Rect(20, 300, W - 40, 400);
+        // Taller than the price and buttons need: the item, its levels and its effect go above the price.
+        var card = new Rect(20, 150, W - 40, 550);
         ScreenPaint.Over(px, UiKit.Window("UPGRADE", W, H, card).Pixels, 0, 0);
         var c = new Canvas(px);
-        ScreenPaint.Caption(c, "PRICE", 0, 352, W, 30, 18, Palette.Cyan);
+        c.Line(60, 350, W - 60, 350, Palette.Cyan.WithAlpha(0.35f), 1.5f);
+        ScreenPaint.Caption(c, "PRICE", 0, 356, W, 28, 18, Palette.Cyan);
         ScreenIcons.Coin(c, 212, 424, 24);
-        ScreenPaint.Body(c, "Buy it for the car on show.", 0, 492, W, 26, 15, Palette.Paper, TextAlign.MiddleCenter);
+        ScreenPaint.Body(c, "For the car on show.", 0, 492, W, 26, 15, Palette.Paper, TextAlign.MiddleCenter);
     }
 
     private static void PaintNotEnoughCoins(PixelBuffer px)

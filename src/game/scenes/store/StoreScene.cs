@@ -46,13 +46,15 @@ internal static class StoreScene
             repair_Btn = StoreArt.BuyButton(3),
             doubleScore_Btn = StoreArt.BuyButton(4),
             doubleCoins_Btn = StoreArt.BuyButton(5),
-            boost_Price = StoreArt.Price,
-            magnet_Price = StoreArt.Price,
-            powerShot_Price = StoreArt.Price,
-            repair_Price = StoreArt.Price,
-            doubleScore_Price = StoreArt.Price,
-            doubleCoins_Price = StoreArt.Price,
+            boost_Price = StoreArt.PriceOf(0),
+            magnet_Price = StoreArt.PriceOf(1),
+            powerShot_Price = StoreArt.PriceOf(2),
+            repair_Price = StoreArt.PriceOf(3),
+            doubleScore_Price = StoreArt.PriceOf(4),
+            doubleCoins_Price = StoreArt.PriceOf(5),
             Done_Btn = StoreArt.Done,
+            notEnough_Window = GarageArt.NotEnoughCoinsWindow,
+            ok = GarageArt.Ok,
         });
         store.Add(new SceneSound());
     }

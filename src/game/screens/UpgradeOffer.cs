@@ -51,6 +51,24 @@ internal readonly record struct UpgradeOffer(string Name, string Levels, string 
             $"Fires every {Seconds(FireRates[car])} s (car 1: {Seconds(FireRates[0])} s); an enemy car's hit takes {Percent(damage.EnemyCar)} of your health (car 1: {Percent(first.EnemyCar)}).");
     }
 
+    /// <summary>What boost <paramref name="boost"/> (the store's order) gives at <paramref name="level"/> and at the next level, in the run's numbers.</summary>
+    public static string StoreEffect(int boost, int level)
+    {
+        int now = Math.Clamp(level, 0, StoreTables.Levels), next = now + 1;
+        bool top = now >= StoreTables.Levels;
+        string Step(Func<int, float> at, string unit, string what) =>
+            top ? $"{Seconds(at(now))}{unit} {what}: the top" : $"{Seconds(at(now))}{unit} > {Seconds(at(next))}{unit} {what}";
+        return boost switch
+        {
+            0 => Step(RunTuning.BoostDuration, " s", "of boost"),
+            1 => Step(RunTuning.MagnetDuration, " s", "of magnet"),
+            2 => Step(PlayerTuning.PowerShotDuration, " s", "of power shot"),
+            3 => Step(l => PlayerTuning.RepairAmount(l) * 100f, "%", "of health mended"),
+            4 => Step(RunTuning.DoubleScoreDuration, " s", "of double score"),
+            _ => "kept in your profile: no road effect yet",
+        };
+    }
+
     private static string Shots(int n) => n == 1 ? "1 shot" : $"{n} shots";
 
     private static string Seconds(float s) => s.ToString("0.##", CultureInfo.InvariantCulture);

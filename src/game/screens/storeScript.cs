@@ -54,6 +54,13 @@ public sealed class storeScript : AdEventsBehaviour
 
     private bool _notEnough;
 
+    /// <summary>Look of each row's line saying what the next level gives.</summary>
+    public GuiStyle? effect_Style;
+
+    // Each boost's effect line, made again only when its level changes.
+    private readonly string[] _effects = new string[StoreTables.Count];
+    private readonly int[] _effectLevels = [-1, -1, -1, -1, -1, -1];
+
     /// <summary>The not-enough-coins window is open.</summary>
     internal bool NotEnoughCoinsShown => _notEnough;
 
@@ -132,6 +139,10 @@ public sealed class storeScript : AdEventsBehaviour
                 }
             }
             Gui.Label(PriceRect(b, w, h), Price(b), PriceStyle(b));
+            if (effect_Style is not null)
+            {
+                Gui.Label(EffectRect(b, w, h), Effect(b), effect_Style);
+            }
         }
         if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn, FocusRole.Main) && !_notEnough)
         {
@@ -194,6 +205,23 @@ public sealed class storeScript : AdEventsBehaviour
             _ => h / 2 + h / 3.9f,
         };
         return new Rect(w / 2 + w / 9.3f, y, w / 2.6f, h * 0.125f);
+    }
+
+    /// <summary>A row's effect line: under its level indicators, in the row's card.</summary>
+    internal static Rect EffectRect(int b, int w, int h)
+    {
+        float centre = (Game.Art.StoreArt.RowTop(b) + 0.0625f) * h;
+        return new Rect(w * 24f / 540f, centre + (h * 25.5f / 960f), w * 300f / 540f, h * 18f / 960f);
+    }
+
+    private string Effect(int b)
+    {
+        if (_effectLevels[b] != Level(b))
+        {
+            _effectLevels[b] = Level(b);
+            _effects[b] = UpgradeOffer.StoreEffect(b, Level(b));
+        }
+        return _effects[b];
     }
 
     internal static Rect PriceRect(int b, int w, int h)

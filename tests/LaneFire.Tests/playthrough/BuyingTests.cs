@@ -131,6 +131,20 @@ public sealed class BuyingTests
         }
     }
 
+    [Fact]
+    public void Each_store_row_says_what_the_next_level_gives_in_the_runs_numbers()
+    {
+        GlobalState.ResetToProcessStart();
+        var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        game.Settings.SetInt(ProfileKeys.Coins, 100000);
+        game.Load(SceneNames.Store).RunFrames(2);
+        Assert.Equal(["7 s > 8.2 s of boost", "12 s > 15 s of magnet", "10 s > 15 s of power shot", "12% > 17% of health mended", "12 s > 17 s of double score", "kept in your profile: no road effect yet"],
+            game.LabelsWith(StoreArt.Effect));
+        game.ClickOn(StoreArt.BuyButton(0));
+        game.RunFrames(2);
+        Assert.Equal("8.2 s > 9.5 s of boost", game.LabelsWith(StoreArt.Effect)[0]);
+    }
+
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 }

@@ -51,6 +51,14 @@ public static class StoreArt
 
     public static Sprite Backdrop => BackdropSprite.Value;
 
+    /// <summary>Top of boost <paramref name="boost"/>'s buy button, as a share of the screen's height.</summary>
+    public static float RowTop(int boost) => RowTops[boost];
+
+    /// <summary>The rows' effect lines.</summary>
+    public static GuiStyle Effect => EffectStyle.Value;
+
+    private static readonly Lazy<GuiStyle> EffectStyle = new(() => UiKit.BodyLabelStyle("store effect", Palette.Cyan, 1f, TextAlign.MiddleLeft));
+
     /// <summary>World height of the middle of boost <paramref name="boost"/>'s row, level with its buy button.</summary>
     public static float RowCentreY(int boost) => BackdropWorldHeight * (0.5f - (RowTops[boost] + 0.0625f));
 

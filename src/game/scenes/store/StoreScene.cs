@@ -54,6 +54,7 @@ internal static class StoreScene
             doubleCoins_Price = StoreArt.PriceOf(5),
             Done_Btn = StoreArt.Done,
             notEnough_Window = GarageArt.NotEnoughCoinsWindow,
+            effect_Style = StoreArt.Effect,
             ok = GarageArt.Ok,
         });
         store.Add(new SceneSound());

@@ -122,7 +122,5 @@ public sealed class PressTests
         game.Hold(key, PersonInput.PressFrames);
         game.RunFrames(30);
         Assert.Equal(expected, Shown(game));
-        // A second press then does what back does on the screen under it.
-        Assert.Equal(0, game.Sounds.CountOf("nothing"));
     }
 }

@@ -45,7 +45,9 @@ public sealed class HeadlessRunTests
         Assert.Equal(version.StdoutLines[0], $"LaneFire {summary.GetProperty("version").GetString()} (commit {summary.GetProperty("commit").GetString()})");
         Assert.True(File.Exists(profile), "the profile was not saved");
 
-        var again = ProgramRun.Start(home.Root, args, Limit);
+        // On a new profile of its own: the first run's high score would make the second's no new best.
+        string[] againArgs = [.. args[..^1], home.PathOf("again.json")];
+        var again = ProgramRun.Start(home.Root, againArgs, Limit);
         Assert.Equal(first.StdoutLines[^1], again.StdoutLines[^1]);
     }
 

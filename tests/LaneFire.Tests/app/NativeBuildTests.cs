@@ -1,17 +1,22 @@
 using LaneFire.Tests.Support;
-using Xunit.Abstractions;
 
 namespace LaneFire.Tests.App;
 
 /// <summary>
 /// The natively compiled release program plays exactly as the program on the JIT does. The release
 /// build is made outside the test run (by .ci/run through build/release.sh, which names its program
-/// in LANEFIRE_NATIVE_PROGRAM); without it the test fails under CI=true and otherwise notes that it did not run.
+/// in LANEFIRE_NATIVE_PROGRAM); without it the test fails under CI=true and is otherwise skipped, with the reason.
 /// </summary>
 [Collection("program runs")]
-public sealed class NativeBuildTests(ITestOutputHelper output)
+public sealed class NativeBuildTests
 {
     public const string ProgramVariable = "LANEFIRE_NATIVE_PROGRAM";
+
+    /// <summary>Why the comparison is skipped here; null where it runs (the program named, or CI=true).</summary>
+    public static string? SkipReason =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ProgramVariable)) || string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase)
+            ? null
+            : $"no {ProgramVariable}: the native build's comparison needs one (build/release.sh linux-x64 makes it; .ci/run names it)";
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
     public static TheoryData<string> Runs => new()
@@ -24,18 +29,12 @@ public sealed class NativeBuildTests(ITestOutputHelper output)
         "--frames 2450 --input pad-only.txt",
     };
 
-    [Theory]
+    [NativeProgramTheory]
     [MemberData(nameof(Runs))]
     public void The_native_program_ends_a_run_with_the_summary_the_jit_program_gives(string arguments)
     {
         string? native = Environment.GetEnvironmentVariable(ProgramVariable);
-        if (string.IsNullOrEmpty(native))
-        {
-            Assert.False(string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase),
-                $"CI=true but {ProgramVariable} is not set: .ci/run builds the release and names its program there");
-            output.WriteLine($"no {ProgramVariable}: the native build's comparison not run (build/release.sh linux-x64 makes one)");
-            return;
-        }
+        Assert.False(string.IsNullOrEmpty(native), $"CI=true but {ProgramVariable} is not set: .ci/run builds the release and names its program there");
         Assert.True(File.Exists(native), $"{ProgramVariable} names {native}, which is not there");
 
         Assert.Equal(Summary(arguments, null), Summary(arguments, native));

@@ -136,7 +136,7 @@ public sealed class WindowTests
     }
 
     // Read as the window manager reads it: the window's _NET_WM_ICON property, through xprop.
-    [Fact]
+    [WindowFact]
     public void TheWindowShowsTheGamesIconAtEachSize()
     {
         if (!HasDisplay() || !OperatingSystem.IsLinux())

@@ -214,8 +214,8 @@ public sealed class HeadlessGameTests
     // happens for the first time; warmed up. Car 4, whose four muzzles fill its first room for children.
     private static HeadlessGame Run()
     {
-        GameController.carNum = 3;
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        GameController.carNum = 3;
         game.Engine.Scenes.Register(new SceneDefinition(["quiet road"], e =>
         {
             Level01Scene.AddController(e);

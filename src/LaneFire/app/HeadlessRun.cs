@@ -1,6 +1,6 @@
+using LaneFire.Audio;
 using LaneFire.Cli;
 using LaneFire.Desktop;
-using LaneFire.Audio;
 using LaneFire.Game;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;

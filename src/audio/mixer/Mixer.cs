@@ -1,8 +1,8 @@
 namespace LaneFire.Audio;
 
 /// <summary>
-/// Mixes effects and music into stereo blocks. The game's thread calls <see cref="Play"/>,
-/// <see cref="Stop"/>, <see cref="PlayMusic"/>, <see cref="SetVolume"/>, <see cref="SetMute"/> and
+/// Mixes effects and music into stereo blocks. The game's thread calls <see cref="Play(int, float, float, float)"/>,
+/// <see cref="Stop"/>, <see cref="PlayMusic(int, float)"/>, <see cref="SetVolume"/>, <see cref="SetMute"/> and
 /// <see cref="SetDuck"/>: each only queues a command, without allocating. One thread (the audio
 /// device's feeder, or a headless recorder) calls <see cref="Render"/>, which applies the queued
 /// commands and fills the caller's buffer, also without allocating.

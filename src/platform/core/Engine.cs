@@ -75,7 +75,7 @@ public sealed class Engine
     /// <summary>The game's log as the host gives it (console and log file for the program, memory in tests); one line a call.</summary>
     public ILog Log { get; }
 
-    /// <summary>Wall-clock date and time for game code (never <see cref="DateTime.Now"/>).</summary>
+    /// <summary>Wall-clock date and time for game code (never <c>DateTime.Now</c>).</summary>
     public IClock Clock { get; }
 
     /// <summary>The game's only source of random numbers, seeded by the host, so a seed replays a run.</summary>

@@ -4,7 +4,7 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// The saved profile on disk: a JSON file (<see cref="ProfileFormat"/>) read once at
-/// <see cref="Open"/>, then served from memory. Writes change memory at once; the values as they
+/// <see cref="Open(string, ILog)"/>, then served from memory. Writes change memory at once; the values as they
 /// stand at the end of a frame (<see cref="EndFrame"/>) are what gets saved, and a key that ends
 /// the frame at the value on disk is no change. A background saver writes changes at most every
 /// 250 ms while they keep coming (so a crash loses at most that much), <see cref="Flush"/> and

@@ -53,7 +53,7 @@ public static class SimMath
         return ((float)s, (float)c);
     }
 
-    /// <summary>The angle of (x, y) from the x axis, -π to π, as <see cref="MathF.Atan2"/> gives it.</summary>
+    /// <summary>The angle of (x, y) from the x axis, -π to π, as the platform's Atan2 gives it.</summary>
     public static float Atan2(float y, float x)
     {
         if (float.IsNaN(x) || float.IsNaN(y))

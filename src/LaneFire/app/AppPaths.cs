@@ -6,11 +6,17 @@ namespace LaneFire.App;
 /// Where the profile, the log and the settings file live: $XDG_DATA_HOME/lanefire/profile.json,
 /// $XDG_STATE_HOME/lanefire/lanefire.log and $XDG_CONFIG_HOME/lanefire/settings.json, falling back
 /// to ~/.local/share, ~/.local/state and ~/.config when a variable is unset, empty or not an
-/// absolute path. A profile given on the command line wins. A home that is set but empty or
+/// absolute path. A profile given on the command line wins. Replays go to
+/// $XDG_DATA_HOME/lanefire/replays/ (beside the default profile, wherever the profile is). A home that is set but empty or
 /// relative is never used: the files would land in whatever directory the game was started from.
 /// </summary>
 internal sealed record AppPaths(string ProfilePath, string? LogPath, string? SettingsPath)
 {
+    public const string ReplaysDirectoryName = "replays";
+
+    /// <summary>The folder of the replays the game writes; null when the data folder depends on a home that is empty or relative.</summary>
+    public string? ReplaysPath { get; init; }
+
     public const string ProfileFileName = "profile.json";
     public const string LogFileName = "lanefire.log";
     public const string SettingsFileName = "settings.json";
@@ -44,7 +50,10 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
         }
         return new AppPaths(profile,
             state is null ? null : InApp(state, LogFileName),
-            config is null ? null : InApp(config, SettingsFileName));
+            config is null ? null : InApp(config, SettingsFileName))
+        {
+            ReplaysPath = data is null ? null : InApp(data, ReplaysDirectoryName),
+        };
     }
 
     private static string InApp(string baseDirectory, string fileName) =>

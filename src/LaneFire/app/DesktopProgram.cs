@@ -2,6 +2,7 @@ using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
 using LaneFire.Platform;
+using LaneFire.Replays;
 
 namespace LaneFire.App;
 
@@ -31,6 +32,14 @@ internal static class DesktopProgram
         {
             WriteLine(Console.Out, UsageText.For(LaneFireGame.FirstScene));
             return 0;
+        }
+        if (options.VerifyReplays.Count > 0)
+        {
+            return ReplayCommands.Verify(options.VerifyReplays, Console.Out, Console.Error);
+        }
+        if (options.ReplayPath is { } replayPath && options.Headless)
+        {
+            return ReplayCommands.PlayHeadless(replayPath, Console.Out, Console.Error);
         }
         InputScript? script = null;
         if (options.InputPath is { } inputPath)
@@ -96,17 +105,19 @@ internal static class DesktopProgram
             : $"settings: {paths.SettingsPath}");
 
         string summary;
+        // Declared before the run: disposed after it, once the last replay is written.
+        using var replays = paths.ReplaysPath is { } folder ? new ReplayStore(folder, GameVersion.Current, log) : null;
         try
         {
             if (options.Headless)
             {
-                using var run = HeadlessRun.Open(options, script, paths, log, audioOut);
+                using var run = HeadlessRun.Open(options, script, paths, log, audioOut, replays);
                 run.Run();
                 summary = RunSummary.ToJson(run.Engine);
             }
             else
             {
-                using var session = GameSession.Open(options, script, paths, log);
+                using var session = GameSession.Open(options, script, paths, log, replays);
                 session.Run();
                 summary = RunSummary.ToJson(session.Engine);
             }

@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// Bytes written one after another into an array made up front, which doubles when full (rare:

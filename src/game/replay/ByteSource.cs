@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>Reads what a <see cref="ByteSink"/> wrote; running past the end or reading a malformed number throws <see cref="ReplayFormatException"/>.</summary>
 public sealed class ByteSource(byte[] bytes, int start = 0, int end = -1)

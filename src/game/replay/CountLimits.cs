@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>The largest counts a replay file may hold; beyond them it is damaged.</summary>
 internal static class CountLimits
@@ -7,6 +7,5 @@ internal static class CountLimits
     public const int ProfileKeys = 1024;
     public const int TextBytes = 4096;
     public const int Values = 4096;
-    public const int FileBytes = 64 << 20;
     public const int PayloadBytes = 256 << 20;
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>Says how a recorded figure and its replayed one differ ("score 120 recorded, 110 replayed"), or null when they are the same (floats to the bit).</summary>
 internal static class Differ

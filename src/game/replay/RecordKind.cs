@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// What one record of a replay's frames says. Records of a frame come before its end; a frame

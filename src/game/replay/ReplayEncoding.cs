@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>How a replay's numbers change from one record to the next.</summary>
 public static class ReplayEncoding

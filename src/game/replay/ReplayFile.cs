@@ -4,7 +4,7 @@ using System.IO.Hashing;
 using System.Text;
 using LaneFire.Platform;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// The replay file (docs/replay-format.md): a mark, the format's version, the game's version,
@@ -16,6 +16,9 @@ namespace LaneFire.Game.Replay;
 public static class ReplayFile
 {
     public const ushort FormatVersion = 1;
+
+    /// <summary>The largest file read as a replay (a one-hour run is well under 1 MB).</summary>
+    public const int MaxFileBytes = 64 << 20;
 
     /// <summary>The mark a replay file starts with.</summary>
     public static ReadOnlySpan<byte> Magic => [0x89, (byte)'L', (byte)'F', (byte)'R', (byte)'P', 0x0D, 0x0A, 0x1A];

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LaneFire.Platform;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// Plays a replay's frames back: <see cref="Next"/> reads the coming frame's records (its time

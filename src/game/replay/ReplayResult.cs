@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>How a run ended: its frames, score, distance, coins, level, kills and the car's health.</summary>
 public readonly record struct ReplayResult(long Frames, int Score, float Distance, int Coins, int Level, int Kills, float Health)

@@ -1,7 +1,7 @@
 using System.IO.Hashing;
 using LaneFire.Platform;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// A replay played again without a window, frames as fast as the machine allows: a new engine

@@ -1,6 +1,6 @@
 using LaneFire.Platform;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// Everything a run starts from that can differ between runs: the process's seed and the random

@@ -2,7 +2,7 @@ using System.IO.Hashing;
 using System.Numerics;
 using LaneFire.Platform;
 
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// Records every run on the road as the host plays it: set as the host's input tap, with

@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// The game's class-wide values a run can read, in a fixed order: captured as a run starts and

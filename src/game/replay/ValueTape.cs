@@ -1,4 +1,4 @@
-namespace LaneFire.Game.Replay;
+namespace LaneFire.Game.Replays;
 
 /// <summary>
 /// Walks a list of values in order, either copying each into <see cref="Values"/> or setting each

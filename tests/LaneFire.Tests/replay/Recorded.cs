@@ -1,8 +1,8 @@
 using LaneFire.Game;
-using LaneFire.Game.Replay;
+using LaneFire.Game.Replays;
 using LaneFire.Platform;
 
-namespace LaneFire.Tests.Replay;
+namespace LaneFire.Tests.Replays;
 
 /// <summary>Records the runs of a headless game as the program does, and plays them back through a file's bytes.</summary>
 internal sealed class Recorded

@@ -1,9 +1,9 @@
 using LaneFire.Game;
-using LaneFire.Game.Replay;
+using LaneFire.Game.Replays;
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
 
-namespace LaneFire.Tests.Replay;
+namespace LaneFire.Tests.Replays;
 
 public sealed class ReplayDeterminismTests
 {

@@ -155,7 +155,8 @@ internal static class DesktopProgram
         return ParseResult.UsageExitCode;
     }
 
-    private static void WriteLine(TextWriter output, string line)
+    /// <summary>Writes a line and flushes it; output nobody reads (closed, full) is let go.</summary>
+    internal static void WriteLine(TextWriter output, string line)
     {
         try
         {

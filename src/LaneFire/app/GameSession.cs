@@ -1,8 +1,8 @@
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
-using LaneFire.Platform;
 using LaneFire.Game.Replays;
+using LaneFire.Platform;
 using LaneFire.Replays;
 
 namespace LaneFire.App;

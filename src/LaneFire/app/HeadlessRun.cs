@@ -2,9 +2,9 @@ using LaneFire.Audio;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Replays;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
-using LaneFire.Game.Replays;
 using LaneFire.Replays;
 
 namespace LaneFire.App;

@@ -139,16 +139,5 @@ internal static class ReplayCommands
         json.WriteEndObject();
     }
 
-    private static void Write(TextWriter output, string line)
-    {
-        try
-        {
-            output.WriteLine(line);
-            output.Flush();
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
-        {
-            // Nobody is there to read it; the exit code says how it went.
-        }
-    }
+    private static void Write(TextWriter output, string line) => App.DesktopProgram.WriteLine(output, line);
 }

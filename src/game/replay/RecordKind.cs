@@ -1,16 +1,13 @@
 namespace LaneFire.Game.Replays;
 
 /// <summary>
-/// What one record of a replay's frames says. Records of a frame come before its end; a frame
+/// What one record of a replay's frames says (the time steps are a column of their own). Records of a frame come before its end; a frame
 /// with nothing new has no record but its end, and ends in a row are one <see cref="Ends"/>.
 /// </summary>
 public enum RecordKind : byte
 {
     /// <summary>A count of frames that end here (varint).</summary>
     Ends,
-
-    /// <summary>The frame's time step: how many low zero bits the change of its bits has, then the change shifted (zig-zag varint); 64 zeros is no change.</summary>
-    TimeStep,
 
     /// <summary>The screen's width and height (varints).</summary>
     Screen,

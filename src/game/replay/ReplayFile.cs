@@ -9,7 +9,7 @@ namespace LaneFire.Game.Replays;
 /// <summary>
 /// The replay file (docs/replay-format.md): a mark, the format's version, the game's version,
 /// the payload's length and checksum, then the payload compressed with Brotli: the run's start,
-/// its frames' records and its result. Reading refuses, with one line saying why, a file that
+/// its frames' time steps, its frames' records and its result. Reading refuses, with one line saying why, a file that
 /// is not a replay, one cut short or damaged, one of an unknown format version and one recorded
 /// by another version of the game (it would not play in step).
 /// </summary>
@@ -25,8 +25,10 @@ public static class ReplayFile
 
     public static byte[] Write(ReplayRecording recording, string gameVersion)
     {
-        var payload = new ByteSink(recording.Frames.Length + 4096);
+        var payload = new ByteSink(recording.Times.Length + recording.Frames.Length + 4096);
         WriteStart(payload, recording.Start);
+        payload.Varint((ulong)recording.Times.Length);
+        payload.Bytes(recording.Times);
         payload.Varint((ulong)recording.Frames.Length);
         payload.Bytes(recording.Frames);
         WriteResult(payload, recording.Result);
@@ -93,7 +95,7 @@ public static class ReplayFile
         }
         if (length < bytes.Length - at)
         {
-            throw ReplayFormatException.Damaged($"{bytes.Length - at - length} bytes follow its end");
+            throw ReplayFormatException.Damaged($"data follows its end ({bytes.Length - at - length} bytes)");
         }
         var body = bytes.AsSpan(at, (int)length);
         if (XxHash64.HashToUInt64(body) != checksum)
@@ -102,14 +104,14 @@ public static class ReplayFile
         }
         var source = new ByteSource(Decompress(bytes, at, (int)length));
         var start = ReadStart(source);
-        int frames = source.Count(CountLimits.PayloadBytes);
-        var records = source.Take(frames);
+        var times = source.Take(source.Count(CountLimits.PayloadBytes));
+        var records = source.Take(source.Count(CountLimits.PayloadBytes));
         var result = ReadResult(source);
         if (!source.AtEnd)
         {
             throw ReplayFormatException.Damaged("it holds more than a replay");
         }
-        return new Replay(recordedBy, start, records, result);
+        return new Replay(recordedBy, start, times, records, result);
     }
 
     private static ReplayFormatException CutShort() => new("the replay is cut short: it ends before its data does");

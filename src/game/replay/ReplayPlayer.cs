@@ -11,8 +11,8 @@ namespace LaneFire.Game.Replays;
 public sealed class ReplayPlayer : IInputSource
 {
     private readonly ByteSource _records;
+    private readonly ByteSource _times;
     private readonly List<InputEvent> _events = new(16);
-    private ulong _timeBits = ReplayEncoding.FirstTimeBits;
     private ulong _pendingEnds;
     private Vector2 _cursor = new(float.NaN), _stick = new(float.NaN);
     private bool _padConnected, _focused = true;
@@ -21,6 +21,7 @@ public sealed class ReplayPlayer : IInputSource
     {
         Replay = replay;
         _records = new ByteSource(replay.Frames);
+        _times = new ByteSource(replay.Times);
         _padConnected = replay.Start.Input.Flags.HasFlag(InputFlags.PadConnected);
         _focused = replay.Start.Input.Flags.HasFlag(InputFlags.Focused);
     }
@@ -31,7 +32,7 @@ public sealed class ReplayPlayer : IInputSource
     public long Frame { get; private set; }
 
     /// <summary>The coming frame's time step.</summary>
-    public double Seconds => BitConverter.UInt64BitsToDouble(_timeBits);
+    public double Seconds { get; private set; } = ReplayEncoding.FirstTimeStep;
 
     public int Width { get; private set; } = 540;
 
@@ -48,6 +49,7 @@ public sealed class ReplayPlayer : IInputSource
             return false;
         }
         Frame++;
+        Seconds = ReplayEncoding.ReadTimeStep(_times, Seconds);
         _events.Clear();
         Digest = null;
         while (_pendingEnds == 0)
@@ -61,9 +63,6 @@ public sealed class ReplayPlayer : IInputSource
                     {
                         throw ReplayFormatException.Damaged($"frame {Frame} has an empty end");
                     }
-                    break;
-                case RecordKind.TimeStep:
-                    _timeBits = ReplayEncoding.ReadChange(_records, _timeBits);
                     break;
                 case RecordKind.Screen:
                     Width = _records.Count(CountLimits.ScreenSide);

@@ -9,21 +9,22 @@ namespace LaneFire.Game.Replays;
 /// <see cref="AfterFrame"/> called after each frame and <see cref="Stop"/> when the program stops.
 /// A run starts with the frame that loads the road and ends with the frame before the next scene
 /// load (the result, the menu, a restart), or when the program stops; each finished run is handed
-/// to <c>finished</c>. A frame's records are its input as events (changes only, delta-encoded),
-/// its time step and screen size when they change, and a digest of the state every
+/// to <c>finished</c>. Each frame's time step goes to a column of its own; a frame's records are
+/// its input as events (changes only, delta-encoded), its screen size when it changes, and a digest of the state every
 /// <see cref="DigestEvery"/> frames. Writing a frame allocates nothing: the buffer is made once.
 /// </summary>
 public sealed class RunRecorder(Engine engine, ulong seed, bool autopilot, Action<ReplayRecording> finished) : IInputTap
 {
     public const int DigestEvery = 60;
 
-    private readonly ByteSink _frames = new(256 * 1024);
+    private readonly ByteSink _frames = new(64 * 1024);
+    private readonly ByteSink _times = new(1024 * 1024);
     private readonly XxHash64 _hasher = new();
     private ReplayStart? _start;
     private long _runFrames;
     private ulong _pendingEnds;
     private ReplayResult _result;
-    private ulong _timeBits;
+    private double _time;
     private int _width, _height;
     private Vector2 _cursor, _stick;
     private bool _padConnected, _focused;
@@ -72,11 +73,12 @@ public sealed class RunRecorder(Engine engine, ulong seed, bool autopilot, Actio
     {
         _start = ReplayStart.Of(engine, seed, autopilot);
         _frames.Clear();
+        _times.Clear();
         _runFrames = 0;
         _pendingEnds = 0;
         _result = ReplayResult.Now(0);
         // Everything is written in the first frame.
-        _timeBits = ReplayEncoding.FirstTimeBits;
+        _time = ReplayEncoding.FirstTimeStep;
         _width = _height = -1;
         _cursor = _stick = new Vector2(float.NaN);
         _padConnected = !engine.Input.PadConnected;
@@ -91,21 +93,15 @@ public sealed class RunRecorder(Engine engine, ulong seed, bool autopilot, Actio
             return;
         }
         Flush();
-        var recording = new ReplayRecording(_start, _frames.Written.ToArray(), _result);
+        var recording = new ReplayRecording(_start, _times.Written.ToArray(), _frames.Written.ToArray(), _result);
         _start = null;
         finished(recording);
     }
 
     private void WriteFrame(in FrameStart start, InputFrame input)
     {
-        ulong bits = BitConverter.DoubleToUInt64Bits(start.RealSeconds);
-        if (bits != _timeBits)
-        {
-            Flush();
-            _frames.Byte((byte)RecordKind.TimeStep);
-            ReplayEncoding.WriteChange(_frames, _timeBits, bits);
-            _timeBits = bits;
-        }
+        ReplayEncoding.WriteTimeStep(_times, _time, start.RealSeconds);
+        _time = start.RealSeconds;
         if (start.ScreenWidth != _width || start.ScreenHeight != _height)
         {
             Flush();

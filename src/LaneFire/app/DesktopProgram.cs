@@ -104,6 +104,32 @@ internal static class DesktopProgram
             ? "settings: kept in memory only (HOME is not an absolute path and XDG_CONFIG_HOME is not set)"
             : $"settings: {paths.SettingsPath}");
 
+        if (options.ReplayPath is { } watched)
+        {
+            // Watched in the window; leaving it (Escape or B) goes on to the main menu.
+            if (!ReplayCommands.TryLoad(watched, Console.Error, out var replay))
+            {
+                return ReplayCommands.UnreadableExitCode;
+            }
+            try
+            {
+                using var watch = new ReplayWatch(options, replay, script, log);
+                if (!watch.Run())
+                {
+                    WriteLine(Console.Out, RunSummary.ToJson(watch.Engine));
+                    return 0;
+                }
+            }
+            catch (WindowUnavailableException e)
+            {
+                log.Info($"cannot start: {e.Message}");
+                WriteLine(Console.Error, $"lanefire: {MessageText.OneLine(e.Message)}");
+                return FailureExitCode;
+            }
+            options = options with { ReplayPath = null, InputPath = null, Screenshots = [] };
+            script = null;
+        }
+
         string summary;
         // Declared before the run: disposed after it, once the last replay is written.
         using var replays = paths.ReplaysPath is { } folder ? new ReplayStore(folder, GameVersion.Current, log) : null;

@@ -259,6 +259,11 @@ internal static class CommandLineParser
         string given = verifying ? "--verify-replay" : "--replay";
         foreach (string name in NotWithReplay)
         {
+            // A script steers the watching in the window (never the replayed run).
+            if (name == "--input" && !verifying && !options.Headless)
+            {
+                continue;
+            }
             if (seen.Contains(name) || (name == "--autoplay" && options.Autoplay))
             {
                 return $"{name} cannot be used with {given}: the replay holds what it needs";

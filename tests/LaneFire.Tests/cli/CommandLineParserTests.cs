@@ -102,7 +102,7 @@ public sealed class CommandLineParserTests
         { ["--replay"], "--replay needs a value" },
         { ["--replay", "a.lfreplay", "--seed", "3"], "--seed cannot be used with --replay" },
         { ["--replay", "a.lfreplay", "--autoplay"], "--autoplay cannot be used with --replay" },
-        { ["--replay", "a.lfreplay", "--input", "moves.txt"], "--input cannot be used with --replay" },
+        { ["--replay", "a.lfreplay", "--headless", "--input", "moves.txt"], "--input cannot be used with --replay" },
         { ["--replay", "a.lfreplay", "--verify-replay", "b.lfreplay"], "--verify-replay and --replay cannot be used together" },
         { ["--verify-replay", "a.lfreplay", "--frames", "60"], "give it replay files alone" },
         { ["--verify-replay", "a.lfreplay", "--scene", "level01"], "--scene cannot be used with --verify-replay" },

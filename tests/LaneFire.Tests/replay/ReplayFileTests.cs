@@ -6,7 +6,7 @@ namespace LaneFire.Tests.Replays;
 
 public sealed class ReplayFileTests
 {
-    private static readonly byte[] Good = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "replay", "kept", "autopilot.lfreplay"));
+    private static readonly byte[] Good = KeptReplays.Bytes("autopilot.lfreplay");
 
     /// <summary>Checks bytes as --verify-replay does: its exit code and its one line.</summary>
     private static (int Code, string Line) Verify(byte[] bytes)

@@ -7,7 +7,7 @@ namespace LaneFire.Tests.Replays;
 
 public sealed class ReplayMismatchTests
 {
-    private static readonly Replay Kept = ReplayFile.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "replay", "kept", "autopilot.lfreplay")), GameVersion.Current);
+    private static readonly Replay Kept = KeptReplays.Read("autopilot.lfreplay");
 
     public static TheoryData<string, Func<Replay, ReplayRecording>, string> OutOfStep => new()
     {

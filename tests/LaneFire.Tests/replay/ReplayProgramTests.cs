@@ -9,15 +9,13 @@ public sealed class ReplayProgramTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
-    private static string Kept(string name) => Path.Combine(AppContext.BaseDirectory, "replay", "kept", name);
-
     [Fact]
     public void The_kept_replays_are_in_step()
     {
         // Recorded once by the program (person.txt says how). When a change to the simulation
         // puts them out of step on purpose, record them again and say what changed.
         using var home = new TempHome();
-        var run = ProgramRun.Start(home.Root, ["--verify-replay", Kept("person.lfreplay"), Kept("autopilot.lfreplay")], Limit);
+        var run = ProgramRun.Start(home.Root, ["--verify-replay", KeptReplays.PathOf("person.lfreplay"), KeptReplays.PathOf("autopilot.lfreplay")], Limit);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Equal(2, run.StdoutLines.Count(line => line.Contains(": in step,", StringComparison.Ordinal)));
@@ -27,7 +25,7 @@ public sealed class ReplayProgramTests
     public void Every_run_of_a_program_is_written_and_verifies_and_replays_headless_with_both_results()
     {
         using var home = new TempHome();
-        var played = ProgramRun.Start(home.Root, ["--headless", "--input", Kept("person.txt"), "--seed", "11", "--frames", "1400", "--profile", home.PathOf("p.json")], Limit);
+        var played = ProgramRun.Start(home.Root, ["--headless", "--input", KeptReplays.PathOf("person.txt"), "--seed", "11", "--frames", "1400", "--profile", home.PathOf("p.json")], Limit);
         Assert.Equal(0, played.ExitCode);
         string folder = Path.Combine(home.Root, "data", "lanefire", "replays");
         string[] files = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();

@@ -7,7 +7,7 @@ namespace LaneFire.Tests.Replays;
 
 public sealed class ReplayStoreTests
 {
-    private static readonly Replay Kept = ReplayFile.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "replay", "kept", "person.lfreplay")), GameVersion.Current);
+    private static readonly Replay Kept = KeptReplays.Read("person.lfreplay");
 
     private static ReplayRecording Run => Kept.AsRecording();
 

@@ -10,8 +10,6 @@ public sealed class ReplayWatchTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
-    private static string Kept(string name) => Path.Combine(AppContext.BaseDirectory, "replay", "kept", name);
-
     private static JsonElement Summary(ProgramRun run)
     {
         Assert.True(run.ExitCode == 0, run.Stderr);
@@ -46,7 +44,7 @@ public sealed class ReplayWatchTests
             93 keyup Down
             """);
         string paused = home.PathOf("paused.png"), playing = home.PathOf("playing.png");
-        var run = ProgramRun.Start(home.Root, ["--replay", Kept("autopilot.lfreplay"), "--frames", "100", "--mute", "--input", home.PathOf("watch.txt"),
+        var run = ProgramRun.Start(home.Root, ["--replay", KeptReplays.PathOf("autopilot.lfreplay"), "--frames", "100", "--mute", "--input", home.PathOf("watch.txt"),
             "--screenshot", $"15:{paused}", "--screenshot", $"65:{playing}"], Limit);
 
         // 1 before the first picture, 9 frames, paused 10 to 39 but for two steps (20, 31), then
@@ -89,7 +87,7 @@ public sealed class ReplayWatchTests
         File.WriteAllText(home.PathOf("fast.txt"), "2 keydown Up\n3 keyup Up\n4 keydown Up\n5 keyup Up\n6 keydown Up\n7 keyup Up\n");
 
         // The person's run of 880 frames at 8x is over after about 110 pictures.
-        var run = ProgramRun.Start(home.Root, ["--replay", Kept("person.lfreplay"), "--frames", "160", "--mute", "--input", home.PathOf("fast.txt")], Limit);
+        var run = ProgramRun.Start(home.Root, ["--replay", KeptReplays.PathOf("person.lfreplay"), "--frames", "160", "--mute", "--input", home.PathOf("fast.txt")], Limit);
 
         var summary = Summary(run);
         Assert.Equal(20 + 880, summary.GetProperty("frames").GetInt32());
@@ -104,7 +102,7 @@ public sealed class ReplayWatchTests
     {
         using var home = new TempHome();
         File.WriteAllText(home.PathOf("leave.txt"), "5 keydown Escape\n11 keyup Escape\n");
-        var run = ProgramRun.Start(home.Root, ["--replay", Kept("person.lfreplay"), "--frames", "30", "--mute", "--input", home.PathOf("leave.txt")], Limit);
+        var run = ProgramRun.Start(home.Root, ["--replay", KeptReplays.PathOf("person.lfreplay"), "--frames", "30", "--mute", "--input", home.PathOf("leave.txt")], Limit);
 
         Assert.Equal("menuScenes", Summary(run).GetProperty("scene").GetString());
     }

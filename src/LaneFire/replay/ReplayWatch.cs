@@ -12,7 +12,8 @@ namespace LaneFire.Replays;
 /// a banner (REPLAY, time, speed). The window's input only steers the watching: Space or the
 /// pad's A pauses and resumes, Right or the right shoulder steps one frame while paused, Up and
 /// Down or the right and left triggers change the speed (0.25x to 8x), Escape or B leaves. At the
-/// end of the run the last frame stays, paused. A script (--input) is added to the window's input
+/// end of the run the last frame stays, paused. The recorded digests are checked as the frames
+/// run, and the log says whether the run ended in step. A script (--input) is added to the window's input
 /// for the watching, as in a game.
 /// </summary>
 internal sealed class ReplayWatch : IDisposable
@@ -32,6 +33,9 @@ internal sealed class ReplayWatch : IDisposable
     private readonly InputFrame _live = new();
     private readonly ReplayBanner _banner = new();
     private readonly InputScript? _script;
+    private readonly ILog _log;
+    private readonly System.IO.Hashing.XxHash64 _hasher = new();
+    private string? _mismatch;
     private int _speed = NormalSpeed;
     private float _credit;
     private bool _paused;
@@ -41,6 +45,7 @@ internal sealed class ReplayWatch : IDisposable
     {
         _options = options;
         _script = script;
+        _log = log;
         _player = new ReplayPlayer(replay);
         var start = replay.Start;
         _engine = new Engine(start.ProfileCopy(), log, start.Clock(), new SeededRandom(start.Seed), new MemorySettingsStore());
@@ -140,9 +145,17 @@ internal sealed class ReplayWatch : IDisposable
             if (!_player.Next())
             {
                 _ended = true;
+                _log.Info(_mismatch is null
+                    ? $"replay: ended in step after {_player.Frame} frames"
+                    : $"replay: ended out of step, first at {_mismatch}");
                 break;
             }
             _host.Step();
+            if (_mismatch is null && _player.Digest is { } recorded && recorded.Difference(StateDigest.Of(_engine, _hasher)) is { } difference)
+            {
+                _mismatch = $"frame {_player.Frame}: {difference}";
+                _log.Info($"replay: out of step at {_mismatch}");
+            }
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class ReplayWatchTests
         var summary = Summary(run);
         Assert.Equal(20 + 880, summary.GetProperty("frames").GetInt32());
         Assert.Equal(222, summary.GetProperty("score").GetInt32());
+        Assert.Contains("replay: ended in step after 880 frames", run.Stdout);
         Assert.Equal(before, File.ReadAllBytes(profile));
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(profile));
         Assert.Equal([profile], Directory.GetFiles(Path.Combine(home.Root, "data"), "*", SearchOption.AllDirectories));

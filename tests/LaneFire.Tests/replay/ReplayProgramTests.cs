@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using LaneFire.Tests.Platform.Settings;
 using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Replays;
@@ -44,5 +47,32 @@ public sealed class ReplayProgramTests
         Assert.Equal(root.GetProperty("recorded").GetRawText(), root.GetProperty("replayed").GetRawText());
         Assert.Equal(390, root.GetProperty("recorded").GetProperty("frames").GetInt32());
         Assert.False(File.Exists(home.PathOf("data/lanefire/profile.json")), "a replay touches no profile");
+    }
+
+    [SignalFact(PosixSignal.SIGTERM)]
+    public void A_run_stopped_by_a_signal_is_written_and_verifies()
+    {
+        using var home = new TempHome();
+        var info = ProgramStart.Info(home.Root, ["--headless", "--scene", "level01", "--autoplay", "--profile", home.PathOf("p.json")]);
+        using var program = Process.Start(info)!;
+        program.StandardInput.Close();
+        var stderr = program.StandardError.ReadToEndAsync();
+        // Running frames once the first scene is asked for; then some more.
+        while (program.StandardOutput.ReadLine() is { } line && !line.Contains("first scene level01", StringComparison.Ordinal))
+        {
+        }
+        var rest = program.StandardOutput.ReadToEndAsync();
+        Thread.Sleep(500);
+        using (var kill = Process.Start("kill", ["-TERM", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+        Assert.True(program.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not stop");
+        Assert.Equal(0, program.ExitCode);
+        _ = rest.Result + stderr.Result;
+
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(home.Root, "data", "lanefire", "replays")));
+        var verified = ProgramRun.Start(home.Root, ["--verify-replay", file], Limit);
+        Assert.True(verified.ExitCode == 0, verified.Stderr);
     }
 }

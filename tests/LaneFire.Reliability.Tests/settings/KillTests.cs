@@ -21,8 +21,6 @@ public sealed class KillTests
     private const string Next = "390 800", Buy = "140 490", Previous = "390 180", StoreButton = "150 900", Done = "380 900";
     private const string Garage = "270 450", Play = "265 270";
 
-    // The middle of each of the store's six item buttons.
-    private static readonly int[] StoreRows = [294, 392, 492, 584, 685, 786];
 
     public static TheoryData<string> Screens => ["menu", "garage purchases", "store purchases", "a run", "menu, garage, store and a run"];
 
@@ -185,7 +183,7 @@ public sealed class KillTests
             case "store purchases":
                 for (int item = 0; frame < 100_000; item = (item + 1) % 6)
                 {
-                    Click($"430 {StoreRows[item]}");
+                    Click($"{StoreButtons.X} {StoreButtons.Rows[item]}");
                 }
                 break;
             case "menu, garage, store and a run":

@@ -269,6 +269,10 @@ internal static class CommandLineParser
                 return $"{name} cannot be used with {given}: the replay holds what it needs";
             }
         }
+        if (!verifying && options.Headless && (options.Frames is not null || seen.Contains("--size") || seen.Contains("--profile")))
+        {
+            return "--replay with --headless replays the whole run at its recorded sizes, touching no profile; leave out --frames, --size and --profile";
+        }
         if (verifying && (options.Screenshots.Count > 0 || options.Fullscreen || options.Frames is not null || seen.Contains("--size") || seen.Contains("--profile")))
         {
             return "--verify-replay runs nothing but the check; give it replay files alone";

@@ -107,6 +107,7 @@ public sealed class CommandLineParserTests
         { ["--verify-replay", "a.lfreplay", "--frames", "60"], "give it replay files alone" },
         { ["--verify-replay", "a.lfreplay", "--scene", "level01"], "--scene cannot be used with --verify-replay" },
         { ["--verify-replay"], "--verify-replay needs a value" },
+        { ["--replay", "a.lfreplay", "--headless", "--frames", "60"], "leave out --frames, --size and --profile" },
     };
 
     [Fact]

@@ -1,4 +1,5 @@
 using LaneFire.Game;
+using LaneFire.Game.Autopilot;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
@@ -70,5 +71,19 @@ public sealed class ReplayDeterminismTests
 
         Assert.True(live.Runs.Count >= 2, $"{what}: {live.Runs.Count} runs");
         Assert.All(live.Runs, run => Assert.Null(Recorded.Verify(run)));
+    }
+
+    [Fact]
+    public void Every_run_of_a_long_session_through_every_screen_replays_in_step()
+    {
+        // Runs after the garage, the store and other runs: kept objects revived, class-wide values
+        // left by the screens, runs left through the pause window and restarted.
+        var game = new HeadlessGame(LaneFireGame.Definition, seed: 5).StartProcess().Load(SceneNames.Menu).AddInput(new SoakPilot(seed: 5));
+        var live = new Recorded(game, 5);
+        game.RunFrames(40_000);
+        live.Stop();
+
+        Assert.True(live.Runs.Count >= 5, $"{live.Runs.Count} runs");
+        Assert.All(live.Runs.Select((run, i) => (run, i)), r => Assert.True(Recorded.Verify(r.run) is null, $"run {r.i + 1} of {live.Runs.Count}: {Recorded.Verify(r.run)}"));
     }
 }

@@ -25,7 +25,8 @@ internal sealed class ReplayStore : IDisposable
     private readonly ILog _log;
     private readonly Func<DateTime> _utcNow;
     private readonly BlockingCollection<ReplayRecording> _queue = new();
-    private readonly Thread _writer;
+    private readonly Lock _gate = new();
+    private Thread? _writer;
 
     public ReplayStore(string folder, string gameVersion, ILog log, Func<DateTime>? utcNow = null)
     {
@@ -33,15 +34,24 @@ internal sealed class ReplayStore : IDisposable
         _gameVersion = gameVersion;
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
-        _writer = new Thread(WriteQueued) { IsBackground = true, Name = "replays" };
-        _writer.Start();
     }
 
     /// <summary>Paths written so far, in order.</summary>
     public ConcurrentQueue<string> Written { get; } = new();
 
-    /// <summary>Asks for the run to be written; returns at once.</summary>
-    public void Save(ReplayRecording recording) => _queue.Add(recording);
+    /// <summary>Asks for the run to be written; returns at once. The writing thread starts with the first run (not at the program's start).</summary>
+    public void Save(ReplayRecording recording)
+    {
+        lock (_gate)
+        {
+            if (_writer is null)
+            {
+                _writer = new Thread(WriteQueued) { IsBackground = true, Name = "replays" };
+                _writer.Start();
+            }
+        }
+        _queue.Add(recording);
+    }
 
     /// <summary>Whether a file name is one the game writes (only those are ever removed).</summary>
     public static bool IsReplayName(string name)
@@ -147,6 +157,9 @@ internal sealed class ReplayStore : IDisposable
     {
         _queue.CompleteAdding();
         // A stuck disk never holds the program's exit for long.
-        _writer.Join(TimeSpan.FromSeconds(10));
+        lock (_gate)
+        {
+            _writer?.Join(TimeSpan.FromSeconds(10));
+        }
     }
 }

@@ -11,14 +11,16 @@ namespace LaneFire.Game.Replays;
 /// load (the result, the menu, a restart), or when the program stops; each finished run is handed
 /// to <c>finished</c>. Each frame's time step goes to a column of its own; a frame's records are
 /// its input as events (changes only, delta-encoded), its screen size when it changes, and a digest of the state every
-/// <see cref="DigestEvery"/> frames. Writing a frame allocates nothing: the buffer is made once.
+/// <see cref="DigestEvery"/> frames. Writing a frame allocates nothing: the buffers are made once,
+/// for over an hour of steady frames or about 20 minutes of a window's (a run that outgrows them
+/// doubles them, once in a long while).
 /// </summary>
 public sealed class RunRecorder(Engine engine, ulong seed, bool autopilot, Action<ReplayRecording> finished) : IInputTap
 {
     public const int DigestEvery = 60;
 
     private readonly ByteSink _frames = new(64 * 1024);
-    private readonly ByteSink _times = new(1024 * 1024);
+    private readonly ByteSink _times = new(256 * 1024);
     private readonly XxHash64 _hasher = new();
     private ReplayStart? _start;
     private long _runFrames;

@@ -27,7 +27,11 @@ internal static class ReplayCommands
                 return UnreadableExitCode;
             }
             var run = new ReplayRun(replay);
-            if (!run.Verify())
+            if (!TryPlay(path, errors, run.Verify, out bool inStep))
+            {
+                return UnreadableExitCode;
+            }
+            if (!inStep)
             {
                 Write(errors, $"lanefire: {MessageText.Quote(path)} is out of step at {run.Mismatch}");
                 return OutOfStepExitCode;
@@ -45,10 +49,18 @@ internal static class ReplayCommands
         }
         long started = Stopwatch.GetTimestamp();
         var run = new ReplayRun(replay);
-        bool inStep = run.Verify();
         // The rest of the frames run too when one went out of step, to show where the replay ends up.
-        while (run.Step())
+        bool Play()
         {
+            bool inStep = run.Verify();
+            while (run.Step())
+            {
+            }
+            return inStep;
+        }
+        if (!TryPlay(path, errors, Play, out bool inStep))
+        {
+            return UnreadableExitCode;
         }
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Write(output, Summary(path, replay, run, inStep, seconds));
@@ -95,6 +107,23 @@ internal static class ReplayCommands
             Write(errors, $"lanefire: {MessageText.Quote(path)}: {problem}");
         }
         return replay is not null;
+    }
+
+    // Plays frames whose records are only read as they come: a file whose checksum holds but
+    // whose records do not (made by hand) is refused there, as a damaged one is when read.
+    private static bool TryPlay(string path, TextWriter errors, Func<bool> play, out bool inStep)
+    {
+        try
+        {
+            inStep = play();
+            return true;
+        }
+        catch (ReplayFormatException e)
+        {
+            Write(errors, $"lanefire: {MessageText.Quote(path)}: {e.Message}");
+            inStep = false;
+            return false;
+        }
     }
 
     private static string Summary(string path, Replay replay, ReplayRun run, bool inStep, double seconds)

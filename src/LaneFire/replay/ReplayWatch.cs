@@ -142,7 +142,7 @@ internal sealed class ReplayWatch : IDisposable
     {
         for (int i = 0; i < frames && !_ended; i++)
         {
-            if (!_player.Next())
+            if (!Next())
             {
                 _ended = true;
                 _log.Info(_mismatch is null
@@ -156,6 +156,20 @@ internal sealed class ReplayWatch : IDisposable
                 _mismatch = $"frame {_player.Frame}: {difference}";
                 _log.Info($"replay: out of step at {_mismatch}");
             }
+        }
+    }
+
+    // The next frame's records; a record that does not hold (a file made by hand) ends the run there.
+    private bool Next()
+    {
+        try
+        {
+            return _player.Next();
+        }
+        catch (ReplayFormatException e)
+        {
+            _mismatch ??= $"frame {_player.Frame}: {e.Message}";
+            return false;
         }
     }
 

@@ -75,6 +75,17 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
+    public void Records_that_do_not_hold_under_a_checksum_that_does_are_refused_as_damaged()
+    {
+        var replay = ReplayFile.Read(Good, GameVersion.Current);
+        byte[] made = ReplayFile.Write(replay.AsRecording() with { Frames = [.. replay.Frames[..^2], 0xEE] }, GameVersion.Current);
+
+        var (code, line) = Verify(made);
+        Assert.Equal(2, code);
+        Assert.Contains("the replay is damaged: frame ", line);
+    }
+
+    [Fact]
     public void Flipped_bytes_anywhere_never_crash_or_pass_unnoticed()
     {
         var dice = new Random(26);

@@ -39,6 +39,7 @@ public sealed class Mixer
     private readonly SongPlayer[] _players;
     private readonly float[] _playerGain = new float[2];
     private readonly float[] _playerStep = new float[2];
+    private readonly float[] _playerTarget = new float[2];
     private readonly int[] _playerFrames = new int[2];
     private readonly float[] _musicLeft = new float[Block];
     private readonly float[] _musicRight = new float[Block];
@@ -444,10 +445,12 @@ public sealed class Mixer
         _current = next;
     }
 
-    // A player's gain moves to 0 (direction -1) or 1 (direction 1) over a whole number of frames.
+    // A player's gain moves to 0 (direction -1) or 1 (direction 1) over a whole number of frames;
+    // a player already at its target stays there (asking for the piece playing leaves it playing).
     private void Ramp(int player, int direction, float frames)
     {
         var target = direction > 0 ? 1f : 0f;
+        _playerTarget[player] = target;
         var count = Math.Max(1, (int)Math.Round(frames * Math.Abs(target - _playerGain[player])));
         _playerFrames[player] = count;
         _playerStep[player] = (target - _playerGain[player]) / count;
@@ -529,7 +532,9 @@ public sealed class Mixer
         {
             if (remaining > 0)
             {
-                gain = --remaining == 0 ? (step > 0 ? 1f : 0f) : Math.Clamp(gain + step, 0f, 1f);
+                // The last step lands on the ramp's target, not on the step's sign: a ramp to where
+                // the gain already is has no step at all.
+                gain = --remaining == 0 ? _playerTarget[p] : Math.Clamp(gain + step, 0f, 1f);
             }
             // Equal-power curve: a cross-fade keeps the loudness steady through the middle.
             var curve = MathF.Sin(gain * MathF.PI / 2f);

@@ -90,8 +90,17 @@ public sealed class GameController : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        // The pause keys, and a run that loses its window's focus or its pad, open the pause window.
-        if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
+        // The pause keys, and a run that loses its window's focus or its pad, open the pause
+        // window; a pause key pressed in it closes it as its Resume does.
+        if (paused && Input.GetButton(InputButton.Pause))
+        {
+            Resume();
+        }
+        else if (paused && (Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.PadY)))
+        {
+            Engine.LoadScene(SceneNames.Run); // as the window's RESTART does
+        }
+        else if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
         {
             Pause();
         }
@@ -214,6 +223,15 @@ public sealed class GameController : AdEventsBehaviour
         paused = true;
     }
 
+    // The pause window closes and the run goes on.
+    private void Resume()
+    {
+        Time.TimeScale = 1f;
+        paused = false;
+        Engine.Audio.Play(SoundNames.PauseClose);
+        Engine.Audio.SetDuck(false);
+    }
+
     // One level-up at most per frame; true when one was taken.
     private bool LevelCheck()
     {
@@ -271,10 +289,7 @@ public sealed class GameController : AdEventsBehaviour
         Gui.BeginFocusWindow();
         if (Gui.Button(new Rect(w / 2 - w / 3.46f, h / 2 - h / 18.5f, w / 1.68f, h / 6.4f), resume, FocusRole.Main))
         {
-            Time.TimeScale = 1f;
-            paused = false;
-            Engine.Audio.Play(SoundNames.PauseClose);
-            Engine.Audio.SetDuck(false);
+            Resume();
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.83f, h / 2 + h / 8.3f, w / 1.4f, h / 6.12f), restart))
         {

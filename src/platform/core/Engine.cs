@@ -213,6 +213,7 @@ public sealed class Engine
         if (_scenes.Loads != loads)
         {
             Gui.ResetFocus();
+            Input.HoldUntilReleased();                      //    a key held into a new screen acts there once let go and pressed again
         }
         Input.Read(input);                                  // 2. this frame's input
         Input.Captured = Overlay is { IsOpen: true };

@@ -18,6 +18,8 @@ public sealed class KillTests
     private static readonly TimeSpan StartCap = TimeSpan.FromSeconds(60);
 
     // Click targets in game-area pixels (540 x 960).
+    // ConfirmBuy: the BUY of the window that asks before a car is unlocked (and of the purchase window).
+    private const string ConfirmBuy = "400 615";
     private const string Next = "390 800", Buy = "140 490", Previous = "390 180", StoreButton = "150 900", Done = "380 900";
     private const string Garage = "270 450", Play = "265 270";
 
@@ -171,10 +173,13 @@ public sealed class KillTests
                 {
                     Click(Next);
                     Click(Buy);
+                    Click(ConfirmBuy);
                     Click(Next);
                     Click(Buy);
+                    Click(ConfirmBuy);
                     Click(Next);
                     Click(Buy);
+                    Click(ConfirmBuy);
                     Click(Previous);
                     Click(Previous);
                     Click(Previous);
@@ -190,6 +195,7 @@ public sealed class KillTests
                 Click(Garage);
                 Click(Next);
                 Click(Buy);
+                Click(ConfirmBuy);
                 Click(StoreButton);
                 Click("430 290");
                 Click("430 290");

@@ -100,7 +100,7 @@ public sealed class GameSoundTests
         [SoundNames.KeyEarned] = (SceneNames.Menu, null, g => { Menu_Scripts.timer = 0f; g.RunFrame(); }, false),
         [SoundNames.Purchase] = (SceneNames.Store, s => s.SetInt(ProfileKeys.Coins, 100_000), g => { g.Click(StoreBoostButton); g.RunFrame(); }, false),
         [SoundNames.NotEnoughCoins] = (SceneNames.Store, s => s.SetInt(ProfileKeys.Coins, 0), g => { g.Click(StoreBoostButton); g.RunFrame(); }, false),
-        [SoundNames.CarUnlocked] = (SceneNames.Garage, s => s.SetInt(ProfileKeys.Coins, 100_000), g => { g.Click(GarageNext); g.RunFrame(); g.Click(GarageUnlock); g.RunFrame(); }, false),
+        [SoundNames.CarUnlocked] = (SceneNames.Garage, s => s.SetInt(ProfileKeys.Coins, 100_000), g => { g.Click(GarageNext); g.RunFrame(); g.Click(GarageUnlock); g.RunFrame(); g.Click(GarageBuy); g.RunFrame(); }, false),
         [SoundNames.ResultFigure] = (SceneNames.Result, null, g => g.RunFrames(30), false),
         [SoundNames.ResultTotal] = (SceneNames.Result, null, g => g.RunFrames(90), false),
     };
@@ -110,6 +110,7 @@ public sealed class GameSoundTests
     private static readonly Rect StoreBoostButton = new(Width / 2 + Width / 9.3f, Height / 2 - Height / 3.9f, Width / 2.6f, Height * 0.125f);
     private static readonly Rect GarageNext = new(Width / 2 + Width / 14f, Height / 2 + Height / 3.75f, Width / 3.2f, Height / 7f);
     private static readonly Rect GarageUnlock = new(Width * 0.5f - Width / 2.09f, Height / 2 - Height / 18f, Width * 0.5f, Height / 7.5f);
+    private static readonly Rect GarageBuy = new(Width * 0.5f - Width / 110f, Height / 2 + Height / 13.5f, Width / 1.95f, Height / 7.5f); // the unlock window's BUY
 
     public static TheoryData<string> EventSounds => new(Events.Keys);
 

@@ -230,10 +230,15 @@ public sealed class MixerTests
         Assert.InRange(AudioProbe.ToneLevel(middle, 659.26f, TestSounds.Rate) / AudioProbe.ToneLevel(AudioProbe.Channel(bAlone, 0), 659.26f, TestSounds.Rate), 0.5, 0.85);
         AudioProbe.AssertClose(bAlone, after);
 
-        // Asking for the piece already playing goes on with it.
-        mixer.PlayMusic(1, 1f);
-        alone.PlayMusic(1, 1f);
-        AudioProbe.AssertClose(TestSounds.Render(alone, 0.5), TestSounds.Render(mixer, 0.5));
+        // Asking for the piece already playing goes on with it, at its full level, however often.
+        for (var ask = 0; ask < 3; ask++)
+        {
+            mixer.PlayMusic(1, 1f);
+            alone.PlayMusic(1, 1f);
+            var goneOn = TestSounds.Render(mixer, 0.5);
+            AudioProbe.AssertClose(TestSounds.Render(alone, 0.5), goneOn);
+            Assert.InRange(AudioProbe.Rms(AudioProbe.Channel(goneOn, 0)) / AudioProbe.Rms(AudioProbe.Channel(after, 0)), 0.9, 1.1);
+        }
     }
 
     [Fact]

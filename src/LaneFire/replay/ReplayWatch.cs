@@ -59,7 +59,8 @@ internal sealed class ReplayWatch : IDisposable
         _host.AddInput(_player);
         try
         {
-            _window = new RaylibBackend(options.Width, options.Height, options.Fullscreen, null, options.Screenshots, log, options.FrameHold);
+            var (width, height) = WindowSize(options, replay);
+            _window = new RaylibBackend(width, height, options.Fullscreen, null, options.Screenshots, log, options.FrameHold);
         }
         catch
         {
@@ -68,6 +69,18 @@ internal sealed class ReplayWatch : IDisposable
         }
         _sound.Start();
         log.Info($"replay: {replay.Result.Frames} frames recorded by LaneFire {replay.GameVersion}, seed {start.Seed}{(start.Autopilot ? ", the autopilot driving" : string.Empty)}");
+    }
+
+    // The run's frames are laid out for the screen it was played on, so the window opens at that
+    // size unless one is given (a replay played at another size would draw at its own, in a corner).
+    private static (int Width, int Height) WindowSize(Options options, Replay replay)
+    {
+        if (options.Width != Options.DefaultWidth || options.Height != Options.DefaultHeight)
+        {
+            return (options.Width, options.Height);
+        }
+        var first = new ReplayPlayer(replay);
+        return first.Next() ? (first.Width, first.Height) : (options.Width, options.Height);
     }
 
     /// <summary>The watched replay's engine.</summary>

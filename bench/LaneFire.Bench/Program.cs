@@ -1,8 +1,9 @@
 using System.Globalization;
 using LaneFire.Bench;
 
-// No arguments: the headless table. "recording": what recording a run costs the frame.
-// "sound": the sound table (see SoundTable). "window": the window bench (see WindowBench). The others are
+// No arguments: the headless table. "recording": what recording a run costs the frame. "sound":
+// the sound table (see SoundTable). "window": the window bench (see WindowBench); "release": the
+// published programs' first frame and memory against the bare program's. The others are
 // the child runs those two start.
 switch (args.FirstOrDefault())
 {
@@ -20,6 +21,8 @@ switch (args.FirstOrDefault())
         break;
     case "window":
         return WindowBench.Run(args[1..]);
+    case "release":
+        return WindowBench.RunRelease(args[1..]);
     case "window-run":
         WindowRun.Run(args[1..]);
         break;

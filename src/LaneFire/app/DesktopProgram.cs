@@ -22,6 +22,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        ComposeTable.EmptyUnlessGiven();
         MakeConsoleWriterAside();
         var parsed = CommandLineParser.Parse(args, SceneNames.All);
         if (parsed.Options is not { } options)
@@ -31,6 +32,11 @@ internal static class DesktopProgram
         if (options.Help)
         {
             WriteLine(Console.Out, UsageText.For(LaneFireGame.FirstScene));
+            return 0;
+        }
+        if (options.Version)
+        {
+            WriteLine(Console.Out, BuildVersion.Current.Line);
             return 0;
         }
         if (options.VerifyReplays.Count > 0)
@@ -104,13 +110,13 @@ internal static class DesktopProgram
         // Some screens log a line every frame; a headless run's output counts the repeats instead.
         using var textLog = new TextLog(Console.Out, paths.LogPath, collapseConsoleRepeats: options.Headless);
         ILog log = textLog;
-        log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
+        log.Info($"{BuildVersion.Current.Line} starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
         log.Info(paths.LogPath is null
-            ? "log: standard output only (HOME is not an absolute path and XDG_STATE_HOME is not set)"
+            ? $"log: standard output only ({paths.LogUnplaced})"
             : $"log: {paths.LogPath}");
         log.Info(paths.SettingsPath is null
-            ? "settings: kept in memory only (HOME is not an absolute path and XDG_CONFIG_HOME is not set)"
+            ? $"settings: kept in memory only ({paths.SettingsUnplaced})"
             : $"settings: {paths.SettingsPath}");
 
         if (options.ReplayPath is { } watched)
@@ -125,7 +131,7 @@ internal static class DesktopProgram
                 using var watch = new ReplayWatch(options, replay, script, log);
                 if (!watch.Run())
                 {
-                    WriteLine(Console.Out, RunSummary.ToJson(watch.Engine));
+                    WriteLine(Console.Out, RunSummary.ToJson(watch.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit));
                     return 0;
                 }
             }
@@ -141,20 +147,20 @@ internal static class DesktopProgram
 
         string summary;
         // Declared before the run: disposed after it, once the last replay is written.
-        using var replays = paths.ReplaysPath is { } folder ? new ReplayStore(folder, GameVersion.Current, log) : null;
+        using var replays = paths.ReplaysPath is { } folder ? new ReplayStore(folder, BuildVersion.Current.Number, log) : null;
         try
         {
             if (options.Headless)
             {
                 using var run = HeadlessRun.Open(options, script, paths, log, audioOut, replays);
                 run.Run();
-                summary = RunSummary.ToJson(run.Engine);
+                summary = RunSummary.ToJson(run.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }
             else
             {
                 using var session = GameSession.Open(options, script, paths, log, replays);
                 session.Run();
-                summary = RunSummary.ToJson(session.Engine);
+                summary = RunSummary.ToJson(session.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }
         }
         catch (WindowUnavailableException e)

@@ -30,6 +30,7 @@ internal sealed class GameSession : IDisposable
     private readonly ReplayStore? _replays;
     private RunRecorder? _runs;
     private ulong _seed;
+    private readonly WindowIcon _icon = new();
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays)
     {
@@ -200,10 +201,14 @@ internal sealed class GameSession : IDisposable
         _runs = RunRecording.Attach(_host, _seed, _options.Autoplay, _replays);
     }
 
-    // After each frame: the run's report, and the music ducked while the window is out of focus.
+    // After each frame: the run's report, the window's icon, and the music ducked while the window is out of focus.
     private void AfterFrame(long frame)
     {
         _report.AfterFrame(frame);
+        if (_window is not null)
+        {
+            _icon.AfterFrame(_window);
+        }
         _audio.SetWindowFocus(Engine.Input.HasFocus);
         _runs?.AfterFrame();
     }

@@ -21,7 +21,7 @@ internal static class CommandLineParser
     // What a replay sets itself, so the command line cannot (replays have a section of their own below).
     private static readonly string[] NotWithReplay = ["--seed", "--scene", "--dt", "--input", "--autoplay", "--audio-out"];
 
-    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h", "--version"];
 
     // A loop rather than a query: the window never needs the query library otherwise (its code would stay mapped).
     private static bool Knows(IReadOnlyCollection<string> names, string name)
@@ -67,6 +67,7 @@ internal static class CommandLineParser
                     "--autoplay" => options with { Autoplay = true },
                     "--mute" => options with { Mute = true },
                     "--no-frame-hold" => options with { FrameHold = false },
+                    "--version" => options with { Version = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -214,7 +215,7 @@ internal static class CommandLineParser
         }
 
         options = options with { Screenshots = screenshots, VerifyReplays = verify };
-        if (options.Help)
+        if (options.Help || options.Version)
         {
             return ParseResult.Ok(options);
         }

@@ -11,6 +11,9 @@ internal sealed record Options
     public const ulong DefaultHeadlessSeed = 1;
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version line and stop.</summary>
+    public bool Version { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>

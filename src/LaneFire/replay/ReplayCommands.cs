@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using LaneFire.App;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
 
@@ -90,7 +91,7 @@ internal static class ReplayCommands
                 {
                     var bytes = new byte[file.Length];
                     file.ReadExactly(bytes);
-                    replay = ReplayFile.Read(bytes, GameVersion.Current);
+                    replay = ReplayFile.Read(bytes, BuildVersion.Current.Number);
                 }
             }
             catch (ReplayFormatException e)

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The repair pickup's motion: it falls like the other pickups and leaves at the same line. The
 /// car itself applies and removes it.
 /// </summary>
-public sealed class RepairFall : Behaviour
+public sealed partial class RepairFall : Behaviour
 {
     public const float RemovalY = -8.5f;
 

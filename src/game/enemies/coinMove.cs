@@ -5,7 +5,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A coin: falls, flies to the car under the magnet, counts when touched.</summary>
-public sealed class coinMove : Behaviour
+public sealed partial class coinMove : Behaviour
 {
     /// <summary>Closer than this to the car, a coin under the magnet closes in on it.</summary>
     public const float PullDistance = 8f;

@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The tank's gun: turns towards the player's car every frame and fires bombs in bursts of at
 /// most four. It moves nothing; <see cref="TankHull"/> drives the tank.
 /// </summary>
-public sealed class enemy_Tank : Behaviour
+public sealed partial class enemy_Tank : Behaviour
 {
     private Vector2 _direction;
     private Vector2 _mousePos;

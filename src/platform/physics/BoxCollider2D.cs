@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>A box trigger; axis-aligned in the world (a turned object's box is its bounding box).</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed partial class BoxCollider2D : Collider2D
 {
     public BoxCollider2D(float width, float height)
     {

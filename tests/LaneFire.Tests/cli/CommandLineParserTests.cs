@@ -56,6 +56,8 @@ public sealed class CommandLineParserTests
     {
         Assert.True(Parse("--frames", "5", "--help").Options!.Help);
         Assert.True(Parse("-h").Options!.Help);
+        Assert.True(Parse("--frames", "abc", "--version").Options is null, "a bad value is refused before --version is seen");
+        Assert.True(Parse("--headless", "--screenshot", "1:a.png", "--version").Options!.Version);
     }
 
     public static TheoryData<string[], string> BadArguments => new()

@@ -1,3 +1,4 @@
+using LaneFire.App;
 using LaneFire.Game.Replays;
 using LaneFire.Replays;
 
@@ -10,5 +11,5 @@ internal static class KeptReplays
 
     public static byte[] Bytes(string name) => File.ReadAllBytes(PathOf(name));
 
-    public static Replay Read(string name) => ReplayFile.Read(Bytes(name), GameVersion.Current);
+    public static Replay Read(string name) => ReplayFile.Read(Bytes(name), BuildVersion.Current.Number);
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using LaneFire.App;
 using LaneFire.Game.Replays;
 using LaneFire.Replays;
 
@@ -77,8 +78,8 @@ public sealed class ReplayFileTests
     [Fact]
     public void Records_that_do_not_hold_under_a_checksum_that_does_are_refused_as_damaged()
     {
-        var replay = ReplayFile.Read(Good, GameVersion.Current);
-        byte[] made = ReplayFile.Write(replay.AsRecording() with { Frames = [.. replay.Frames[..^2], 0xEE] }, GameVersion.Current);
+        var replay = ReplayFile.Read(Good, BuildVersion.Current.Number);
+        byte[] made = ReplayFile.Write(replay.AsRecording() with { Frames = [.. replay.Frames[..^2], 0xEE] }, BuildVersion.Current.Number);
 
         var (code, line) = Verify(made);
         Assert.Equal(2, code);
@@ -100,8 +101,8 @@ public sealed class ReplayFileTests
     [Fact]
     public void A_replay_written_and_read_again_has_the_same_start_frames_and_result()
     {
-        var replay = ReplayFile.Read(Good, GameVersion.Current);
-        var again = ReplayFile.Read(ReplayFile.Write(replay.AsRecording(), GameVersion.Current), GameVersion.Current);
+        var replay = ReplayFile.Read(Good, BuildVersion.Current.Number);
+        var again = ReplayFile.Read(ReplayFile.Write(replay.AsRecording(), BuildVersion.Current.Number), BuildVersion.Current.Number);
 
         Assert.Equal(replay.Times, again.Times);
         Assert.Equal(replay.Frames, again.Frames);

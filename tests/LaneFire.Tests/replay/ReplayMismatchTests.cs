@@ -1,3 +1,4 @@
+using LaneFire.App;
 using LaneFire.Game;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
@@ -42,7 +43,7 @@ public sealed class ReplayMismatchTests
     public void A_replay_out_of_step_is_caught_at_the_frame_with_what_differed(string what, Func<Replay, ReplayRecording> change, string expected)
     {
         string path = Path.Combine(Path.GetTempPath(), $"lanefire-replay-{Guid.NewGuid():N}.lfreplay");
-        File.WriteAllBytes(path, ReplayFile.Write(change(Kept), GameVersion.Current));
+        File.WriteAllBytes(path, ReplayFile.Write(change(Kept), BuildVersion.Current.Number));
         try
         {
             var errors = new StringWriter();

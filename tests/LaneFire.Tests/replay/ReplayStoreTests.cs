@@ -1,3 +1,4 @@
+using LaneFire.App;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
 using LaneFire.Replays;
@@ -24,7 +25,7 @@ public sealed class ReplayStoreTests
         }
         var clock = new DateTime(2027, 1, 3, 8, 0, 0, DateTimeKind.Utc);
         var log = new MemoryLog();
-        using (var store = new ReplayStore(folder, GameVersion.Current, log, () => clock = clock.AddSeconds(1)))
+        using (var store = new ReplayStore(folder, BuildVersion.Current.Number, log, () => clock = clock.AddSeconds(1)))
         {
             for (int i = 0; i < ReplayStore.Kept + 5; i++)
             {
@@ -38,7 +39,7 @@ public sealed class ReplayStoreTests
         Assert.Equal("run-20270103-080145-000.lfreplay", ours[^1]);
         Assert.All(others, name => Assert.Equal(name, File.ReadAllText(Path.Combine(folder, name))));
         Assert.Equal(ReplayStore.Kept + others.Length, Directory.GetFiles(folder).Length);
-        Assert.Equal(Kept.Result, ReplayFile.Read(File.ReadAllBytes(Path.Combine(folder, ours[^1])), GameVersion.Current).Result);
+        Assert.Equal(Kept.Result, ReplayFile.Read(File.ReadAllBytes(Path.Combine(folder, ours[^1])), BuildVersion.Current.Number).Result);
         Assert.Empty(log.Lines);
     }
 
@@ -46,7 +47,7 @@ public sealed class ReplayStoreTests
     public void Runs_ending_in_the_same_moment_get_names_of_their_own()
     {
         using var home = new TempHome();
-        using (var store = new ReplayStore(home.Root, GameVersion.Current, new MemoryLog(), () => new DateTime(2027, 1, 3, 8, 0, 0, DateTimeKind.Utc)))
+        using (var store = new ReplayStore(home.Root, BuildVersion.Current.Number, new MemoryLog(), () => new DateTime(2027, 1, 3, 8, 0, 0, DateTimeKind.Utc)))
         {
             store.Save(Run);
             store.Save(Run);
@@ -63,7 +64,7 @@ public sealed class ReplayStoreTests
         string blocked = home.PathOf("replays");
         File.WriteAllText(blocked, "a file where the folder would be");
         var log = new MemoryLog();
-        using (var store = new ReplayStore(blocked, GameVersion.Current, log))
+        using (var store = new ReplayStore(blocked, BuildVersion.Current.Number, log))
         {
             store.Save(Run);
         }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using LaneFire.Bench;
 
-// No arguments: the headless table. "sound": the sound table (see SoundTable). "window": the window
-// bench (see WindowBench); "release": the published programs' first frame and memory against the
-// bare program's. The others are
+// No arguments: the headless table. "recording": what recording a run costs the frame. "sound":
+// the sound table (see SoundTable). "window": the window bench (see WindowBench); "release": the
+// published programs' first frame and memory against the bare program's. The others are
 // the child runs those two start.
 switch (args.FirstOrDefault())
 {
@@ -12,6 +12,9 @@ switch (args.FirstOrDefault())
         break;
     case "scenario":
         HeadlessTable.RunOne(int.Parse(args[1], CultureInfo.InvariantCulture));
+        break;
+    case "recording":
+        RecordingCost.Print();
         break;
     case "sound":
         SoundTable.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3600);
@@ -24,7 +27,7 @@ switch (args.FirstOrDefault())
         WindowRun.Run(args[1..]);
         break;
     default:
-        Console.Error.WriteLine("usage: LaneFire.Bench [sound [FRAMES] | window [--pairs N] [--frames N] [--free-frames N] [--memory-frames N]]");
+        Console.Error.WriteLine("usage: LaneFire.Bench [recording | sound [FRAMES] | window [--pairs N] [--frames N] [--free-frames N] [--memory-frames N]]");
         return 2;
 }
 return 0;

@@ -13,7 +13,8 @@ namespace LaneFire.App;
 /// <item>macOS: ~/Library/Application Support/LaneFire for the profile and the settings,
 /// ~/Library/Logs/LaneFire for the log.</item>
 /// </list>
-/// A profile given on the command line wins. A home that is set but empty or relative is never
+/// A profile given on the command line wins. Replays go to a folder replays beside the default
+/// profile, wherever the profile is. A home that is set but empty or relative is never
 /// used: the files would land in whatever directory the game was started from.
 /// </summary>
 internal sealed record AppPaths(string ProfilePath, string? LogPath, string? SettingsPath)
@@ -21,6 +22,10 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
     public const string ProfileFileName = "profile.json";
     public const string LogFileName = "lanefire.log";
     public const string SettingsFileName = "settings.json";
+    public const string ReplaysDirectoryName = "replays";
+
+    /// <summary>The folder of the replays the game writes; null when the data folder depends on a home that is empty or relative.</summary>
+    public string? ReplaysPath { get; init; }
 
     /// <summary>Why the log has no file, when it has none: the variables that would have placed it.</summary>
     public string LogUnplaced { get; init; } = string.Empty;
@@ -75,6 +80,7 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
         {
             LogUnplaced = state.Why,
             SettingsUnplaced = config.Why,
+            ReplaysPath = data.Directory is null ? null : places.File(data.Directory, ReplaysDirectoryName),
         };
     }
 

@@ -43,6 +43,12 @@ internal sealed record Options
     /// <summary>Start with the sound muted.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>A replay to play (--replay): in the window, or re-simulated headless with --headless.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Replays to check (--verify-replay); the program runs nothing else.</summary>
+    public IReadOnlyList<string> VerifyReplays { get; init; } = [];
+
     /// <summary>Whether a window the display does not pace holds its frames to the refresh rate; off only for measuring.</summary>
     public bool FrameHold { get; init; } = true;
 }

@@ -23,7 +23,7 @@ public sealed partial class RepairFall : Behaviour
     {
         float dt = Time.DeltaTime;
         _age += dt;
-        Transform.Rotation = sway * MathF.Sin(_age * 3f);
+        Transform.Rotation = sway * SimMath.Sin(_age * 3f);
         Transform.TranslateWorld(new Vector3(0, -3.2f * speed * dt, 0));
         if (Transform.Position.Y <= RemovalY)
         {

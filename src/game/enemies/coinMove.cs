@@ -34,7 +34,7 @@ public sealed partial class coinMove : Behaviour
             if (to.X != 0f || to.Y != 0f)
             {
                 // Local x axis towards the car.
-                Transform.Rotation = MathF.Atan2(to.Y, to.X) * (180f / MathF.PI);
+                Transform.Rotation = SimMath.Atan2(to.Y, to.X) * (180f / MathF.PI);
             }
         }
         float h = Engine.Random.Range(-dt, dt);

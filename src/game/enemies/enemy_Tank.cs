@@ -55,7 +55,7 @@ public sealed partial class enemy_Tank : Behaviour
             if (_mousePos != Vector2.Zero)
             {
                 _direction = Vector2.Normalize(_mousePos);
-                _angle = MathF.Atan2(_direction.Y, _direction.X) * 57.29578f - 90f;
+                _angle = SimMath.Atan2(_direction.Y, _direction.X) * 57.29578f - 90f;
             }
         }
         Transform.Rotation = _angle;

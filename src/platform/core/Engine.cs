@@ -114,6 +114,9 @@ public sealed class Engine
     /// <summary>The name the current scene was loaded under.</summary>
     public string? CurrentSceneAlias => _scenes.CurrentAlias;
 
+    /// <summary>First name of the scene that loads at the start of the next frame, or null.</summary>
+    public string? PendingScene => _scenes.Pending;
+
     /// <summary>Scenes loaded so far, counting reloads.</summary>
     public int SceneLoads => _scenes.Loads;
 

@@ -20,6 +20,7 @@ public static class LaneFireGame
         StoreScene.Definition,
         ResultScene.Definition,
         LevelMenuScene.Definition,
+        BestRunsScene.Definition,
     ];
 
     /// <summary>The game as a host takes it: its scenes, camera height and process start.</summary>

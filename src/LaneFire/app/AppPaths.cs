@@ -23,9 +23,13 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
     public const string LogFileName = "lanefire.log";
     public const string SettingsFileName = "settings.json";
     public const string ReplaysDirectoryName = "replays";
+    public const string BestRunsFileName = "best-runs.json";
 
     /// <summary>The folder of the replays the game writes; null when the data folder depends on a home that is empty or relative.</summary>
     public string? ReplaysPath { get; init; }
+
+    /// <summary>The best-runs tables and history beside the replays; null where the replays have no folder.</summary>
+    public string? BestRunsPath { get; init; }
 
     /// <summary>Why the log has no file, when it has none: the variables that would have placed it.</summary>
     public string LogUnplaced { get; init; } = string.Empty;
@@ -81,6 +85,7 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
             LogUnplaced = state.Why,
             SettingsUnplaced = config.Why,
             ReplaysPath = data.Directory is null ? null : places.File(data.Directory, ReplaysDirectoryName),
+            BestRunsPath = data.Directory is null ? null : places.File(data.Directory, BestRunsFileName),
         };
     }
 
@@ -93,6 +98,10 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
         yield return (ProfilePath, "the profile");
         yield return (ProfilePath + ".bak", "the profile's backup");
         yield return (ProfilePath + ProfileBackup.Suffix, "the profile's copy from before a reset");
+        if (BestRunsPath is not null)
+        {
+            yield return (BestRunsPath, "the best-runs file");
+        }
         if (SettingsPath is not null)
         {
             yield return (SettingsPath, "the settings file");

@@ -30,6 +30,7 @@ internal sealed class GameSession : IDisposable
     private readonly ReplayStore? _replays;
     private RunRecorder? _runs;
     private ulong _seed;
+    private string? _watchAsked;
     private readonly WindowIcon _icon = new();
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays)
@@ -72,10 +73,39 @@ internal sealed class GameSession : IDisposable
         long? limit = _options.Frames;
         while ((limit is null || _host.Frames < limit) && _signal?.Requested != true && _host.Step())
         {
+            if (_watchAsked is { } name)
+            {
+                _watchAsked = null;
+                if (!WatchReplay(name))
+                {
+                    break;
+                }
+            }
         }
         _runs?.Stop();
         Engine.Shutdown();
         _report.Stopped(_host.Frames);
+    }
+
+    // A replay asked for from the game (a best run's WATCH, the result screen's watch button),
+    // shown on this window until the player leaves it, then the game goes on where it was.
+    // False when the window was closed meanwhile.
+    private bool WatchReplay(string name)
+    {
+        if (_replays is null || _window is null)
+        {
+            return true;
+        }
+        // The run just ended may still be on its way to the disk.
+        _replays.WaitFor(name, TimeSpan.FromSeconds(2));
+        using var problem = new StringWriter();
+        if (!ReplayCommands.TryLoad(_replays.PathOf(name), problem, out var replay))
+        {
+            _log.Info($"watch: {problem.ToString().Trim()}");
+            return true;
+        }
+        using var watch = new ReplayWatch(_options with { Frames = null }, replay, null, _log, _window, _sound);
+        return watch.Run();
     }
 
     // On another thread: the profile, the engine and, with the window's size known, the first frame.
@@ -190,6 +220,7 @@ internal sealed class GameSession : IDisposable
         _audio = new AudioRecord(engine.Time, _sound, capacity: 0);
         engine.Audio = _audio;
         LaneFireGame.Register(engine);
+        RunRecording.AddRecords(engine, paths.BestRunsPath, _replays, _log, name => _watchAsked = name);
         RunStart.Begin(engine, () => LaneFireGame.OnProcessStart(engine), _store, _options, seed, _log);
         Engine = engine;
     }

@@ -54,6 +54,7 @@ internal sealed class HeadlessRun : IDisposable
                 preferences: _preferences, audio: audio);
             RunStart.Begin(Engine, () => Game.StartProcess(), _store, options, seed, log);
             RunStart.AddInputs(Engine, source => Game.AddInput(source), script, options, log);
+            RunRecording.AddRecords(Engine, paths.BestRunsPath, replays, log);
             _runs = RunRecording.Attach(Game.Host, seed, options.Autoplay, replays);
             Game.Host.AfterFrame = frame =>
             {

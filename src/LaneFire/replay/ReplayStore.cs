@@ -10,7 +10,9 @@ namespace LaneFire.Replays;
 /// file is written beside its place under a temporary name and renamed into it, so a replay is
 /// either complete or absent. Files are named <c>run-YYYYMMDD-HHMMSS-fff.lfreplay</c> (UTC,
 /// with <c>-2</c>, <c>-3</c>... when the name is taken); after each write only the newest
-/// <see cref="Kept"/> files of that pattern are kept, and nothing else in the folder is touched.
+/// <see cref="Kept"/> files of that pattern are kept, besides those the best-runs tables keep
+/// (<c>keep</c>), and nothing else in the folder is touched. A run's name is chosen as it is
+/// handed over, so the tables can name it before it is written.
 /// A save that fails (a full disk, a folder that cannot be written) is one log line; the game
 /// goes on. <see cref="Dispose"/> waits for the writes asked for.
 /// </summary>
@@ -24,8 +26,9 @@ internal sealed class ReplayStore : IDisposable
     private readonly string _gameVersion;
     private readonly ILog _log;
     private readonly Func<DateTime> _utcNow;
-    private readonly BlockingCollection<ReplayRecording> _queue = new();
+    private readonly BlockingCollection<(ReplayRecording Recording, string Name)> _queue = new();
     private readonly Lock _gate = new();
+    private readonly HashSet<string> _named = new(StringComparer.Ordinal);
     private Thread? _writer;
 
     public ReplayStore(string folder, string gameVersion, ILog log, Func<DateTime>? utcNow = null)
@@ -36,12 +39,38 @@ internal sealed class ReplayStore : IDisposable
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
 
+    /// <summary>Names of replays never removed however old (those in the best-runs tables); none unless set.</summary>
+    public Func<string, bool> Keep { get; set; } = static _ => false;
+
+    /// <summary>Where the replay of a name <see cref="Save"/> gave is (or will be) written.</summary>
+    public string PathOf(string name) => Path.Combine(_folder, name);
+
+    /// <summary>Waits up to <paramref name="timeout"/> for the replay of <paramref name="name"/> to be on disk; false when it is not.</summary>
+    public bool WaitFor(string name, TimeSpan timeout)
+    {
+        string path = PathOf(name);
+        long until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (!Written.Contains(path))
+        {
+            if (Environment.TickCount64 > until)
+            {
+                return File.Exists(path);
+            }
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
     /// <summary>Paths written so far, in order.</summary>
     public ConcurrentQueue<string> Written { get; } = new();
 
-    /// <summary>Asks for the run to be written; returns at once. The writing thread starts with the first run (not at the program's start).</summary>
-    public void Save(ReplayRecording recording)
+    /// <summary>
+    /// Asks for the run to be written and gives the file name it will have; returns at once. The
+    /// writing thread starts with the first run (not at the program's start).
+    /// </summary>
+    public string Save(ReplayRecording recording)
     {
+        string name;
         lock (_gate)
         {
             if (_writer is null)
@@ -49,8 +78,25 @@ internal sealed class ReplayStore : IDisposable
                 _writer = new Thread(WriteQueued) { IsBackground = true, Name = "replays" };
                 _writer.Start();
             }
+            name = FreeName();
         }
-        _queue.Add(recording);
+        _queue.Add((recording, name));
+        return name;
+    }
+
+    // The stamp of now, with -2, -3... when a file of this program or another has it already.
+    private string FreeName()
+    {
+        string stamp = _utcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        for (int n = 1; ; n++)
+        {
+            string name = n == 1 ? $"{Prefix}{stamp}{Extension}" : $"{Prefix}{stamp}-{n}{Extension}";
+            if (!_named.Contains(name) && !File.Exists(Path.Combine(_folder, name)))
+            {
+                _named.Add(name);
+                return name;
+            }
+        }
     }
 
     /// <summary>Whether a file name is one the game writes (only those are ever removed).</summary>
@@ -71,11 +117,11 @@ internal sealed class ReplayStore : IDisposable
 
     private void WriteQueued()
     {
-        foreach (var recording in _queue.GetConsumingEnumerable())
+        foreach (var (recording, name) in _queue.GetConsumingEnumerable())
         {
             try
             {
-                string path = Write(recording);
+                string path = Write(recording, name);
                 Written.Enqueue(path);
                 Prune();
             }
@@ -86,12 +132,12 @@ internal sealed class ReplayStore : IDisposable
         }
     }
 
-    private string Write(ReplayRecording recording)
+    private string Write(ReplayRecording recording, string name)
     {
         byte[] bytes = ReplayFile.Write(recording, _gameVersion);
         Directory.CreateDirectory(_folder);
-        string stamp = _utcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        string temp = Path.Combine(_folder, $".{Prefix}{stamp}-{Environment.ProcessId}.tmp");
+        string stem = name[..^Extension.Length];
+        string temp = Path.Combine(_folder, $".{stem}-{Environment.ProcessId}.tmp");
         try
         {
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
@@ -99,9 +145,10 @@ internal sealed class ReplayStore : IDisposable
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
+            // The name given, unless another program took it meanwhile.
             for (int n = 1; ; n++)
             {
-                string path = Path.Combine(_folder, n == 1 ? $"{Prefix}{stamp}{Extension}" : $"{Prefix}{stamp}-{n}{Extension}");
+                string path = Path.Combine(_folder, n == 1 ? name : $"{stem}-{n}{Extension}");
                 if (File.Exists(path))
                 {
                     continue;
@@ -123,7 +170,8 @@ internal sealed class ReplayStore : IDisposable
         var ours = new List<string>();
         foreach (string path in Directory.EnumerateFiles(_folder))
         {
-            if (IsReplayName(Path.GetFileName(path)))
+            string name = Path.GetFileName(path);
+            if (IsReplayName(name) && !Keep(name))
             {
                 ours.Add(path);
             }

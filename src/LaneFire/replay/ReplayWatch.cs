@@ -35,13 +35,15 @@ internal sealed class ReplayWatch : IDisposable
     private readonly InputScript? _script;
     private readonly ILog _log;
     private readonly System.IO.Hashing.XxHash64 _hasher = new();
+    private readonly bool _ownsWindow;
     private string? _mismatch;
     private int _speed = NormalSpeed;
     private float _credit;
     private bool _paused;
     private bool _ended;
 
-    public ReplayWatch(Options options, Replay replay, InputScript? script, ILog log)
+    /// <summary>Watches <paramref name="replay"/> in a window of its own, or on <paramref name="window"/> and <paramref name="sound"/> (the game's, left open) when given.</summary>
+    public ReplayWatch(Options options, Replay replay, InputScript? script, ILog log, RaylibBackend? window = null, DeviceSound? sound = null)
     {
         _options = options;
         _script = script;
@@ -49,7 +51,8 @@ internal sealed class ReplayWatch : IDisposable
         _player = new ReplayPlayer(replay);
         var start = replay.Start;
         _engine = new Engine(start.ProfileCopy(), log, start.Clock(), new SeededRandom(start.Seed), new MemorySettingsStore());
-        _sound = new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default, log, alwaysMuted: options.Mute);
+        _ownsWindow = window is null;
+        _sound = sound ?? new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default, log, alwaysMuted: options.Mute);
         _audio = new AudioRecord(_engine.Time, _sound, capacity: 0);
         _engine.Audio = _audio;
         LaneFireGame.Register(_engine);
@@ -57,17 +60,24 @@ internal sealed class ReplayWatch : IDisposable
         start.ApplyTo(_engine);
         _host = new GameHost(_engine, new ReplayFrames(_player));
         _host.AddInput(_player);
-        try
+        if (window is not null)
         {
-            var (width, height) = WindowSize(options, replay);
-            _window = new RaylibBackend(width, height, options.Fullscreen, null, options.Screenshots, log, options.FrameHold);
+            _window = window;
         }
-        catch
+        else
         {
-            _sound.Dispose();
-            throw;
+            try
+            {
+                var (width, height) = WindowSize(options, replay);
+                _window = new RaylibBackend(width, height, options.Fullscreen, null, options.Screenshots, log, options.FrameHold);
+            }
+            catch
+            {
+                _sound.Dispose();
+                throw;
+            }
+            _sound.Start();
         }
-        _sound.Start();
         log.Info($"replay: {replay.Result.Frames} frames recorded by LaneFire {replay.GameVersion}, seed {start.Seed}{(start.Autopilot ? ", the autopilot driving" : string.Empty)}");
     }
 
@@ -188,7 +198,10 @@ internal sealed class ReplayWatch : IDisposable
 
     public void Dispose()
     {
-        _sound.Dispose();
-        _window.Dispose();
+        if (_ownsWindow)
+        {
+            _sound.Dispose();
+            _window.Dispose();
+        }
     }
 }

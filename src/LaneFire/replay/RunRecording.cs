@@ -1,24 +1,34 @@
+using LaneFire.Game.Records;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
 
 namespace LaneFire.Replays;
 
-/// <summary>Puts a run recorder on a host whose runs are kept in a store.</summary>
+/// <summary>Puts a run recorder on a host whose runs are kept in a store, and the best-runs tables on its engine.</summary>
 internal static class RunRecording
 {
     /// <summary>
-    /// Sets a recorder as the host's input tap, handing each finished run to the store; null
-    /// (nothing recorded) without a store. The caller calls <see cref="RunRecorder.AfterFrame"/>
-    /// after each frame and <see cref="RunRecorder.Stop"/> when the program stops.
+    /// Sets a recorder as the host's input tap, handing each finished run to the store and the
+    /// player's runs to the tables; null (nothing recorded) without a store. The caller calls
+    /// <see cref="RunRecorder.AfterFrame"/> after each frame and <see cref="RunRecorder.Stop"/>
+    /// when the program stops.
     /// </summary>
-    public static RunRecorder? Attach(GameHost host, ulong seed, bool autopilot, ReplayStore? store)
+    public static RunRecorder? Attach(GameHost host, ulong seed, bool autopilot, ReplayStore? store) =>
+        store is null ? null : RunRecords.Attach(host, seed, autopilot, store.Save);
+
+    /// <summary>
+    /// Gives the engine its best-runs tables from the file (in memory only without one), each run
+    /// saved to it as it ends; the store keeps every replay the tables name. <paramref name="watch"/>
+    /// shows a replay, when the host can.
+    /// </summary>
+    public static RunRecords AddRecords(Engine engine, string? bestRunsPath, ReplayStore? store, ILog log, Action<string>? watch = null)
     {
-        if (store is null)
+        var file = bestRunsPath is null ? null : BestRunsFile.Open(bestRunsPath, log);
+        var table = file?.Table ?? new BestRuns();
+        if (store is not null)
         {
-            return null;
+            store.Keep = table.IsKept;
         }
-        var recorder = new RunRecorder(host.Engine, seed, autopilot, store.Save);
-        host.Tap = recorder;
-        return recorder;
+        return new RunRecords(table, file is null ? null : file.Save, watch).AddTo(engine);
     }
 }

@@ -39,6 +39,8 @@ public static class RunValues
     private static void Visit(ValueTape tape)
     {
         tape.Bool(ref moveMagnet.speedUP);
+        tape.Bool(ref Records.DailyRoad.Active);
+        tape.Int(ref Records.DailyRoad.Day);
         tape.Bool(ref moveMagnet.collides);
         tape.Int(ref RunTally.kills);
         tape.Int(ref RunTally.maxLevel);

@@ -16,9 +16,12 @@ public static class SceneNames
     public const string Result = "result";
     public const string LevelMenu = "level_Menu";
 
+    /// <summary>The best runs, the daily tables and the history.</summary>
+    public const string BestRuns = "bestRuns";
+
     /// <summary>
     /// Every name, in the order the game registers its scenes: for reading the command line
     /// before anything of the game is made.
     /// </summary>
-    public static IReadOnlyList<string> All { get; } = [Run, Menu, Garage, GarageAlias, Store, Result, LevelMenu];
+    public static IReadOnlyList<string> All { get; } = [Run, Menu, Garage, GarageAlias, Store, Result, LevelMenu, BestRuns];
 }

@@ -40,6 +40,9 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
     /// <summary>The gear button in the top corner that opens the settings window.</summary>
     public GuiStyle? settings_Btn;
 
+    /// <summary>The trophy button right of PLAY that opens the best runs.</summary>
+    public GuiStyle? bestRuns_Btn;
+
     /// <summary>The hint at the page's foot: how to quit, in the words of the device used last.</summary>
     public GuiStyle? hint;
     public bool menu__Keys;
@@ -75,6 +78,8 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
         help_Show = false;
         exit = true;
         displayTime = false;
+        // The daily road is started from its own button; from here on runs are on roads of their own.
+        Records.DailyRoad.Active = false;
         message = false;
     }
 
@@ -213,6 +218,10 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
         {
             help_Show = true;
         }
+        if (bestRuns_Btn is not null && Gui.Button(TrophyRect(w, h), bestRuns_Btn))
+        {
+            Engine.LoadScene(SceneNames.BestRuns);
+        }
         if (settings_Btn is not null && Gui.Button(GearRect(w, h), settings_Btn) && Engine.Overlay is SettingsWindow settings)
         {
             settings.Open(Engine);
@@ -242,6 +251,9 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
 
     /// <summary>The gear button's place: the top right corner, clear of the key display and the other buttons.</summary>
     public static Rect GearRect(int w, int h) => new(w - w / 6.5f, h / 80f, w / 7.5f, w / 7.5f);
+
+    /// <summary>The trophy button's place: right of PLAY, clear of it, the title and the garage button.</summary>
+    public static Rect TrophyRect(int w, int h) => new(w * 0.76f, h * 0.262f, w / 6f, w / 6f);
 
     private void DrawKeyDisplay(int w, int h)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LaneFire.Game.Records;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
@@ -40,6 +41,10 @@ public sealed partial class Result_Script : AdEventsBehaviour
     public Texture? newBest;
     public GuiStyle? oldBest_Style;
 
+    /// <summary>The run's rank in the best-runs tables ("2nd best ever"), and the button that watches its replay.</summary>
+    public GuiStyle? rank_Style;
+    public GuiStyle? watch;
+
     /// <summary>The number of kills beside their points, and the hint over the buttons.</summary>
     public GuiStyle? kills_Style;
     public GuiStyle? hint_Style;
@@ -51,6 +56,8 @@ public sealed partial class Result_Script : AdEventsBehaviour
     private int _ticked;
     private int _oldBest;
     private bool _newBest;
+    private string? _rank;
+    private RunEntry? _run;
 
     /// <summary>The run set a new high score (the old best is <see cref="OldBest"/>).</summary>
     internal bool NewBest => _newBest;
@@ -73,6 +80,12 @@ public sealed partial class Result_Script : AdEventsBehaviour
         }
         HighScore = settings.GetInt(ProfileKeys.HighScore);
         _oldBest = HighScore;
+        // The run that just ended, when it was the player's: its place in the tables and its replay.
+        if (RunRecords.Of(Engine) is { Last: { } last } records)
+        {
+            _run = last;
+            _rank = records.LastPlace.Words;
+        }
         Engine.Log.Info($"high score : {HighScore}");
     }
 
@@ -86,9 +99,9 @@ public sealed partial class Result_Script : AdEventsBehaviour
         {
             Retry();
         }
-        bonusScore = DisplayScore.enemyAndDistance / 25;
-        enemyScore = Saturating.Add(enemyCar01_AI.score, truck_Move.scoreTruck);
-        totalScore = Saturating.Add(Saturating.Add(bonusScore, enemyScore), (int)GameController.distance);
+        bonusScore = RunScore.Bonus();
+        enemyScore = RunScore.KillPoints();
+        totalScore = RunScore.Total();
         Engine.Log.Info($"SAVED coins : {savedCoins}");
         TickFigures();
         if (coinsCount)
@@ -158,6 +171,10 @@ public sealed partial class Result_Script : AdEventsBehaviour
         {
             Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
             Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
+            if (_rank is not null)
+            {
+                Gui.Label(RankRect(w, h), _rank, rank_Style);
+            }
             if (_newBest)
             {
                 Gui.DrawTexture(NewBestRect(w, h), newBest);
@@ -166,6 +183,10 @@ public sealed partial class Result_Script : AdEventsBehaviour
             }
         }
         Gui.Label(HintRect(w, h), DeviceHints.Result(Input.LastDevice), hint_Style);
+        if (watch is not null && _run is { } run && RunRecords.Of(Engine) is { CanWatch: true } records && Gui.Button(WatchRect(w, h), watch))
+        {
+            records.Watch(run);
+        }
         if (retry is not null && Gui.Button(RetryRect(w, h), retry))
         {
             Retry();
@@ -179,6 +200,12 @@ public sealed partial class Result_Script : AdEventsBehaviour
 
     /// <summary>The RETRY button: left of DONE, where the design draws nothing.</summary>
     public static Rect RetryRect(int w, int h) => new(w * 0.04f, h / 2 + h / 2.67f, w * 0.44f, h * 0.125f);
+
+    /// <summary>The watch button: the top right corner, right of the coin box.</summary>
+    public static Rect WatchRect(int w, int h) => new(w * 0.715f, h * 0.008f, w * 0.26f, h * 0.05f);
+
+    /// <summary>The run's rank in the tables: under the title, where the new-best banner stands when there is one (the rank then goes under it).</summary>
+    public static Rect RankRect(int w, int h) => new(w * 0.1f, h * 0.16f, w * 0.8f, h * 0.026f);
 
     /// <summary>The kills' count under their row's caption.</summary>
     public static Rect KillsRect(int w, int h) => new(w * 0.085f, h * 0.43f, w * 0.4f, h * 0.024f);

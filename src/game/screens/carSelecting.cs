@@ -16,6 +16,9 @@ public sealed partial class carSelecting : Behaviour
     public GuiStyle? down;
     public GuiStyle? play;
 
+    /// <summary>The button onto the daily road, right of PLAY.</summary>
+    public GuiStyle? daily;
+
     /// <summary>The hint under the title, naming the device's back key.</summary>
     public GuiStyle? hint;
     public GameObject? BG;
@@ -60,6 +63,9 @@ public sealed partial class carSelecting : Behaviour
         }
     }
 
+    /// <summary>The DAILY button: right of PLAY, on the same line.</summary>
+    public static Rect DailyRect(int w, int h) => new(w * 0.7f, h / 2.8f + h / 2, w * 0.26f, h / 10.2f);
+
     public override void OnGui()
     {
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
@@ -83,6 +89,12 @@ public sealed partial class carSelecting : Behaviour
         }
         if (Gui.Button(new Rect(w / 2 - w / 12, h / 2.8f + h / 2, w / 5.5f, h / 10.2f), play, FocusRole.Main))
         {
+            Records.DailyRoad.Active = false;
+            Engine.LoadScene(SceneNames.Run);
+        }
+        if (daily is not null && Gui.Button(DailyRect(w, h), daily))
+        {
+            Records.DailyRoad.Active = true;
             Engine.LoadScene(SceneNames.Run);
         }
     }

@@ -72,6 +72,14 @@ public sealed class Engine
     /// </summary>
     public GuiOverlay? Overlay { get; set; }
 
+    private readonly Dictionary<Type, object> _services = [];
+
+    /// <summary>Gives the engine a service of the game's own (one per type), replacing any given before.</summary>
+    public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The game's service of type <typeparamref name="T"/>; null when none was given.</summary>
+    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
     /// <summary>The game's log as the host gives it (console and log file for the program, memory in tests); one line a call.</summary>
     public ILog Log { get; }
 

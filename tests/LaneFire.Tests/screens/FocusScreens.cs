@@ -29,12 +29,21 @@ internal static class FocusScreens
         ("pause window", 3),
         ("settings window", 11),
         ("reset confirmation", 2),
+        ("best runs", 14),
+        ("daily tab", 10),
+        ("history tab", 13),
+        ("run detail", 5),
+        ("result, ranked", 3),
     ];
 
     public static HeadlessGame Open(string name, int width = 540, int height = 960)
     {
         var game = new HeadlessGame(LaneFireGame.Definition, width: width, height: height).StartProcess();
         game.Settings.SetInt(ProfileKeys.Coins, name == "not-enough window" ? 0 : 100000);
+        if (name is "best runs" or "daily tab" or "history tab" or "run detail" or "result, ranked")
+        {
+            Records.RecordsFixture.AddTo(game, Records.RecordsFixture.LongRuns(), watched: []);
+        }
         game.Load(SceneOf(name)).RunFrame();
         game.RunFrame();
         switch (name)
@@ -75,6 +84,15 @@ internal static class FocusScreens
             case "settings window":
                 game.ClickNow(Menu_Scripts.GearRect(game.Width, game.Height));
                 break;
+            case "daily tab":
+                game.ClickNow(BestRunsScreen.TabRect(BestRunsScreen.DailyTab, game.Width, game.Height));
+                break;
+            case "history tab":
+                game.ClickNow(BestRunsScreen.TabRect(BestRunsScreen.HistoryTab, game.Width, game.Height));
+                break;
+            case "run detail":
+                game.ClickNow(BestRunsScreen.RowRect(0, game.Width, game.Height));
+                break;
             case "reset confirmation":
                 game.ClickNow(Menu_Scripts.GearRect(game.Width, game.Height));
                 game.RunFrame();
@@ -90,7 +108,8 @@ internal static class FocusScreens
     {
         "garage" or "garage, locked car" or "purchase window" or "not-enough window" or "unlock window" => SceneNames.Garage,
         "store" => SceneNames.Store,
-        "result" => SceneNames.Result,
+        "result" or "result, ranked" => SceneNames.Result,
+        "best runs" or "daily tab" or "history tab" or "run detail" => SceneNames.BestRuns,
         "level menu" => SceneNames.LevelMenu,
         "pause window" => SceneNames.Run,
         _ => SceneNames.Menu,

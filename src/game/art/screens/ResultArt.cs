@@ -16,6 +16,8 @@ public static class ResultArt
     private static readonly Lazy<GuiStyle> KillsStyle = new(() => UiKit.LabelStyle("kills", Palette.Cyan, 0.9f, TextAlign.MiddleLeft));
     private static readonly Lazy<GuiStyle> OldBestStyle = new(() => UiKit.LabelStyle("old best", Palette.Paper, 0.8f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> HintStyle = new(() => UiKit.BodyLabelStyle("result hint", Palette.Paper.WithAlpha(0.8f), 1f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> WatchStyle = new(() => ScreenPaint.Button("watch", "WATCH", ButtonTone.Secondary, W * 0.26f, H * 0.05f));
+    private static readonly Lazy<GuiStyle> RankStyle = new(() => UiKit.LabelStyle("rank", Palette.Gold, 0.85f, TextAlign.MiddleCenter));
     private static readonly Lazy<Texture> NewBestTexture = new(() => ScreenPaint.Picture("new best", 324, 44, PaintNewBest));
 
     public static Texture Background => BackgroundTexture.Value;
@@ -31,6 +33,12 @@ public static class ResultArt
     public static GuiStyle Kills => KillsStyle.Value;
     public static GuiStyle OldBest => OldBestStyle.Value;
     public static GuiStyle Hint => HintStyle.Value;
+
+    /// <summary>The button that watches the run's replay.</summary>
+    public static GuiStyle Watch => WatchStyle.Value;
+
+    /// <summary>The run's rank in the best-runs tables.</summary>
+    public static GuiStyle Rank => RankStyle.Value;
 
     /// <summary>The banner of a new high score.</summary>
     public static Texture NewBest => NewBestTexture.Value;

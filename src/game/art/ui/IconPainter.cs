@@ -27,6 +27,9 @@ internal static class IconPainter
             case UiIcon.Gear:
                 Gear(shape, cx, cy, s);
                 break;
+            case UiIcon.Trophy:
+                Trophy(shape, cx, cy, s);
+                break;
             default:
                 // A heavy chevron pointing right, turned to the icon's direction.
                 float angle = icon switch
@@ -57,6 +60,22 @@ internal static class IconPainter
                 break;
         }
         return shape;
+    }
+
+    // A bowl on a stem and a foot, a handle each side; every part wound the same way so none cuts into another.
+    private static void Trophy(Shape shape, float cx, float cy, float s)
+    {
+        float X(float x) => cx + (x * s);
+        float Y(float y) => cy + (y * s);
+        shape.MoveTo(X(-0.62f), Y(-0.85f)).LineTo(X(0.62f), Y(-0.85f))
+            .CubicTo(X(0.62f), Y(-0.2f), X(0.35f), Y(0.15f), X(0.12f), Y(0.2f))
+            .LineTo(X(0.12f), Y(0.5f)).LineTo(X(0.42f), Y(0.62f)).LineTo(X(0.42f), Y(0.85f))
+            .LineTo(X(-0.42f), Y(0.85f)).LineTo(X(-0.42f), Y(0.62f)).LineTo(X(-0.12f), Y(0.5f)).LineTo(X(-0.12f), Y(0.2f))
+            .CubicTo(X(-0.35f), Y(0.15f), X(-0.62f), Y(-0.2f), X(-0.62f), Y(-0.85f)).Close();
+        shape.MoveTo(X(-0.6f), Y(-0.55f)).CubicTo(X(-0.8f), Y(-0.55f), X(-0.8f), Y(-0.25f), X(-0.42f), Y(-0.17f))
+            .LineTo(X(-0.45f), Y(-0.04f)).CubicTo(X(-1.02f), Y(-0.15f), X(-1.02f), Y(-0.72f), X(-0.6f), Y(-0.72f)).Close();
+        shape.MoveTo(X(0.6f), Y(-0.72f)).CubicTo(X(1.02f), Y(-0.72f), X(1.02f), Y(-0.15f), X(0.45f), Y(-0.04f))
+            .LineTo(X(0.42f), Y(-0.17f)).CubicTo(X(0.8f), Y(-0.25f), X(0.8f), Y(-0.55f), X(0.6f), Y(-0.55f)).Close();
     }
 
     // Eight square teeth around a wheel with a round hole, the hole wound the other way so it stays clear.

@@ -11,4 +11,7 @@ public enum UiIcon
 
     /// <summary>A cog wheel: the settings.</summary>
     Gear,
+
+    /// <summary>A cup with two handles on a stand: the best runs.</summary>
+    Trophy,
 }

@@ -11,6 +11,8 @@ internal static class Level01Scene
 
     private static void Build(Engine engine)
     {
+        // Before anything draws a random number: the daily road's seed.
+        Records.DailyRoad.BeginRun(engine);
         AddController(engine);
         RoadAndHud.AddTo(engine);
         Traffic.AddTo(engine);

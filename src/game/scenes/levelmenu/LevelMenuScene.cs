@@ -37,6 +37,7 @@ internal static class LevelMenuScene
             up = LevelMenuArt.Up,
             down = LevelMenuArt.Down,
             play = LevelMenuArt.Play,
+            daily = BestRunsArt.Daily,
             BG = backdrop,
         });
         carrier.Add(new UnlockingCars());

@@ -32,6 +32,7 @@ internal static class MenuScene
             no = MenuArt.No,
             settings_Btn = SettingsArt.Gear,
             hint = MenuArt.Hint,
+            bestRuns_Btn = BestRunsArt.Trophy,
         });
         menu.Add(new SceneSound());
     }

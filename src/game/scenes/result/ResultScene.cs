@@ -30,6 +30,8 @@ internal static class ResultScene
             oldBest_Style = ResultArt.OldBest,
             kills_Style = ResultArt.Kills,
             hint_Style = ResultArt.Hint,
+            rank_Style = ResultArt.Rank,
+            watch = ResultArt.Watch,
         });
         result.Add(new SceneSound());
     }

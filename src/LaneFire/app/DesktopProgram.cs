@@ -45,7 +45,7 @@ internal static class DesktopProgram
         }
         if (options.ReplayPath is { } replayPath && options.Headless)
         {
-            return ReplayCommands.PlayHeadless(replayPath, Console.Out, Console.Error);
+            return ReplayCommands.PlayHeadless(replayPath, Console.Out, Console.Error, options.GraphPath);
         }
         InputScript? script = null;
         if (options.InputPath is { } inputPath)

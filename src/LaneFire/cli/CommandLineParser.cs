@@ -16,7 +16,7 @@ internal static class CommandLineParser
     public const double MaxFrameSeconds = 1.0;
 
     private static readonly string[] ValueOptions =
-        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out", "--replay", "--verify-replay"];
+        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out", "--replay", "--verify-replay", "--graph"];
 
     // What a replay sets itself, so the command line cannot (replays have a section of their own below).
     private static readonly string[] NotWithReplay = ["--seed", "--scene", "--dt", "--input", "--autoplay", "--audio-out"];
@@ -175,6 +175,16 @@ internal static class CommandLineParser
                         error = "--replay needs a replay file";
                     }
                     break;
+                case "--graph":
+                    if (IsUsablePath(value))
+                    {
+                        options = options with { GraphPath = value };
+                    }
+                    else
+                    {
+                        error = "--graph needs a PNG file path";
+                    }
+                    break;
                 case "--verify-replay":
                     // FILE... : every argument up to the next option.
                     verify.Add(value);
@@ -222,6 +232,10 @@ internal static class CommandLineParser
         if (ReplayConflict(options, seen) is { } conflict)
         {
             return ParseResult.Fail(conflict);
+        }
+        if (options.GraphPath is not null && (options.ReplayPath is null || !options.Headless))
+        {
+            return ParseResult.Fail("--graph draws a replay's graph; give it with --headless --replay FILE");
         }
         if (options.Headless && screenshots.Count > 0)
         {

@@ -46,6 +46,9 @@ internal sealed record Options
     /// <summary>A replay to play (--replay): in the window, or re-simulated headless with --headless.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>With --headless --replay: the run's graph is written to this PNG file (--graph).</summary>
+    public string? GraphPath { get; init; }
+
     /// <summary>Replays to check (--verify-replay); the program runs nothing else.</summary>
     public IReadOnlyList<string> VerifyReplays { get; init; } = [];
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using LaneFire.App;
+using LaneFire.Game.Art;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
 
@@ -42,7 +43,8 @@ internal static class ReplayCommands
         return 0;
     }
 
-    public static int PlayHeadless(string path, TextWriter output, TextWriter errors)
+    /// <summary>Replays a file headless and prints its summary; with <paramref name="graphPath"/> the run's graph is written there too (exit 1 when it cannot be).</summary>
+    public static int PlayHeadless(string path, TextWriter output, TextWriter errors, string? graphPath = null)
     {
         if (!TryLoad(path, errors, out var replay))
         {
@@ -65,7 +67,32 @@ internal static class ReplayCommands
         }
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Write(output, Summary(path, replay, run, inStep, seconds));
-        return 0;
+        return graphPath is null ? 0 : WriteGraph(replay, graphPath, errors);
+    }
+
+    /// <summary>The picture's size: the detail's graph at twice the design's scale.</summary>
+    public const int GraphWidth = RunGraphPainter.Width * 2, GraphHeight = RunGraphPainter.Height * 2;
+
+    // The run's graph as the run detail shows it, as a PNG file (written whole, then renamed into place).
+    private static int WriteGraph(Replay replay, string graphPath, TextWriter errors)
+    {
+        var kind = FileProbe.KindOf(graphPath);
+        if (kind is FileKind.Directory or FileKind.Device or FileKind.Fifo or FileKind.Socket)
+        {
+            Write(errors, $"lanefire: --graph: {MessageText.Quote(graphPath)} is {FileProbe.Describe(kind)}, not a file");
+            return App.DesktopProgram.FailureExitCode;
+        }
+        byte[] png = RunGraphPainter.Png(RunGraph.Of(replay), GraphWidth, GraphHeight);
+        try
+        {
+            GameFile.Save(Path.GetFullPath(graphPath), png);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Write(errors, $"lanefire: --graph: cannot write {MessageText.Quote(graphPath)}: {MessageText.OneLine(e.Message)}");
+            return App.DesktopProgram.FailureExitCode;
+        }
     }
 
     /// <summary>Reads a replay file; false, with one line on <paramref name="errors"/>, for anything that is not one this game plays.</summary>

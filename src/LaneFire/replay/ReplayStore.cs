@@ -45,10 +45,17 @@ internal sealed class ReplayStore : IDisposable
     /// <summary>Where the replay of a name <see cref="Save"/> gave is (or will be) written.</summary>
     public string PathOf(string name) => Path.Combine(_folder, name);
 
-    /// <summary>Waits up to <paramref name="timeout"/> for the replay of <paramref name="name"/> to be on disk; false when it is not.</summary>
+    /// <summary>Waits up to <paramref name="timeout"/> for a replay this store was given to be on disk (one from before is there or not at once); false when it is not.</summary>
     public bool WaitFor(string name, TimeSpan timeout)
     {
         string path = PathOf(name);
+        lock (_gate)
+        {
+            if (!_named.Contains(name))
+            {
+                return File.Exists(path);
+            }
+        }
         long until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
         while (!Written.Contains(path))
         {

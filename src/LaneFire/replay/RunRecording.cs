@@ -29,6 +29,11 @@ internal static class RunRecording
         {
             store.Keep = table.IsKept;
         }
-        return new RunRecords(table, file is null ? null : file.Save, watch).AddTo(engine);
+        Func<string, Replay?>? load = store is null ? null : name =>
+        {
+            store.WaitFor(name, TimeSpan.FromSeconds(2));
+            return ReplayCommands.TryLoad(store.PathOf(name), TextWriter.Null, out var replay) ? replay : null;
+        };
+        return new RunRecords(table, file is null ? null : file.Save, watch, load).AddTo(engine);
     }
 }

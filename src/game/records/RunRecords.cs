@@ -8,10 +8,13 @@ namespace LaneFire.Game.Records;
 /// player drove enters them as it ends; runs the autopilot drove and replays being watched never
 /// do (a watched replay's engine has no records). <c>save</c> writes the tables after each run;
 /// <c>watch</c>, when the host can show replays, is asked to show one (a row's WATCH, the result
-/// screen's watch button).
+/// screen's watch button); <c>load</c> reads a kept replay (for a run's graph).
 /// </summary>
-public sealed class RunRecords(BestRuns table, Action<BestRuns>? save = null, Action<string>? watch = null)
+public sealed class RunRecords(BestRuns table, Action<BestRuns>? save = null, Action<string>? watch = null, Func<string, Replay?>? load = null)
 {
+    /// <summary>Reads a kept replay by its name (on any thread); null when the host keeps none or it cannot be read.</summary>
+    public Replay? Load(string replayName) => load is null || replayName.Length == 0 ? null : load(replayName);
+
     public BestRuns Table { get; } = table;
 
     /// <summary>The last run that ended, and where it entered the tables; null before any.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LaneFire.Game.Art;
 using LaneFire.Game.Records;
+using LaneFire.Game.Replays;
 using LaneFire.Platform;
 
 namespace LaneFire.Game;
@@ -41,6 +42,8 @@ public sealed partial class BestRunsScreen : Behaviour
     private int _shown;
     private string _note = string.Empty;
     private RunEntry? _open;
+    private Task<RunGraph?>? _graphing;
+    private Texture? _graph;
 
     /// <summary>The detail's rows, top to bottom.</summary>
     internal static readonly string[] DetailCaptions = ["SCORE", "DISTANCE", "KILLS", "COINS", "LEVEL REACHED", "CAR", "DATE", "DURATION", "ROAD"];
@@ -121,7 +124,20 @@ public sealed partial class BestRunsScreen : Behaviour
     {
         _open = run;
         RunTexts.Figures(run, _figures);
+        _graph = null;
+        _graphing = null;
+        // The graph plays the replay again on an engine of its own, away from the frame's thread.
+        if (run.Replay.Length > 0 && RunRecords.Of(Engine) is { } records)
+        {
+            _graphing = Task.Run(() => records.Load(run.Replay) is { } replay ? RunGraph.Of(replay) : null);
+        }
     }
+
+    /// <summary>The open run's graph, once painted; null before (or without a replay).</summary>
+    internal Texture? Graph => _graph;
+
+    /// <summary>The graph being made is done (or none is being made).</summary>
+    internal bool GraphDone => _graphing is null || _graphing.IsCompleted;
 
     public override void OnGui()
     {
@@ -173,6 +189,15 @@ public sealed partial class BestRunsScreen : Behaviour
 
     private void DrawDetail(RunEntry run, int w, int h)
     {
+        if (_graphing is { IsCompleted: true } done)
+        {
+            _graph = done.IsCompletedSuccessfully && done.Result is { } graph ? RunGraphPainter.Picture(graph) : null;
+            _graphing = null;
+        }
+        if (_graph is not null)
+        {
+            Gui.DrawTexture(GraphRect(w, h), _graph);
+        }
         for (int i = 0; i < DetailCaptions.Length; i++)
         {
             var rect = DetailLineRect(i, w, h);
@@ -215,6 +240,9 @@ public sealed partial class BestRunsScreen : Behaviour
 
     /// <summary>The detail's line <paramref name="index"/>: caption on the left, figure on the right.</summary>
     public static Rect DetailLineRect(int index, int w, int h) => Scaled(44, 212 + (index * 30), ScreenPaint.W - 88, 28, w, h);
+
+    /// <summary>The run's graph under the detail's lines.</summary>
+    public static Rect GraphRect(int w, int h) => Scaled(26, 494, RunGraphPainter.Width, RunGraphPainter.Height, w, h);
 
     private static Rect RankRect(Rect row) => new(row.X + (row.Height * 0.14f), row.Y + (row.Height * 0.14f), row.Height * 0.72f, row.Height * 0.72f);
 

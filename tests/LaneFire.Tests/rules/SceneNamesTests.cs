@@ -15,7 +15,7 @@ public sealed class SceneNamesTests
         var named = typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).Order(StringComparer.Ordinal);
 
         // The exact texts: the command line and the screens' loads go by them.
-        Assert.Equal(["CarSelection", "StoreScene", "carSelection", "level01", "level_Menu", "menuScenes", "result"], registered);
+        Assert.Equal(["CarSelection", "StoreScene", "bestRuns", "carSelection", "level01", "level_Menu", "menuScenes", "result"], registered);
         Assert.Equal(registered, named);
         // The command line is read against this list before the game is made.
         Assert.Equal(LaneFireGame.Definition.SceneNames, SceneNames.All);

@@ -135,6 +135,24 @@ public sealed class BestRunsScreenTests
     }
 
     [Fact]
+    public void A_runs_detail_shows_its_graph_made_from_its_replay()
+    {
+        var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        var kept = Replays.KeptReplays.Read("person.lfreplay");
+        var records = new RunRecords(new BestRuns(), load: name => name == "person.lfreplay" ? kept : null).AddTo(game.Engine);
+        records.Enter(RecordsFixture.Entry(222, replay: "person.lfreplay"));
+        game.Load(SceneNames.BestRuns).RunFrames(3);
+        var screen = game.Find<BestRunsScreen>()!;
+
+        game.ClickNow(BestRunsScreen.RowRect(0, game.Width, game.Height));
+        Assert.True(SpinWait.SpinUntil(() => screen.GraphDone, TimeSpan.FromSeconds(20)), "the graph is not done");
+        game.RunFrame();
+
+        var graph = Assert.Single(game.Engine.DrawList.Gui, g => g.Texture is { } t && t == screen.Graph);
+        Assert.Equal(BestRunsScreen.GraphRect(game.Width, game.Height), graph.Rect);
+    }
+
+    [Fact]
     public void The_trophy_on_the_main_menu_opens_the_best_runs()
     {
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();

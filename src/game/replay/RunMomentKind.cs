@@ -1,0 +1,10 @@
+namespace LaneFire.Game.Replays;
+
+/// <summary>What a run's graph marks.</summary>
+public enum RunMomentKind
+{
+    LevelUp,
+    TankKill,
+    Pickup,
+    Wreck,
+}

@@ -19,9 +19,12 @@ public sealed class Preferences
     public static readonly Preference ScreenShake = new("screenShake", 0, 1, 1);
     public static readonly Preference ShowFps = new("showFps", 0, 1, 0);
 
+    /// <summary>On the daily road, the day's best earlier run drives beside the player.</summary>
+    public static readonly Preference Ghost = new("ghost", 0, 1, 1);
+
     /// <summary>Every preference, in the order the settings window shows them.</summary>
     public static IReadOnlyList<Preference> All { get; } =
-        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps];
+        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps, Ghost];
 
     /// <summary>Volume steps of the settings window's minus and plus buttons.</summary>
     public const int VolumeStep = 10;

@@ -124,6 +124,7 @@ public sealed class SettingsWindow : GuiOverlay
         Switch(gui, "VSYNC", Preferences.Vsync, new Rect(x, y += step, width, rowH));
         Switch(gui, "SCREEN SHAKE", Preferences.ScreenShake, new Rect(x, y += step, width, rowH));
         Switch(gui, "SHOW FPS", Preferences.ShowFps, new Rect(x, y += step, width, rowH));
+        Switch(gui, "DAILY GHOST", Preferences.Ghost, new Rect(x, y += step, width, rowH));
         if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Reset))
         {
             _confirming = true;

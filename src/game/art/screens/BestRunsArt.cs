@@ -42,6 +42,7 @@ public static class BestRunsArt
     private static readonly Lazy<GuiStyle> FigureStyle = new(() => UiKit.LabelStyle("detail figure", Palette.Paper, 0.62f, TextAlign.MiddleRight));
     private static readonly Lazy<GuiStyle> TrophyStyle = new(() => UiKit.IconButtonStyle("best runs trophy", UiIcon.Trophy, ButtonTone.Warning, 96));
     private static readonly Lazy<GuiStyle> DailyStyle = new(() => ScreenPaint.Button("daily road", "DAILY", ButtonTone.Warning, W * 0.26f, H / 10.2f));
+    private static readonly Lazy<Texture> GhostCarTexture = new(() => ScreenPaint.Picture("ghost car", 64, 128, PaintGhostCar));
     private static readonly Lazy<Texture> DailyTagTexture = new(() => ScreenPaint.Picture("daily tag", 120, 36, PaintDailyTag));
 
     public static Texture Page => PageTexture.Value;
@@ -76,6 +77,9 @@ public static class BestRunsArt
     /// <summary>The tag a run on the daily road shows.</summary>
     public static Texture DailyTag => DailyTagTexture.Value;
 
+    /// <summary>The day's best earlier run as a translucent car.</summary>
+    public static Texture GhostCar => GhostCarTexture.Value;
+
     private static Lazy<GuiStyle> Tab(string caption, bool shown) => new(() =>
         ScreenPaint.Button($"tab {caption}{(shown ? " shown" : string.Empty)}", caption, shown ? ButtonTone.Primary : ButtonTone.Neutral, TabWidth, TabHeight));
 
@@ -95,6 +99,24 @@ public static class BestRunsArt
         var badge = new Shape().AddCircle(h / 2f + 2, h / 2f, h * 0.36f);
         c.Fill(badge, Palette.Night.WithAlpha(0.85f));
         c.Stroke(badge, Palette.Gold.WithAlpha(0.8f), 2f);
+    }
+
+    // A car seen from above in pale cyan glass: body, windows and lamps, all see-through.
+    private static void PaintGhostCar(Canvas c)
+    {
+        float w = c.Width, h = c.Height;
+        var body = new Shape().AddRoundRect(w * 0.12f, h * 0.04f, w * 0.76f, h * 0.92f, w * 0.3f);
+        c.FillShadow(body, Palette.Cyan.WithAlpha(0.35f), 6);
+        c.Fill(body, Paint.Linear(0, 0, 0, h, Palette.Cyan.WithAlpha(0.42f), Palette.Teal.WithAlpha(0.3f)));
+        c.Stroke(body, Color.White.WithAlpha(0.55f), 2.5f);
+        c.Fill(new Shape().AddRoundRect(w * 0.24f, h * 0.25f, w * 0.52f, h * 0.16f, 6), Palette.Night.WithAlpha(0.35f));
+        c.Fill(new Shape().AddRoundRect(w * 0.26f, h * 0.66f, w * 0.48f, h * 0.1f, 5), Palette.Night.WithAlpha(0.3f));
+        c.Line(w * 0.5f, h * 0.08f, w * 0.5f, h * 0.22f, Color.White.WithAlpha(0.35f), 3);
+        c.Line(w * 0.5f, h * 0.8f, w * 0.5f, h * 0.92f, Color.White.WithAlpha(0.35f), 3);
+        foreach (float x in new[] { w * 0.26f, w * 0.74f })
+        {
+            c.Fill(new Shape().AddCircle(x, h * 0.07f, w * 0.06f), Color.White.WithAlpha(0.6f));
+        }
     }
 
     private static void PaintDailyTag(Canvas c)

@@ -41,7 +41,7 @@ internal static class RoadAndHud
             backing = RunArt.HudBacking,
             distance = ScoreStyle.Value,
             coins_Collection = CoinStyle.Value,
-        }).GameObject.Add(new DailyMarker { tag = BestRunsArt.DailyTag });
+        }).GameObject.Add(new DailyMarker { tag = BestRunsArt.DailyTag, ghost = BestRunsArt.GhostCar });
         AddHealthBar(engine);
     }
 

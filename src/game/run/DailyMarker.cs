@@ -49,6 +49,7 @@ public sealed partial class DailyMarker : Behaviour
         {
             _track = done.IsCompletedSuccessfully ? done.Result : null;
             _tracking = null;
+            Engine.Log.Info(_track is null ? $"ghost: none ({done.Exception?.InnerException?.Message ?? "its replay cannot be read"})" : $"ghost: the day's best drives to {_track.End:F0} m");
         }
         if (_track is not null && ghost is not null && Engine.FindWithTag(Tags.Player) is { } car
             && _track.TryXAt(GameController.distance, out float x))

@@ -171,7 +171,8 @@ public sealed partial class Result_Script : AdEventsBehaviour
         {
             Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
             Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
-            if (_rank is not null)
+            // The banner says it when the run is the best ever; else the rank stands in its place.
+            if (_rank is not null && !_newBest)
             {
                 Gui.Label(RankRect(w, h), _rank, rank_Style);
             }
@@ -204,8 +205,8 @@ public sealed partial class Result_Script : AdEventsBehaviour
     /// <summary>The watch button: the top right corner, right of the coin box.</summary>
     public static Rect WatchRect(int w, int h) => new(w * 0.715f, h * 0.008f, w * 0.26f, h * 0.05f);
 
-    /// <summary>The run's rank in the tables: under the title, where the new-best banner stands when there is one (the rank then goes under it).</summary>
-    public static Rect RankRect(int w, int h) => new(w * 0.1f, h * 0.16f, w * 0.8f, h * 0.026f);
+    /// <summary>The run's rank in the tables: under the title, in the new-best banner's place (never shown with it).</summary>
+    public static Rect RankRect(int w, int h) => NewBestRect(w, h);
 
     /// <summary>The kills' count under their row's caption.</summary>
     public static Rect KillsRect(int w, int h) => new(w * 0.085f, h * 0.43f, w * 0.4f, h * 0.024f);

@@ -34,15 +34,17 @@ public sealed class BestRunsScreenTests
         game.RunFrames(100); // the figures are counted out
     }
 
+    // The rank's words, or the new-best banner that stands in their place.
     private static string? RankShown(HeadlessGame game) =>
-        game.GuiWith(ResultArt.Rank).Select(g => g.Text.ToString()).SingleOrDefault();
+        game.GuiWith(ResultArt.NewBest).Any() ? "NEW BEST" : game.GuiWith(ResultArt.Rank).Select(g => g.Text.ToString()).SingleOrDefault();
 
     /// <summary>Runs driven in order ("own" or "daily", frames on the road); the words the last one's result screen shows.</summary>
     public static TheoryData<string, (bool Daily, int Frames)[], string?> Ranks() => new()
     {
-        { "the first run", [(false, 300)], "best ever" },
+        { "the first run", [(false, 300)], "NEW BEST" },
         { "a shorter second", [(false, 300), (false, 120)], "2nd best ever" },
-        { "a daily run, best of all", [(true, 200)], "best ever" },
+        { "a daily run, best of all", [(true, 200)], "NEW BEST" },
+        { "a run as good as the best: after it", [(false, 300), (false, 300)], "2nd best ever" },
         { "a daily run below ten longer ones", [.. Enumerable.Repeat((false, 400), 10), (true, 60)], "best today" },
         { "a daily run below ten and below today's best", [(true, 300), .. Enumerable.Repeat((false, 400), 10), (true, 60)], "2nd best today" },
         { "an eleventh run below ten", [.. Enumerable.Repeat((false, 400), 10), (false, 60)], null },
@@ -69,7 +71,7 @@ public sealed class BestRunsScreenTests
         var (game, records, _) = Recorded(autopilot: true);
         DriveRun(game, daily: false, 300);
         Assert.Empty(records.Table.History);
-        Assert.Null(RankShown(game));
+        Assert.Empty(game.GuiWith(ResultArt.Rank));
         Assert.Empty(game.GuiWith(ResultArt.Watch));
     }
 

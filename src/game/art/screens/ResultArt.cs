@@ -17,7 +17,7 @@ public static class ResultArt
     private static readonly Lazy<GuiStyle> OldBestStyle = new(() => UiKit.LabelStyle("old best", Palette.Paper, 0.8f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> HintStyle = new(() => UiKit.BodyLabelStyle("result hint", Palette.Paper.WithAlpha(0.8f), 1f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> WatchStyle = new(() => ScreenPaint.Button("watch", "WATCH", ButtonTone.Secondary, W * 0.26f, H * 0.05f));
-    private static readonly Lazy<GuiStyle> RankStyle = new(() => UiKit.LabelStyle("rank", Palette.Gold, 0.85f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> RankStyle = new(() => UiKit.LabelStyle("rank", Palette.Gold, 0.7f, TextAlign.MiddleCenter));
     private static readonly Lazy<Texture> NewBestTexture = new(() => ScreenPaint.Picture("new best", 324, 44, PaintNewBest));
 
     public static Texture Background => BackgroundTexture.Value;

@@ -57,6 +57,21 @@ public sealed class AttractModeTests
     }
 
     [Fact]
+    public void A_menu_entered_with_the_time_stopped_still_gets_its_demo_after_30_real_seconds_and_the_demo_moves()
+    {
+        // The run's pause window leads to the menu with the time scale at 0: the menu's clocks stand still.
+        var (game, attract) = Menu();
+        game.Engine.Time.TimeScale = 0f;
+        game.RunUntil(() => attract.Showing is not null, FramesToDemo + 1);
+        game.RunFrames(300);
+        var demo = attract.Showing!.Engine;
+        demo.ClassWide.MakeCurrent();
+        Assert.True(GameController.distance > 0, "the demo's road moves");
+        game.Engine.ClassWide.MakeCurrent();
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void No_demo_starts_on_other_screens()
     {
         var (game, attract) = Menu();

@@ -66,6 +66,7 @@ internal sealed class GameSession : IDisposable
         while ((limit is null || _host.Frames < limit) && _signal?.Requested != true && _host.Step())
         {
         }
+        _report.FramesEnded();
         Engine.Shutdown();
         _report.Stopped(_host.Frames);
     }
@@ -118,8 +119,7 @@ internal sealed class GameSession : IDisposable
     private void OpenBackend()
     {
         _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold);
-        var window = _window;
-        _report.CountPictures(() => window.PicturesUploaded);
+        _report.DisplayRate(_window.RefreshRate);
         _backend = _window;
     }
 

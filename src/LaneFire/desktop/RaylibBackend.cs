@@ -94,6 +94,9 @@ internal sealed class RaylibBackend : IBackend
     /// <summary>Pictures uploaded so far, counting those uploaded again after a release.</summary>
     public long PicturesUploaded => _textures.Uploads;
 
+    /// <summary>The display's refresh rate, frames a second (<see cref="FramePacer.DefaultRefreshRate"/> when it does not say).</summary>
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is > 0 and var rate ? rate : FramePacer.DefaultRefreshRate;
+
     /// <summary>Puts a painted picture on the GPU ahead of its first draw (and releases its pixels).</summary>
     public void Upload(Texture texture) => _textures.Get(texture);
 

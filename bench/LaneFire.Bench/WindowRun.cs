@@ -27,7 +27,7 @@ internal static class WindowRun
             host.AddInput(input);
         }
         var report = new RunReport(log);
-        report.DisplayRate(window.RefreshRate);
+        report.Window(window);
         long pictures = 0;
         while (host.Frames < frames)
         {

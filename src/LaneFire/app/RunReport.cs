@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using LaneFire.Desktop;
 using LaneFire.Platform;
 
 namespace LaneFire.App;
@@ -9,19 +10,25 @@ namespace LaneFire.App;
 /// frame, and at the end the frames run, resident memory, and per later frame the CPU time of
 /// the whole process (the GL driver's threads too) and the frame rate; then the frames after
 /// the first second (<see cref="FrameRecord"/>: their intervals, full collections and the bytes
-/// allocated on all threads).
+/// allocated on all threads); and, for a window, the pictures it painted in play and the
+/// collections it asked for.
 /// </summary>
 internal sealed class RunReport
 {
     private readonly ILog _log;
     private FrameRecord _record = new(1.0 / 60.0);
+    private RaylibBackend? _window;
     private TimeSpan _cpuAfterFirstFrame;
     private long _ticksAfterFirstFrame;
 
     public RunReport(ILog log) => _log = log;
 
-    /// <summary>The display's refresh rate, which long frames are counted against (60 a second unless told); call before the first frame.</summary>
-    public void DisplayRate(int framesPerSecond) => _record = new FrameRecord(1.0 / framesPerSecond);
+    /// <summary>The run's window, whose display's refresh rate long frames are counted against (60 a second without one); call before the first frame.</summary>
+    public void Window(RaylibBackend window)
+    {
+        _window = window;
+        _record = new FrameRecord(1.0 / window.RefreshRate);
+    }
 
     /// <summary>Call after each frame, once it is presented, with its number; the first one is logged.</summary>
     public void AfterFrame(long frame)
@@ -53,5 +60,9 @@ internal sealed class RunReport
             $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
             $"CPU {cpuMs:F2} ms per frame, {rate:F0} frames a second"));
         _log.Info(_record.Summary());
+        if (_window is not null)
+        {
+            _log.Info($"window: {_window.PicturesPaintedInPlay} pictures painted in play, {_window.Collections} collections asked for");
+        }
     }
 }

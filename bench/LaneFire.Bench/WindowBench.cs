@@ -27,9 +27,10 @@ internal static partial class WindowBench
     /// <summary>A program's frames after its first second, as <see cref="FrameRecord"/> logs them.</summary>
     private sealed record FrameTimes(double MedianMs, double P99Ms, double LongestMs, double LongFrames, double FullCollections, double BytesPerFrame);
 
-    private sealed class Row(string figure, string target, Func<double, double, bool> met, bool summed = false)
+    private sealed class Row(string figure, string target, Func<double, double, bool> met, bool summed = false, int digits = 1)
     {
         public string Figure { get; } = figure;
+        public int Digits { get; } = digits;
         public string Target { get; } = target;
         public Func<double, double, bool> Met { get; } = met;
         public bool Summed { get; } = summed;
@@ -45,7 +46,7 @@ internal static partial class WindowBench
         public Row Longest { get; } = new($"{scenario}: longest frame interval (ms)", "", (_, _) => true);
         public Row Long { get; } = new($"{scenario}: frames over 1.5 display intervals (all pairs)", "<= bare", (g, b) => g <= b, summed: true);
         public Row Collections { get; } = new($"{scenario}: full collections (all pairs)", "<= bare", (g, b) => g <= b, summed: true);
-        public Row Bytes { get; } = new($"{scenario}: bytes allocated per frame, all threads", "0", (g, _) => g == 0);
+        public Row Bytes { get; } = new($"{scenario}: bytes allocated per frame, all threads", "0", (g, _) => g == 0, digits: 3);
 
         public IEnumerable<Row> All => [Median, P99, Longest, Long, Collections, Bytes];
 
@@ -157,11 +158,11 @@ internal static partial class WindowBench
             double game = row.Summed ? row.Game.Sum() : Median(row.Game), bare = row.Summed ? row.Bare.Sum() : Median(row.Bare);
             string ratio = bare > 0 ? (game / bare).ToString("F2", Inv) : "-";
             string met = row.Target.Length == 0 ? "" : row.Met(game, bare) ? "yes" : "NO";
-            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9} {2,9} {3,6} {4,7} {5,4}", row.Figure, Cell(game), Cell(bare), ratio, row.Target, met));
+            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9} {2,9} {3,6} {4,7} {5,4}", row.Figure, Cell(game, row.Digits), Cell(bare, row.Digits), ratio, row.Target, met));
         }
     }
 
-    private static string Cell(double value) => double.IsNaN(value) ? "-" : value.ToString("F1", Inv);
+    private static string Cell(double value, int digits) => double.IsNaN(value) ? "-" : value.ToString("F" + digits, Inv);
 
     private static Figures Dotnet(string[] arguments, IReadOnlyDictionary<string, string> env) =>
         Parse(ChildProcess.Run("dotnet", arguments, Limit, null, env));

@@ -30,27 +30,28 @@ internal sealed class RunReport
         _record = new FrameRecord(1.0 / window.RefreshRate);
     }
 
-    /// <summary>Call after each frame, once it is presented, with its number; the first one is logged.</summary>
+    /// <summary>
+    /// Call after each frame, once it is presented, with its number; the first one is logged.
+    /// With a window, frames count from their presents (a hold after one is the next frame's).
+    /// </summary>
     public void AfterFrame(long frame)
     {
-        _record.Frame(Stopwatch.GetTimestamp());
+        long now = Stopwatch.GetTimestamp();
+        long presented = _window?.LastPresent is > 0 and var at ? at : now;
+        _record.Frame(presented);
         if (frame == 1)
         {
             using var self = Process.GetCurrentProcess();
-            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+            double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds - Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds;
             _log.Info($"first frame after {Math.Round(ms)} ms");
             _cpuAfterFirstFrame = self.TotalProcessorTime;
             _ticksAfterFirstFrame = Stopwatch.GetTimestamp();
         }
     }
 
-    /// <summary>Ends the frames' record: call after the last frame, before the quit steps (which are no frame's).</summary>
-    public void FramesEnded() => _record.End();
-
     /// <summary>Logs the resources used once the run has stopped after <paramref name="frames"/> frames.</summary>
     public void Stopped(long frames)
     {
-        _record.End();
         using var self = Process.GetCurrentProcess();
         const double mib = 1024.0 * 1024.0;
         long laterFrames = Math.Max(1, frames - 1);

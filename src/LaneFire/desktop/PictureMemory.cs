@@ -27,7 +27,6 @@ internal sealed class PictureMemory
     private int _sceneLoadsSeen;
     private long _allocatedAtLastCollection;
     private bool _presented;
-    private bool _pendingRelease;
 
     public PictureMemory(TextureUploads textures, PlayedScene scene, ILog log)
     {
@@ -52,14 +51,12 @@ internal sealed class PictureMemory
         }
         if (_scene.InPlay(engine))
         {
-            // Left for the next frame that stands still: what was uploaded or freed still counts then.
-            _pendingRelease |= released;
+            // Left for the next frame that stands still (a load is never one of play): what was uploaded still counts then.
             return;
         }
-        if (released || _pendingRelease || _textures.Uploads != _uploadsAtLastCollection
+        if (released || _textures.Uploads != _uploadsAtLastCollection
             || GC.GetTotalAllocatedBytes() - _allocatedAtLastCollection > CollectionAllocationBytes)
         {
-            _pendingRelease = false;
             _uploadsAtLastCollection = _textures.Uploads;
             CollectGarbage();
             Collections++;

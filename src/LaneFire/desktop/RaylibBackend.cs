@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LaneFire.Cli;
 using LaneFire.Platform;
@@ -102,6 +103,9 @@ internal sealed class RaylibBackend : IBackend
 
     /// <summary>Collections the window asked for so far (none in a frame of play).</summary>
     public long Collections => _memory.Collections;
+
+    /// <summary>When the last frame was presented (<see cref="Stopwatch.GetTimestamp"/>): before the hold after it, if any.</summary>
+    public long LastPresent { get; private set; }
 
     /// <summary>Puts a painted picture on the GPU ahead of its first draw (and releases its pixels).</summary>
     public void Upload(Texture texture) => _textures.Get(texture);
@@ -210,6 +214,7 @@ internal sealed class RaylibBackend : IBackend
             PicturesPaintedInPlay += _newArt.Painted + _textures.PaintedAtUpload - paintedBefore;
         }
         Raylib.EndDrawing();
+        LastPresent = Stopwatch.GetTimestamp();
         _pacer.AfterPresent(_log);
         _memory.AfterPresent(engine);
     }

@@ -44,6 +44,7 @@ internal static class WindowRun
                 pictures += item.Kind == GuiDrawKind.Texture ? 1 : 0;
             }
         }
+        report.FramesEnded();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"pictures drawn per frame {(double)pictures / Math.Max(1, host.Frames):F1}"));
         report.Stopped(host.Frames);
     }

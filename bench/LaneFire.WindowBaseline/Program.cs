@@ -70,6 +70,7 @@ for (int frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         ticksAtFirst = Stopwatch.GetTimestamp();
     }
 }
+frameRecord.End();
 using (var self = Process.GetCurrentProcess())
 {
     double seconds = Stopwatch.GetElapsedTime(ticksAtFirst).TotalSeconds;

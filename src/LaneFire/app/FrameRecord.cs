@@ -8,8 +8,9 @@ namespace LaneFire.App;
 /// median and 99th percentile from steps of 0.1 ms up to a second, the longest exactly, and how
 /// many were longer than one and a half display intervals), the full collections, and the bytes
 /// allocated on all threads (the runtime's precise count, so a thread's unfilled allocation
-/// block is not counted as allocated), from the first frame after that second to the last one
-/// recorded. Call <see cref="Frame"/> once a frame, as it is presented; allocates nothing. The bare program
+/// block is not counted as allocated; read at that second and at the end, as reading it stops
+/// every thread). Call <see cref="Frame"/> once a frame, as it ends, and <see cref="End"/> after
+/// the last; allocates nothing meanwhile. The bare program
 /// the window bench compares the game with compiles this same file.
 /// </summary>
 internal sealed class FrameRecord
@@ -31,6 +32,7 @@ internal sealed class FrameRecord
     private long _bytesAtStart;
     private long _bytes;
     private bool _started;
+    private bool _ended;
 
     /// <summary>A record for a display that shows a frame every <paramref name="displaySeconds"/>.</summary>
     public FrameRecord(double displaySeconds) => _longFrameSeconds = 1.5 * displaySeconds;
@@ -38,6 +40,10 @@ internal sealed class FrameRecord
     /// <summary>Notes a frame presented at <paramref name="timestamp"/> (<see cref="Stopwatch.GetTimestamp"/>).</summary>
     public void Frame(long timestamp)
     {
+        if (_ended)
+        {
+            return;
+        }
         if (_first == 0)
         {
             _first = timestamp;
@@ -45,10 +51,6 @@ internal sealed class FrameRecord
         else if (_started)
         {
             Add((double)(timestamp - _last) / Stopwatch.Frequency);
-            // Read at every frame, so that whatever runs after the last one is not counted.
-            _collections = GC.CollectionCount(GC.MaxGeneration) - _collectionsAtStart;
-            _anyCollections = GC.CollectionCount(0) - _anyCollectionsAtStart;
-            _bytes = GC.GetTotalAllocatedBytes(precise: true) - _bytesAtStart;
         }
         else if (timestamp - _first >= Stopwatch.Frequency)
         {
@@ -58,6 +60,20 @@ internal sealed class FrameRecord
             _bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
         }
         _last = timestamp;
+    }
+
+    /// <summary>Ends the record after the last frame (before whatever the program does as it stops).</summary>
+    public void End()
+    {
+        if (_ended || !_started)
+        {
+            _ended = true;
+            return;
+        }
+        _ended = true;
+        _collections = GC.CollectionCount(GC.MaxGeneration) - _collectionsAtStart;
+        _anyCollections = GC.CollectionCount(0) - _anyCollectionsAtStart;
+        _bytes = GC.GetTotalAllocatedBytes(precise: true) - _bytesAtStart;
     }
 
     /// <summary>Intervals recorded: the frames after the first second.</summary>

@@ -66,6 +66,7 @@ internal sealed class GameSession : IDisposable
         while ((limit is null || _host.Frames < limit) && _signal?.Requested != true && _host.Step())
         {
         }
+        _report.FramesEnded();
         Engine.Shutdown();
         _report.Stopped(_host.Frames);
     }

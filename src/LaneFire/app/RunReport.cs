@@ -31,16 +31,17 @@ internal sealed class RunReport
     }
 
     /// <summary>
-    /// Call after each frame, once it is presented, with its number; the first one is logged.
-    /// With a window, frames count from their presents (a hold after one is the next frame's).
+    /// Call after each frame, once it is presented and held, with its number: frames are counted
+    /// as they end, as the bare program's library ends them (after its own hold). The first one is
+    /// logged from its present, before the hold after it.
     /// </summary>
     public void AfterFrame(long frame)
     {
         long now = Stopwatch.GetTimestamp();
-        long presented = _window?.LastPresent is > 0 and var at ? at : now;
-        _record.Frame(presented);
+        _record.Frame(now);
         if (frame == 1)
         {
+            long presented = _window?.LastPresent is > 0 and var at ? at : now;
             using var self = Process.GetCurrentProcess();
             double ms = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds - Stopwatch.GetElapsedTime(presented, now).TotalMilliseconds;
             _log.Info($"first frame after {Math.Round(ms)} ms");
@@ -49,9 +50,13 @@ internal sealed class RunReport
         }
     }
 
+    /// <summary>Ends the frames' record: call after the last frame, before the quit steps (which are no frame's).</summary>
+    public void FramesEnded() => _record.End();
+
     /// <summary>Logs the resources used once the run has stopped after <paramref name="frames"/> frames.</summary>
     public void Stopped(long frames)
     {
+        _record.End();
         using var self = Process.GetCurrentProcess();
         const double mib = 1024.0 * 1024.0;
         long laterFrames = Math.Max(1, frames - 1);

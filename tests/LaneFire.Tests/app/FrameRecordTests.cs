@@ -23,6 +23,7 @@ public sealed class FrameRecordTests
             now += i switch { 10 => 0.030, 20 => 0.025, 30 => 0.050, _ => 1 / 60.0 };
             record.Frame(At(now));
         }
+        record.End();
         return record;
     }
 
@@ -39,12 +40,17 @@ public sealed class FrameRecordTests
     }
 
     [Fact]
-    public void A_run_shorter_than_a_second_records_none()
+    public void Frames_after_the_end_are_not_counted_and_a_run_shorter_than_a_second_records_none()
     {
-        Assert.Contains("after the first second: 60 frames", Played().Summary(), StringComparison.Ordinal);
+        var record = Played();
+        record.Frame(At(100));
+        Assert.Equal(60, record.Intervals);
+        Assert.Contains("after the first second: 60 frames", record.Summary(), StringComparison.Ordinal);
+
         var brief = new FrameRecord(1 / 60.0);
         brief.Frame(At(0));
         brief.Frame(At(0.5));
+        brief.End();
         Assert.Equal(0, brief.Intervals);
         Assert.Equal(0, brief.Percentile(0.99));
         Assert.Contains("0 frames", brief.Summary(), StringComparison.Ordinal);

@@ -9,7 +9,6 @@ internal sealed class BenchGame
     public BenchGame(ulong seed = 1, IAudio? audio = null)
     {
         Settings = new MemorySettingsStore();
-        GlobalState.ResetToProcessStart();
         Game = new HeadlessGame(LaneFireGame.Definition, Settings, new NullLog(), seed: seed, audio: audio);
     }
 

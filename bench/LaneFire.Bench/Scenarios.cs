@@ -1,7 +1,7 @@
 using LaneFire.Audio;
 using LaneFire.Game;
-using LaneFire.Game.Sound;
 using LaneFire.Game.Autopilot;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Bench;

@@ -17,7 +17,6 @@ public sealed class SoakTests(ITestOutputHelper output)
     [Trait("Category", "Soak")]
     public void An_hour_of_play_throws_nothing_leaks_nothing_and_keeps_paused_routines_compact()
     {
-        GlobalState.ResetToProcessStart();
         string dir = Directory.CreateTempSubdirectory("lanefire-soak-").FullName;
         try
         {

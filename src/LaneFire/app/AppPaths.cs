@@ -47,6 +47,31 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
             config is null ? null : InApp(config, SettingsFileName));
     }
 
+    /// <summary>
+    /// The files the game keeps or reads, each with how a message names it: the profile and its
+    /// backups, the settings file and its backup, the log and its kept copy, and the input script.
+    /// </summary>
+    public IEnumerable<(string Path, string What)> GameFiles(string? inputPath)
+    {
+        yield return (ProfilePath, "the profile");
+        yield return (ProfilePath + ".bak", "the profile's backup");
+        yield return (ProfilePath + ProfileBackup.Suffix, "the profile's copy from before a reset");
+        if (SettingsPath is not null)
+        {
+            yield return (SettingsPath, "the settings file");
+            yield return (SettingsPath + ".bak", "the settings file's backup");
+        }
+        if (LogPath is not null)
+        {
+            yield return (LogPath, "the log");
+            yield return (TextLog.KeptPath(LogPath), "the log's kept copy");
+        }
+        if (inputPath is not null)
+        {
+            yield return (Path.GetFullPath(inputPath), "the input script");
+        }
+    }
+
     private static string InApp(string baseDirectory, string fileName) =>
         Path.GetFullPath(Path.Combine(baseDirectory, AppDirectory, fileName));
 

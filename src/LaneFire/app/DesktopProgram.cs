@@ -74,9 +74,17 @@ internal static class DesktopProgram
             {
                 return Refuse($"--audio-out: {MessageText.Quote(audioPath)} is {FileProbe.Describe(audioKind)}, not a file");
             }
+            foreach (var (path, what) in paths.GameFiles(options.InputPath))
+            {
+                if (FileProbe.SameFile(audioPath, path))
+                {
+                    return Refuse($"--audio-out: {MessageText.Quote(audioPath)} is {what} ({MessageText.Quote(path)}); sound is never written over the game's own files");
+                }
+            }
             try
             {
-                audioOut = File.Create(audioPath);
+                // Unbuffered: what a write leaves on a full disk is what the file's length says.
+                audioOut = new FileStream(audioPath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
@@ -84,7 +92,8 @@ internal static class DesktopProgram
             }
         }
 
-        using var textLog = new TextLog(Console.Out, paths.LogPath);
+        // Some screens log a line every frame; a headless run's output counts the repeats instead.
+        using var textLog = new TextLog(Console.Out, paths.LogPath, collapseConsoleRepeats: options.Headless);
         ILog log = textLog;
         log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");

@@ -173,7 +173,7 @@ internal sealed class GameSession : IDisposable
 
     private void Prepare(AppPaths paths)
     {
-        _store = FileSettingsStore.Open(paths.ProfilePath, _log);
+        _store = FileSettingsStore.Open(paths.ProfilePath, _log, ProfileKeys.Counters);
         _preferences = PreferencesFile.Open(paths, _log);
         _signal = new StopSignal(_store, _preferences);
         ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;

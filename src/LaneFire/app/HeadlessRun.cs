@@ -1,6 +1,6 @@
+using LaneFire.Audio;
 using LaneFire.Cli;
 using LaneFire.Desktop;
-using LaneFire.Audio;
 using LaneFire.Game;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
@@ -27,7 +27,7 @@ internal sealed class HeadlessRun : IDisposable
     {
         _options = options;
         _report = new RunReport(log);
-        _store = FileSettingsStore.Open(paths.ProfilePath, log);
+        _store = FileSettingsStore.Open(paths.ProfilePath, log, ProfileKeys.Counters);
         try
         {
             _preferences = PreferencesFile.Open(paths, log);
@@ -42,7 +42,7 @@ internal sealed class HeadlessRun : IDisposable
                 bank.Build();
                 var mixer = new Mixer(bank);
                 audio = new MixerAudio(mixer, AudioSettings.Default, alwaysMuted: options.Mute);
-                _recording = new WavRecording(mixer, audioOut);
+                _recording = new WavRecording(mixer, audioOut, log, options.AudioOutPath ?? "the sound file");
                 log.Info($"sound: {bank.SoundCount} sounds and {bank.SongCount} songs built in {bank.BuildTime.TotalMilliseconds:F0} ms ({bank.Bytes / 1048576.0:F1} MiB); writing {options.AudioOutPath}");
             }
             Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,

@@ -93,6 +93,7 @@ public static class RunArt
 
     private static readonly Lazy<Sprite> PlayerBulletSprite = new(() => Sprite("bullet", 28, 90, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
     private static readonly Lazy<Texture> RoadTexture = new(() => new Texture("road", RoadPainter.Width, RoadPainter.Height, RoadPainter.Draw, TextureWrap.Repeat));
+    private static readonly Lazy<Texture> HudBackingTexture = new(() => UiKit.Panel(140, 68, Palette.Cyan));
     private static readonly Lazy<Texture> CoinIconTexture = new(() => new Texture("coin icon", 64, 64, px => PickupPainter.Coin(px, glow: false)));
     private static readonly Lazy<GuiStyle> PauseButtonStyle = new(() => UiKit.IconButtonStyle("pause", UiIcon.Pause, ButtonTone.Secondary, 160));
     private static readonly Lazy<Texture> PauseWindowTexture = new(() => UiKit.Window("PAUSED", 720, 1280, new Rect(29, 384, 662, 877)));
@@ -139,6 +140,9 @@ public static class RunArt
 
     /// <summary>Coin icon of the GUI.</summary>
     public static Texture CoinIcon => CoinIconTexture.Value;
+
+    /// <summary>The dark panel the score and the coin count sit on in the top right corner.</summary>
+    public static Texture HudBacking => HudBackingTexture.Value;
 
     /// <summary>Round button with the pause symbol.</summary>
     public static GuiStyle PauseButton => PauseButtonStyle.Value;
@@ -224,7 +228,7 @@ public static class RunArt
             .Add(Divider).Add(Rocket).Add(RocketWarning).Add(RoadBlock)
             .Add(MagnetPickup).Add(BoostPickup).Add(PowerShotPickup).Add(DoubleScorePickup).Add(RepairPickup).Add(Coin)
             .Add(Explosion).Add(MagnetEffect).Add(EnemyHealthBar).Add(HealthBarFrame).Add(HealthBarFill).Add(HealthBarRed)
-            .Add(CoinIcon).Add(PauseButton).Add(PauseWindow).Add(ResumeButton).Add(RestartButton).Add(MainMenuButton);
+            .Add(CoinIcon).Add(HudBacking).Add(PauseButton).Add(PauseWindow).Add(ResumeButton).Add(RestartButton).Add(MainMenuButton);
         foreach (var (points, doubled) in ScoreValues)
         {
             all.Add(ScoreText(points, doubled));

@@ -136,7 +136,8 @@ public sealed class PlayerMove : Behaviour
             t.Position = Glide(here, pos, Math.Clamp(PlayerTuning.GlideRate * Time.DeltaTime, 0f, 1f));
         }
 
-        if (Input.GetButton(Input.Fire1) && Time.Time > nextFire)
+        // Not while the run stands still (the pause window, the settings window): a press there is the window's.
+        if (Input.GetButton(Input.Fire1) && Time.Time > nextFire && Time.TimeScale > 0f)
         {
             shoot();
             if (ShowsSideWeapons())

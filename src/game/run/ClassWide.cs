@@ -1,32 +1,19 @@
-using System.Reflection;
+using LaneFire.Platform;
 
 namespace LaneFire.Game;
 
 /// <summary>
-/// The one live holder of a class's class-wide values. Its first use builds it from the field
-/// initialisers and enlists it with <see cref="GlobalState"/>, so a reset reaches every holder
-/// and every field in it without a list kept by hand.
+/// Reaches a class's class-wide values in the set of the engine running on this thread
+/// (<see cref="ClassWideSlots.Current"/>): each engine has holders of its own, made from the
+/// field initialisers on first use, so two engines in one process never share a value.
 /// </summary>
 public static class ClassWide<T> where T : class, IClassWideValues, new()
 {
-    private static readonly FieldInfo[] Fields = typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+    private static readonly int Slot = ClassWideSlots.Reserve();
 
-    /// <summary>The live values; the same object for the whole process, so refs into it stay valid across a reset.</summary>
-    public static readonly T Values = Enlisted();
-
-    private static T Enlisted()
-    {
-        GlobalState.Enlist(ResetToStart);
-        return new T();
-    }
-
-    // Copies a fresh holder's values over the live one, field by field.
-    private static void ResetToStart()
-    {
-        var start = new T();
-        foreach (var field in Fields)
-        {
-            field.SetValue(Values, field.GetValue(start));
-        }
-    }
+    /// <summary>
+    /// The current engine's holder; the same object for that engine's life, so a ref into it
+    /// stays valid while the engine runs (a reset gives the next use a fresh holder).
+    /// </summary>
+    public static T Values => ClassWideSlots.Current.Get<T>(Slot);
 }

@@ -46,7 +46,14 @@ public sealed class Engine
         _animator = new Animator(this, _world);
         _drawing = new DrawCollector(_world, DrawList, Camera);
         _guiPasses = new GuiDispatcher(this, _world, Gui, Input, Camera);
+        ClassWide.MakeCurrent();
     }
+
+    /// <summary>
+    /// This engine's class-wide values. Current on a thread from the engine's making there and
+    /// whenever it runs a frame, a host step or its shutdown there.
+    /// </summary>
+    public ClassWideSlots ClassWide { get; } = new();
 
     /// <summary>The saved profile: the game's own keys.</summary>
     public ISettingsStore Settings { get; }
@@ -68,7 +75,7 @@ public sealed class Engine
     /// <summary>The game's log as the host gives it (console and log file for the program, memory in tests); one line a call.</summary>
     public ILog Log { get; }
 
-    /// <summary>Wall-clock date and time for game code (never <see cref="DateTime.Now"/>).</summary>
+    /// <summary>Wall-clock date and time for game code (never <c>DateTime.Now</c>).</summary>
     public IClock Clock { get; }
 
     /// <summary>The game's only source of random numbers, seeded by the host, so a seed replays a run.</summary>
@@ -190,6 +197,7 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(double realSeconds, InputFrame input, int screenWidth, int screenHeight)
     {
+        ClassWide.MakeCurrent();
         if (HasQuit)
         {
             return;
@@ -202,6 +210,7 @@ public sealed class Engine
         if (_scenes.Loads != loads)
         {
             Gui.ResetFocus();
+            Input.HoldUntilReleased();                      //    a key held into a new screen acts there once let go and pressed again
         }
         Input.Read(input);                                  // 2. this frame's input
         Input.Captured = Overlay is { IsOpen: true };
@@ -230,6 +239,7 @@ public sealed class Engine
     /// <summary>Runs the quit steps now if they have not run (window closed, frame limit reached).</summary>
     public void Shutdown()
     {
+        ClassWide.MakeCurrent();
         if (!HasQuit)
         {
             RunQuitSteps();

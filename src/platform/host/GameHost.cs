@@ -2,7 +2,7 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// Runs the frame loop: backend input, then each input source (scripted input, autopilot), then
-/// the engine frame, then presentation, then the frame boundary of the profile and preferences
+/// the input tap, then the engine frame, then presentation, then the frame boundary of the profile and preferences
 /// stores; until the game quits, the window closes or the frame limit is reached. At the end the
 /// quit steps run (the stores are saved).
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class GameHost
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Sees every frame's input as it reaches the engine, with the frame's time step (recording).</summary>
+    public IInputTap? Tap { get; set; }
+
     /// <summary>Called after each frame with the frame number (screenshots, probes).</summary>
     public Action<long>? AfterFrame { get; set; }
 
@@ -31,6 +34,8 @@ public sealed class GameHost
     /// <summary>Runs one frame; false once the game has quit or the window was closed.</summary>
     public bool Step()
     {
+        // Input sources read the game's class-wide values before the frame does.
+        Engine.ClassWide.MakeCurrent();
         if (Engine.HasQuit)
         {
             return false;
@@ -47,6 +52,7 @@ public sealed class GameHost
         {
             source.Fill(Frames, _input, Engine);
         }
+        Tap?.Saw(Frames, start.RealSeconds, _input);
         Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
         Backend.EndFrame(Engine);
         // The frame's end, after the backend's own writes (F11 writes the fullscreen setting):

@@ -3,74 +3,44 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>
-/// Input asked for by a caller between frames, handed to the next frame in the order asked.
-/// The pointer keeps its last position from frame to frame. Queued as plain values, so a frame
-/// with nothing queued costs nothing.
+/// Input asked for by a caller between frames, handed to the next frame in the order asked,
+/// through the same <see cref="InputStepInterpreter"/> as a script. Queued as plain values, so a
+/// frame with nothing queued costs nothing.
 /// </summary>
 internal sealed class QueuedInput : IInputSource
 {
-    private readonly Queue<Step> _steps = new();
-    private Vector2 _pointer;
-    private bool _hasPointer;
+    private readonly Queue<InputStep> _steps = new();
+    private readonly InputStepInterpreter _interpreter = new();
 
-    public void PointerTo(Vector2 position) => _steps.Enqueue(new Step(StepKind.Pointer, default, Key.None, position));
+    public void PointerTo(Vector2 position) => Add(InputStepKind.Pointer, Key.None, position);
 
-    public void Stick(Vector2 position) => _steps.Enqueue(new Step(StepKind.Stick, default, Key.None, position));
+    public void Stick(Vector2 position)
+    {
+        Add(InputStepKind.StickX, Key.None, position);
+        Add(InputStepKind.StickY, Key.None, position);
+    }
 
-    public void Pad(bool connected) => _steps.Enqueue(new Step(StepKind.Pad, default, Key.None, new Vector2(connected ? 1 : 0, 0)));
+    public void Pad(bool connected) => Add(InputStepKind.Pad, Key.None, new Vector2(connected ? 1 : 0, 0));
 
-    public void Focus(bool focused) => _steps.Enqueue(new Step(StepKind.Focus, default, Key.None, new Vector2(focused ? 1 : 0, 0)));
+    public void Focus(bool focused) => Add(InputStepKind.Focus, Key.None, new Vector2(focused ? 1 : 0, 0));
 
-    public void PointerDown() => Add(InputEventType.PointerDown, Key.None);
+    public void PointerDown() => Add(InputStepKind.Press, Key.None, default);
 
-    public void PointerUp() => Add(InputEventType.PointerUp, Key.None);
+    public void PointerUp() => Add(InputStepKind.Release, Key.None, default);
 
-    public void KeyDown(Key key) => Add(InputEventType.KeyDown, key);
+    public void KeyDown(Key key) => Add(InputStepKind.KeyDown, key, default);
 
-    public void KeyUp(Key key) => Add(InputEventType.KeyUp, key);
+    public void KeyUp(Key key) => Add(InputStepKind.KeyUp, key, default);
 
     public void Fill(long frame, InputFrame input, Engine engine)
     {
-        if (_hasPointer)
-        {
-            input.Pointer = _pointer;
-        }
+        _interpreter.BeginFrame(input);
         while (_steps.TryDequeue(out var step))
         {
-            switch (step.Kind)
-            {
-                case StepKind.Pointer:
-                    _pointer = step.Position;
-                    _hasPointer = true;
-                    input.Pointer = _pointer;
-                    break;
-                case StepKind.Stick:
-                    input.Stick = step.Position;
-                    break;
-                case StepKind.Pad:
-                    input.PadConnected = step.Position.X != 0;
-                    break;
-                case StepKind.Focus:
-                    input.Focused = step.Position.X != 0;
-                    break;
-                default:
-                    // An event happens where the pointer is by then.
-                    input.Events.Add(new InputEvent(step.Type, step.Key, input.Pointer));
-                    break;
-            }
+            _interpreter.Apply(step, input);
         }
+        _interpreter.EndFrame(input);
     }
 
-    private void Add(InputEventType type, Key key) => _steps.Enqueue(new Step(StepKind.Event, type, key, default));
-
-    private enum StepKind
-    {
-        Event,
-        Pointer,
-        Stick,
-        Pad,
-        Focus,
-    }
-
-    private readonly record struct Step(StepKind Kind, InputEventType Type, Key Key, Vector2 Position);
+    private void Add(InputStepKind kind, Key key, Vector2 position) => _steps.Enqueue(new InputStep(kind, key, position));
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Step = LaneFire.Platform.InputStep;
+using StepKind = LaneFire.Platform.InputStepKind;
 
 namespace LaneFire.Platform;
 
@@ -24,16 +26,18 @@ public sealed class InputScript : IInputSource
     private static readonly Dictionary<string, Key> KeysByName =
         Enum.GetValues<Key>().Where(KeyKinds.IsKeyboard).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
 
+    // Pad buttons by their script name (without "Pad"): exactly one name, never a list or a number.
+    private static readonly Dictionary<string, Key> PadButtonsByName =
+        Enum.GetValues<Key>().Where(KeyKinds.IsPad).ToDictionary(k => k.ToString()[3..], StringComparer.OrdinalIgnoreCase);
+
     private readonly List<(long Frame, Step Step)> _steps;
+    private readonly InputStepInterpreter _interpreter = new();
     private int _next;
-    private Vector2 _pointer;
-    private bool _hasPointer;
-    private Vector2 _stick;
-    private bool _hasStick;
-    private bool? _padConnected;
-    private bool? _focused;
 
     private InputScript(List<(long, Step)> steps) => _steps = steps;
+
+    /// <summary>The script's steps in the order they act: by frame, and in file order within a frame.</summary>
+    public IReadOnlyList<(long Frame, InputStep Step)> Steps => _steps;
 
     /// <summary>Parses a whole script; throws FormatException naming the first bad line (quoted, cut short, one line).</summary>
     public static InputScript Parse(string text, string source = "input")
@@ -166,9 +170,9 @@ public sealed class InputScript : IInputSource
                 };
             case "down":
             case "up":
-                if (parts.Length != 4 || int.TryParse(parts[3], out _) || !Enum.TryParse("Pad" + parts[3], ignoreCase: true, out Key button) || !KeyKinds.IsPad(button))
+                if (parts.Length != 4 || !PadButtonsByName.TryGetValue(parts[3], out Key button))
                 {
-                    throw new FormatException($"{where()}: unknown pad button; known buttons: {string.Join(", ", Enum.GetValues<Key>().Where(KeyKinds.IsPad).Select(k => k.ToString()[3..]))}");
+                    throw new FormatException($"{where()}: unknown pad button; known buttons: {string.Join(", ", PadButtonsByName.Keys)}");
                 }
                 return new Step(what == "down" ? StepKind.KeyDown : StepKind.KeyUp, button, default);
             default:
@@ -181,80 +185,11 @@ public sealed class InputScript : IInputSource
 
     public void Fill(long frame, InputFrame input, Engine engine)
     {
-        if (_hasPointer)
-        {
-            input.Pointer = _pointer;
-        }
+        _interpreter.BeginFrame(input);
         while (_next < _steps.Count && _steps[_next].Frame <= frame)
         {
-            var step = _steps[_next++].Step;
-            switch (step.Kind)
-            {
-                case StepKind.Pointer:
-                    _pointer = step.Position;
-                    _hasPointer = true;
-                    input.Pointer = _pointer;
-                    break;
-                case StepKind.Press:
-                    input.PointerDown();
-                    break;
-                case StepKind.Release:
-                    input.PointerUp();
-                    break;
-                case StepKind.KeyDown:
-                    input.KeyDown(step.Key);
-                    break;
-                case StepKind.KeyUp:
-                    input.KeyUp(step.Key);
-                    break;
-                case StepKind.StickX:
-                    _stick = new Vector2(step.Position.X, _stick.Y);
-                    _hasStick = true;
-                    break;
-                case StepKind.StickY:
-                    _stick = new Vector2(_stick.X, step.Position.Y);
-                    _hasStick = true;
-                    break;
-                case StepKind.Pad:
-                    _padConnected = step.Position.X != 0;
-                    break;
-                case StepKind.Focus:
-                    _focused = step.Position.X != 0;
-                    break;
-            }
+            _interpreter.Apply(_steps[_next++].Step, input);
         }
-        Carry(input);
+        _interpreter.EndFrame(input);
     }
-
-    // The states the script set stay set in every later frame, over what the window read.
-    private void Carry(InputFrame input)
-    {
-        if (_hasStick)
-        {
-            input.Stick = _stick;
-        }
-        if (_padConnected is { } connected)
-        {
-            input.PadConnected = connected;
-        }
-        if (_focused is { } focused)
-        {
-            input.Focused = focused;
-        }
-    }
-
-    private enum StepKind
-    {
-        Pointer,
-        Press,
-        Release,
-        KeyDown,
-        KeyUp,
-        StickX,
-        StickY,
-        Pad,
-        Focus,
-    }
-
-    private readonly record struct Step(StepKind Kind, Key Key, Vector2 Position);
 }

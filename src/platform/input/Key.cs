@@ -25,6 +25,9 @@ public enum Key
     F1,
     M,
 
+    /// <summary>Retry: the result screen's and the pause window's.</summary>
+    R,
+
     /// <summary>The pad's lower face button (confirm, fire).</summary>
     PadA,
 

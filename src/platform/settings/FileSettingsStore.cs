@@ -4,7 +4,7 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// The saved profile on disk: a JSON file (<see cref="ProfileFormat"/>) read once at
-/// <see cref="Open"/>, then served from memory. Writes change memory at once; the values as they
+/// <see cref="Open(string, ILog)"/>, then served from memory. Writes change memory at once; the values as they
 /// stand at the end of a frame (<see cref="EndFrame"/>) are what gets saved, and a key that ends
 /// the frame at the value on disk is no change. A background saver writes changes at most every
 /// 250 ms while they keep coming (so a crash loses at most that much), <see cref="Flush"/> and
@@ -15,7 +15,8 @@ namespace LaneFire.Platform;
 /// directory, a device) is left alone and nothing is saved. A store that cannot write keeps
 /// working in memory and retries. A second instance on the same profile runs read-only, keeps its
 /// own changes and, once the owner quits, takes the profile over and saves them on top of what
-/// the owner left. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
+/// the owner left: the keys it set as it set them, and its counters (see <see cref="Open(string, ILog, IReadOnlyCollection{string})"/>)
+/// as the change it made, so that what every instance spent and banked is counted once. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
@@ -53,6 +54,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     // Keys this instance changed while another owned the profile; applied over the owner's file on takeover.
     private readonly HashSet<string> _own = new(StringComparer.Ordinal);
 
+    // Counters: keys whose changes add up across instances. For each, what the other instances
+    // changed while this one ran; the file holds this instance's value plus it.
+    private readonly HashSet<string> _counters = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _offsets = new(StringComparer.Ordinal);
+
+    private readonly StoreFormat _format;
     private readonly ILog _log;
     private readonly long _saveDelayMs;
     private readonly long _retryDelayMs;
@@ -73,9 +80,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private long _saves;
     private long _changes;
 
-    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
+    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters, StoreFormat format)
     {
         Path = path;
+        _format = format;
+        if (counters is not null)
+        {
+            _counters.UnionWith(counters);
+        }
         _target = path;
         _log = log;
         _saveDelayMs = (long)saveDelay.TotalMilliseconds;
@@ -112,13 +124,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// <summary>Writes that changed a value (writes of the value a key holds do not count).</summary>
     public long WritesChanged => Interlocked.Read(ref _changes);
 
+    private string Prefix => _format.Prefix;
+
     private string BackupPath => _target + ".bak";
 
     private string LockPath => _target + ".lock";
 
     private bool Pending => _differ.Count > 0 || _needsWrite;
 
-    private string InUseLine => $"profile: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
+    private string InUseLine => $"{Prefix}: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
     /// <summary>
     /// Loads the profile at <paramref name="path"/> (creating its directory) and starts the
@@ -127,10 +141,26 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// </summary>
     public static FileSettingsStore Open(string path, ILog log) => Open(path, log, DefaultSaveDelay, DefaultRetryDelay);
 
-    /// <summary>As <see cref="Open(string, ILog)"/> with the saver's delays chosen by the caller (tests).</summary>
-    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
+    /// <summary>
+    /// As <see cref="Open(string, ILog)"/>, with integer keys that are <paramref name="counters"/>
+    /// (a balance): when this instance takes the profile over from another, it adds the change it
+    /// made to each to the value the other left, and the values it reads stay its own.
+    /// </summary>
+    public static FileSettingsStore Open(string path, ILog log, IReadOnlyCollection<string> counters) =>
+        Open(path, log, DefaultSaveDelay, DefaultRetryDelay, counters);
+
+    /// <summary>
+    /// The player's settings file, kept with the profile's care: read in the profile's form or
+    /// as a plain object (<c>{"musicVolume": 0}</c>), saved by changing only what changed so that
+    /// entries the game does not know stay as they were; its log lines start with "settings:".
+    /// </summary>
+    public static FileSettingsStore OpenSettingsFile(string path, ILog log) =>
+        Open(path, log, DefaultSaveDelay, DefaultRetryDelay, format: StoreFormat.Settings);
+
+    /// <summary>As <see cref="Open(string, ILog, IReadOnlyCollection{string})"/> with the saver's delays and the file's form chosen by the caller (tests).</summary>
+    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters = null, StoreFormat? format = null)
     {
-        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay);
+        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay, counters, format ?? StoreFormat.Profile);
         store.Load();
         if (store._mode != Mode.Off)
         {
@@ -286,6 +316,26 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Save();
     }
 
+    /// <summary>
+    /// Copies the profile file as it is on disk to <paramref name="copyPath"/>, complete and synced
+    /// (see the profile's saves): Copied false with no problem when there is no file yet; else
+    /// the problem, in one line, when no complete copy could be made.
+    /// </summary>
+    public (bool Copied, string? Problem) KeepCopy(string copyPath)
+    {
+        lock (_saveGate)
+        {
+            try
+            {
+                return (ProfileFiles.WriteCopy(_target, copyPath), null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return (false, MessageText.OneLine(e.Message));
+            }
+        }
+    }
+
     /// <summary>Stops the saver, saves what is pending and releases the lock. Values stay readable; nothing is saved afterwards.</summary>
     public void Dispose()
     {
@@ -312,11 +362,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             if (_mode == Mode.Saving && unsaved)
             {
-                Log($"profile: closing with unsaved changes; {Path} keeps the last state that could be saved");
+                Log($"{Prefix}: closing with unsaved changes; {Path} keeps the last state that could be saved");
             }
             else if (_mode == Mode.InUse && unsaved)
             {
-                Log($"profile: closing while another instance owns {Path}; this instance's changes were not saved");
+                Log($"{Prefix}: closing while another instance owns {Path}; this instance's changes were not saved");
             }
             _closed = true;
             _lock?.Dispose();
@@ -332,7 +382,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             : _mode == Mode.InUse ? "nothing saved: another instance owns the profile"
             : _mode == Mode.Off ? "nothing saved: this run does not save"
             : "could not save " + Path;
-        Log($"profile: {signal} received; {outcome}");
+        Log($"{Prefix}: {signal} received; {outcome}");
     }
 
     // Under _gate, by every write that changed a value.
@@ -368,7 +418,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 value = new StoredValue(0, null, slot);
             }
             _committed[key] = value;
-            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(value))
+            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(ForDisk(key, value)))
             {
                 _differ.Remove(key);
             }
@@ -395,12 +445,20 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _differ.Clear();
         foreach (var (key, value) in _committed)
         {
-            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(value))
+            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(ForDisk(key, value)))
             {
                 _differ.Add(key);
             }
         }
     }
+
+    // Under _gate: a committed value as the file is to hold it (a counter with the other instances' changes added).
+    private StoredValue ForDisk(string key, StoredValue value) =>
+        value.Text is null && value.Slot is null && _offsets.TryGetValue(key, out int offset)
+            ? new StoredValue(Saturated((long)value.Number + offset), null)
+            : value;
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private void Load()
     {
@@ -416,27 +474,27 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             ProfileFiles.RemoveLeftovers(_target);
         }
 
-        ProfileRead main = ProfileFiles.Read(_target, Log);
+        ProfileRead main = ProfileFiles.Read(_target, Log, _format);
         switch (main.Status)
         {
             case ProfileReadStatus.Loaded:
                 Adopt(main, onDisk: true);
                 _onDisk = main.Bytes;
-                Log($"profile: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
+                Log($"{Prefix}: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
                 return;
             case ProfileReadStatus.Unreadable or ProfileReadStatus.NotAFile:
                 Stop(SettingsState.Unreadable);
-                Log($"profile: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
+                Log($"{Prefix}: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
                 return;
         }
         string start = main.Status switch
         {
-            ProfileReadStatus.Bad => $"profile: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
-            ProfileReadStatus.Recovered => $"profile: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
-            _ => $"profile: {Path} is missing; ",
+            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
+            _ => $"{Prefix}: {Path} is missing; ",
         };
         string recovered = main.Status == ProfileReadStatus.Recovered ? " with the recovered keys on top" : "";
-        ProfileRead backup = ProfileFiles.Read(BackupPath, Log);
+        ProfileRead backup = ProfileFiles.Read(BackupPath, Log, _format);
         switch (backup.Status)
         {
             case ProfileReadStatus.Loaded:
@@ -450,7 +508,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 break;
             default:
                 Log(main.Status == ProfileReadStatus.Missing
-                    ? $"profile: no saved profile at {Path} yet; starting empty"
+                    ? $"{Prefix}: no saved {Prefix} at {Path} yet; starting empty"
                     : start + (recovered.Length > 0 ? "there is no backup; starting from the recovered keys" : "there is no backup; starting empty"));
                 break;
         }
@@ -608,14 +666,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 int i = 0;
                 foreach (var (key, value) in _committed)
                 {
-                    snapshot[i++] = KeyValuePair.Create(key, value.Frozen());
+                    snapshot[i++] = KeyValuePair.Create(key, ForDisk(key, value).Frozen());
                 }
             }
             long snapshotTime = Environment.TickCount64;
             var (ints, strings) = NumbersAndTexts(snapshot);
             Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
             Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            byte[] bytes = ProfileFormat.Write(ints, strings);
+            byte[] bytes = _format.Write(ints, strings, _onDisk);
 
             string? failure = TryWrite(bytes);
             if (failure is null)
@@ -640,7 +698,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 if (_failing)
                 {
                     _failing = false;
-                    Log($"profile: saving {Path} works again");
+                    Log($"{Prefix}: saving {Path} works again");
                 }
                 return true;
             }
@@ -655,7 +713,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             if (!_failing)
             {
                 _failing = true;
-                Log($"profile: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
+                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
             }
             return false;
         }
@@ -706,7 +764,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 if (FileProbe.KindOf(bad) == FileKind.Regular)
                 {
                     bool moved = TrySetAside(bad, out string line);
-                    Log($"profile: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
+                    Log($"{Prefix}: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
                     if (!moved)
                     {
                         _setAsidePending.Clear();
@@ -738,12 +796,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             case LockOutcome.Acquired:
                 _lock.Dispose();
                 _lock = fresh;
-                Log($"profile: the lock file {LockPath} was removed while this instance owned the profile; made it again");
+                Log($"{Prefix}: the lock file {LockPath} was removed while this instance owned the profile; made it again");
                 return true;
             case LockOutcome.InUse:
                 _lock.Dispose();
                 _lock = null;
-                LoseOwnership($"profile: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
+                LoseOwnership($"{Prefix}: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
                 return false;
             default:
                 return true;
@@ -772,7 +830,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 return;
             }
             ProfileFiles.RemoveLeftovers(_target);
-            ProfileRead file = ProfileFiles.Read(_target, Log);
+            ProfileRead file = ProfileFiles.Read(_target, Log, _format);
             string found;
             switch (file.Status)
             {
@@ -783,7 +841,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     _lock = held;
                     if (!TrySetAside(_target, out string line))
                     {
-                        Log($"profile: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
+                        Log($"{Prefix}: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
                         return;
                     }
                     found = $" (it was corrupt: {file.Problem}; {line})";
@@ -791,11 +849,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 default:
                     held!.Dispose();
                     Stop(SettingsState.Unreadable);
-                    Log($"profile: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
+                    Log($"{Prefix}: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
                     return;
             }
             lock (_gate)
             {
+                TakeOverCounters(file);
                 _disk.Clear();
                 foreach (var (key, value) in file.Ints)
                 {
@@ -807,7 +866,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 }
                 foreach (var (key, value) in _disk)
                 {
-                    if (_own.Contains(key) || _touched.Contains(key))
+                    if (_own.Contains(key) || _touched.Contains(key) || _offsets.ContainsKey(key))
                     {
                         continue;
                     }
@@ -838,7 +897,32 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _dirtySince = Environment.TickCount64;
                 Monitor.PulseAll(_gate);
             }
-            Log($"profile: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
+            Log($"{Prefix}: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
+        }
+    }
+
+    // Under _gate, at a takeover, before _disk becomes the file found: each counter this instance
+    // holds keeps its value here, and what the others changed in the file since this instance
+    // last read or saved it joins its offset. A counter this instance never held is read as any key.
+    private void TakeOverCounters(ProfileRead file)
+    {
+        foreach (string key in _counters)
+        {
+            if (!_committed.TryGetValue(key, out StoredValue mine) || mine.Text is not null || mine.Slot is not null)
+            {
+                continue;
+            }
+            int known = _disk.TryGetValue(key, out StoredValue was) && was.Text is null && was.Slot is null ? was.Number : 0;
+            int found = file.Ints.TryGetValue(key, out int there) ? there : known;
+            int offset = Saturated((long)_offsets.GetValueOrDefault(key) + found - known);
+            if (offset == 0)
+            {
+                _offsets.Remove(key);
+            }
+            else
+            {
+                _offsets[key] = offset;
+            }
         }
     }
 

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace LaneFire.Platform;
 
-/// <summary>Listens for SIGINT, SIGTERM and SIGHUP and saves the stores on each, in order; see <see cref="FileSettingsStore.RegisterSignalFlush"/>.</summary>
+/// <summary>Listens for SIGINT, SIGTERM and SIGHUP and saves the stores on each, in order; see <see cref="FileSettingsStore.RegisterSignalFlush(FileSettingsStore, Action{System.Runtime.InteropServices.PosixSignalContext}?)"/>.</summary>
 internal sealed class SignalFlush : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = new(3);

@@ -4,7 +4,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Ads;
 
-[Collection("globals")]
 public sealed class AdEventsTests
 {
     public static TheoryData<string, string?, string?> Handlers => new()
@@ -62,7 +61,6 @@ public sealed class AdEventsTests
     [MemberData(nameof(Handlers))]
     public void Every_listener_answers_the_callback_by_name_with_its_one_line(string handler, string? argument, string? line)
     {
-        GlobalState.ResetToProcessStart();
         foreach (var listener in Listeners())
         {
             var game = new HeadlessGame();
@@ -79,7 +77,6 @@ public sealed class AdEventsTests
     [Fact]
     public void The_handlers_change_no_game_state()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.Menu).RunFrame();
         var menu = game.Find<Menu_Scripts>()!;

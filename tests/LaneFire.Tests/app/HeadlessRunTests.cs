@@ -39,7 +39,9 @@ public sealed class HeadlessRunTests
         Assert.Contains($"profile: {profile}", File.ReadAllLines(log));
         Assert.True(File.Exists(profile), "the profile was not saved");
 
-        var again = ProgramRun.Start(home.Root, args, Limit);
+        // On a new profile of its own: the first run's high score would make the second's no new best.
+        string[] againArgs = [.. args[..^1], home.PathOf("again.json")];
+        var again = ProgramRun.Start(home.Root, againArgs, Limit);
         Assert.Equal(first.StdoutLines[^1], again.StdoutLines[^1]);
     }
 

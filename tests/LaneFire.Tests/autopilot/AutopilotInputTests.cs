@@ -7,13 +7,11 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Autopilot;
 
-[Collection("globals")]
 public sealed class AutopilotInputTests
 {
     /// <summary>A run scene named "level01" with only the controller and car 1, for the test to add traffic to; the autopilot plays from its second frame.</summary>
     private static (HeadlessGame Game, InputRecorder Input) EmptyRoad()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Run], e =>
             e.CreateObject("GameController", "GameController").Add(new GameController { PlayerCar01 = PlayerCarTemplates.Car1 })));
@@ -95,7 +93,6 @@ public sealed class AutopilotInputTests
     [Fact]
     public void Outside_the_run_or_without_a_car_it_does_nothing()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["menuScenes"], _ => { }));
         game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Run], _ => { }));

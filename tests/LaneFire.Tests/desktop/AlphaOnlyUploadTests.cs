@@ -2,8 +2,8 @@ using System.Numerics;
 using LaneFire.Desktop;
 using LaneFire.Game.Art;
 using LaneFire.Platform;
-using Raylib_cs;
 using LaneFire.Tests.Support;
+using Raylib_cs;
 using Xunit.Abstractions;
 using RlColor = Raylib_cs.Color;
 
@@ -23,7 +23,7 @@ public sealed class AlphaOnlyUploadTests
 
     public AlphaOnlyUploadTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public void TheFontAtlasGoesUpAsAlphaAloneAndSamplesAsItsRgbaUploadDoes()
     {
         if (!WindowDisplay.Available(_output, "alpha-only upload test"))

@@ -73,7 +73,7 @@ public sealed class FillOnlyWhatShowsTests
         { Probe, 700, 3 },
     };
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Screens))]
     public void Filling_only_what_shows_gives_the_same_pixels_as_drawing_everything(string scene, int windowWidth, int frame)
     {
@@ -101,7 +101,6 @@ public sealed class FillOnlyWhatShowsTests
     // also says whether the picture only under the probe's cover was uploaded.
     private static (PngImage Image, bool HiddenUploaded) Draw(string scene, int windowWidth, int frame, bool fillOnlyWhatShows, string shot)
     {
-        GlobalState.ResetToProcessStart();
         var log = new MemoryLog();
         var game = new HeadlessGame(LaneFireGame.Definition, log: log, seed: 3);
         game.Engine.Scenes.Register(new SceneDefinition([Probe], BuildProbe));

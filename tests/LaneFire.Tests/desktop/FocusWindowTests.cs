@@ -39,7 +39,7 @@ public sealed class FocusWindowTests
 
     private static int Brightness(uint rgba) => (int)((rgba >> 24) + ((rgba >> 16) & 0xFF) + ((rgba >> 8) & 0xFF));
 
-    [Fact]
+    [WindowFact]
     public void The_window_draws_the_focus_frame_around_the_focused_button()
     {
         if (!WindowDisplay.Available(_output, "focus window test"))

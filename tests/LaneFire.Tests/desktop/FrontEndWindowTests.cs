@@ -51,7 +51,7 @@ public sealed class FrontEndWindowTests
 
     public FrontEndWindowTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public void A_fresh_profile_goes_through_every_screen_and_a_run_in_the_window()
     {
         if (!WindowDisplay.Available(_output, "front-end window test"))
@@ -60,7 +60,7 @@ public sealed class FrontEndWindowTests
         }
         using var home = new TempHome();
         File.WriteAllText(home.PathOf("input.txt"), Script);
-        var args = new List<string> { "--seed", "1", "--dt", "0.0166666667", "--frames", "2060", "--profile", home.PathOf("profile.json"), "--input", home.PathOf("input.txt") };
+        var args = new List<string> { "--seed", "1", "--dt", "0.0166666667", "--no-frame-hold", "--frames", "2060", "--profile", home.PathOf("profile.json"), "--input", home.PathOf("input.txt") };
         foreach (var (name, frame) in Shots)
         {
             args.Add("--screenshot");

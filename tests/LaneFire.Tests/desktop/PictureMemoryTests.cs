@@ -31,7 +31,7 @@ public sealed class PictureMemoryTests
         }
     });
 
-    [Fact]
+    [WindowFact]
     public void A_new_screen_frees_only_the_large_pictures_of_earlier_ones_it_does_not_draw()
     {
         if (!WindowDisplay.Available(_output, "picture memory test"))

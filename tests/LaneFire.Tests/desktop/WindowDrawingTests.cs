@@ -69,7 +69,7 @@ public sealed class WindowDrawingTests
         });
     }
 
-    [Fact]
+    [WindowFact]
     public void TheBackendDrawsSpritesAndGuiWhereAndHowTheGameSays()
     {
         if (!WindowDisplay.Available(_output, "window drawing test"))

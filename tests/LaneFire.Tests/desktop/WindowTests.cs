@@ -18,7 +18,7 @@ public sealed class WindowTests
 
     private bool HasDisplay() => WindowDisplay.Available(_output, "window test");
 
-    [Fact]
+    [WindowFact]
     public void TheRunDrawsAndSavesAScreenshot()
     {
         if (!HasDisplay())
@@ -40,7 +40,7 @@ public sealed class WindowTests
         Assert.True(image.DistinctColours() >= 8, $"the screenshot looks blank: {image.DistinctColours()} colours");
     }
 
-    [Fact]
+    [WindowFact]
     public void AWideWindowKeepsThePortraitAreaCentredBetweenDarkMargins()
     {
         if (!HasDisplay())
@@ -71,7 +71,7 @@ public sealed class WindowTests
     // nothing on a run's way through the window uses it. A method that merely holds a query loads
     // the library as it is entered, which no test in this process can see: the run's own mappings
     // are read while it plays.
-    [Fact]
+    [WindowFact]
     public void ARunInTheWindowNeverLoadsTheQueryLibrary()
     {
         if (!HasDisplay() || !OperatingSystem.IsLinux())

@@ -4,7 +4,6 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Enemies;
 
-[Collection("globals")]
 public sealed class CoinTests
 {
     private static GameObject Coin(TrafficRig rig, float x, float y)

@@ -3,7 +3,6 @@ using static LaneFire.Tests.Enemies.VehicleKit;
 
 namespace LaneFire.Tests.Enemies;
 
-[Collection("globals")]
 public sealed class DropTests
 {
     public static TheoryData<string, int[]> Tables => new()

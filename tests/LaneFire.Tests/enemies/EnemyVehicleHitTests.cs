@@ -4,7 +4,6 @@ using static LaneFire.Tests.Enemies.VehicleKit;
 
 namespace LaneFire.Tests.Enemies;
 
-[Collection("globals")]
 public sealed class EnemyVehicleHitTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Enemies;
 
-[Collection("globals")]
 public sealed class HazardTests
 {
     private static readonly Template Explosion = TrafficRig.Marker("explosion");

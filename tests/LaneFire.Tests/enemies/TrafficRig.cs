@@ -12,7 +12,6 @@ internal sealed class TrafficRig
 {
     public TrafficRig(IRandom? random = null, double frameSeconds = 1.0 / 60.0)
     {
-        GlobalState.ResetToProcessStart();
         Log = new MemoryLog();
         Random = random ?? new SeededRandom(1);
         Game = new HeadlessGame(log: Log, random: Random, frameSeconds: frameSeconds);

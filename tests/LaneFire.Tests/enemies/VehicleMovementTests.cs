@@ -5,7 +5,6 @@ using static LaneFire.Tests.Enemies.VehicleKit;
 
 namespace LaneFire.Tests.Enemies;
 
-[Collection("globals")]
 public sealed class VehicleMovementTests
 {
     private const float Dt = 1f / 60f;

@@ -18,7 +18,6 @@ internal static class PlayerFixture
 
     public static (HeadlessGame Game, PlayerMove Car) Start(int car, int look = 0, double frameSeconds = 1.0 / 60.0, Action<Engine>? extra = null)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(frameSeconds: frameSeconds);
         game.Settings.SetInt(LookKeys[car - 1], look);
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>

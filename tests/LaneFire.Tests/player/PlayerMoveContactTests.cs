@@ -6,7 +6,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-[Collection("globals")]
 public sealed class PlayerMoveContactTests
 {
     // Health after one hit from full, by car, look and what hit it.
@@ -50,7 +49,6 @@ public sealed class PlayerMoveContactTests
     [Fact]
     public void A_car_with_another_name_takes_no_damage()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {
@@ -142,7 +140,6 @@ public sealed class PlayerMoveContactTests
     [Fact]
     public void The_run_ends_through_the_controller_with_the_result_scene_three_tenths_of_a_second_after_the_car_dies()
     {
-        GlobalState.ResetToProcessStart();
         GameController.carNum = 0;
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["run"], e => e.CreateObject("GameController", "GameController").Add(new GameController

@@ -4,7 +4,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-[Collection("globals")]
 public sealed class PlayerMoveKeySteeringTests
 {
     private const float Frame = 1f / 60f;

@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-[Collection("globals")]
 public sealed class PlayerMoveMovementTests
 {
     [Fact]

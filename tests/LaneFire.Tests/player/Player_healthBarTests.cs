@@ -6,12 +6,10 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-[Collection("globals")]
 public sealed class Player_healthBarTests
 {
     private static (HeadlessGame Game, GameObject Fill, GameObject Red) Start()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], RoadAndHud.AddTo));
         game.Load("t").RunFrame();

@@ -10,7 +10,6 @@ public sealed class bullet_ShootTests
 {
     private static (HeadlessGame Game, GameObject Bullet) Fire(Vector3 at, float rotation, int typeOf, float max, float speed = 6f)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         GameObject? bullet = null;
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
@@ -82,7 +81,6 @@ public sealed class bullet_ShootTests
     [Fact]
     public void The_player_projectile_template_is_tagged_bullet_and_leaves_just_above_the_view()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e => e.Instantiate(ProjectileTemplates.PlayerBullet, new Vector3(0f, -6f, 0f), 0f)));
         game.Load("t").RunFrame();

@@ -4,7 +4,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Rules;
 
-[Collection("globals")]
 public sealed class RoadTests
 {
     [Theory]
@@ -31,7 +30,6 @@ public sealed class RoadTests
     [Fact]
     public void The_road_the_run_shows_has_its_markings_between_the_lanes_and_its_kerbs_beyond_the_edges()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.Run).RunFrame();
         var road = game.Engine.Objects.Single(o => o.Name == "Background");

@@ -5,12 +5,10 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class BG_ScrollingTests
 {
     private static (HeadlessGame Game, Material Material) Start(Vector2 offset, double frameSeconds = 1.0 / 60.0)
     {
-        GlobalState.ResetToProcessStart();
         var material = new Material("road") { TextureOffset = offset };
         var game = new HeadlessGame(frameSeconds: frameSeconds);
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>

@@ -5,12 +5,10 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class DisplayScoreTests
 {
     private static (HeadlessGame Game, DisplayScore Display) Start(int width = 540, int height = 960)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(width: width, height: height);
         game.Engine.Scenes.Register(new SceneDefinition(["t"], RoadAndHud.AddTo));
         game.Load("t").RunFrame();

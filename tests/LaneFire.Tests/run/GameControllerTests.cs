@@ -4,7 +4,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class GameControllerTests
 {
     [Theory]
@@ -14,12 +13,14 @@ public sealed class GameControllerTests
     [InlineData(-1, null)]
     public void The_chosen_car_is_placed_at_the_start_line(int carNum, string? expected)
     {
-        GlobalState.ResetToProcessStart();
-        GameController.carNum = carNum;
         var game = new HeadlessGame();
+        GameController.carNum = carNum;
         game.Engine.Scenes.Register(new SceneDefinition(["run"], e => e.CreateObject("c", "GameController").Add(new GameController
         {
-            PlayerCar01 = RunFixture.Cars[0], PlayerCar02 = RunFixture.Cars[1], PlayerCar03 = RunFixture.Cars[2], PlayerCar04 = RunFixture.Cars[3],
+            PlayerCar01 = RunFixture.Cars[0],
+            PlayerCar02 = RunFixture.Cars[1],
+            PlayerCar03 = RunFixture.Cars[2],
+            PlayerCar04 = RunFixture.Cars[3],
         })));
         game.Load("run").RunFrame();
 
@@ -34,14 +35,15 @@ public sealed class GameControllerTests
     [Fact]
     public void A_run_starts_clean_in_time_scale_one_and_counts_a_quarter_unit_each_physics_step()
     {
-        GlobalState.ResetToProcessStart();
-        GameController.distance = 99;
-        GameController.temp = 3;
-        GameController.levelUp_03 = true;
-        enemyCar01_AI.score = 500;
-        truck_Move.scoreTruck = 60;
-        coinMove.coinCollections = 9;
-        var (game, _) = RunFixture.Start(frameSeconds: 0.02);
+        var (game, _) = RunFixture.Start(frameSeconds: 0.02, beforeLoad: () =>
+        {
+            GameController.distance = 99;
+            GameController.temp = 3;
+            GameController.levelUp_03 = true;
+            enemyCar01_AI.score = 500;
+            truck_Move.scoreTruck = 60;
+            coinMove.coinCollections = 9;
+        });
         Assert.Equal((0, false, 0, 0, 0), (GameController.temp, GameController.levelUp_03, enemyCar01_AI.score, truck_Move.scoreTruck, coinMove.coinCollections));
         Assert.Equal(0.25f, GameController.distance); // the first frame's single step
         game.RunFrames(99);

@@ -4,7 +4,6 @@ using LaneFire.Game;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class GlobalStateTests
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -17,7 +16,7 @@ public sealed class GlobalStateTests
 
     /// <summary>The live holder object of a holder type.</summary>
     private static object Live(Type holder) =>
-        typeof(ClassWide<>).MakeGenericType(holder).GetField(nameof(ClassWide<>.Values))!.GetValue(null)!;
+        typeof(ClassWide<>).MakeGenericType(holder).GetProperty(nameof(ClassWide<>.Values))!.GetValue(null)!;
 
     private static IEnumerable<(Type Holder, FieldInfo Field)> HolderFields() =>
         Holders().SelectMany(h => h.GetFields(Instances).Select(f => (h, f)));

@@ -5,12 +5,10 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class PauseByDeviceTests
 {
     private static (HeadlessGame Game, GameController Run) StartRun()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
         game.Load(SceneNames.Run).RunFrame();
         game.RunFrames(5);
@@ -61,7 +59,6 @@ public sealed class PauseByDeviceTests
         Assert.False(run.Paused);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
 
-        GlobalState.ResetToProcessStart();
         var menu = new HeadlessGame(LaneFireGame.Definition).StartProcess();
         menu.Load(SceneNames.Menu).RunFrames(2);
         string before = string.Join("|", menu.Engine.DrawList.Gui.Select(g => g.Style?.Name ?? g.Texture?.ToString()));
@@ -111,7 +108,6 @@ public sealed class PauseByDeviceTests
     {
         string Back(Key key)
         {
-            GlobalState.ResetToProcessStart();
             var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
             game.Load(scene).RunFrames(3);
             game.Press(key);

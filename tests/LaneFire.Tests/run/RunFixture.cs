@@ -13,10 +13,14 @@ internal static class RunFixture
 {
     public static readonly Template[] Cars = [Car("PlayerCar_001"), Car("PlayerCar_002"), Car("PlayerCar_003"), Car("PlayerCar_004")];
 
-    public static (HeadlessGame Game, GameController Controller) Start(double frameSeconds = 1.0 / 60.0)
+    /// <summary>
+    /// Starts the run; <paramref name="beforeLoad"/> runs on the new engine before the scene
+    /// loads (class-wide values left over from an earlier run on the same engine).
+    /// </summary>
+    public static (HeadlessGame Game, GameController Controller) Start(double frameSeconds = 1.0 / 60.0, Action? beforeLoad = null)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(frameSeconds: frameSeconds);
+        beforeLoad?.Invoke();
         game.Engine.Scenes.Register(new SceneDefinition(["run"], Build));
         game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Result], _ => { }));
         game.Engine.Scenes.Register(new SceneDefinition([SceneNames.Menu], _ => { }));

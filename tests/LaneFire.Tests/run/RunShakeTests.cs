@@ -6,13 +6,11 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class RunShakeTests
 {
     // A run left alone until its car is wrecked: every frame's world positions and colliders, and the drawn shake.
     private static (List<string> World, List<Vector2> Shakes) Play(bool shake)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, seed: 3).StartProcess();
         new Preferences(game.Preferences).Set(Preferences.ScreenShake, shake ? 1 : 0);
         game.Load(SceneNames.Run);

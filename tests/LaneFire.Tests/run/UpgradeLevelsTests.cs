@@ -3,13 +3,11 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Run;
 
-[Collection("globals")]
 public sealed class UpgradeLevelsTests
 {
     [Fact]
     public void Bought_levels_are_in_force_from_the_start_of_the_process()
     {
-        GlobalState.ResetToProcessStart();
         var profile = new MemorySettingsStore();
         profile.SetInt(ProfileKeys.Boosting, 4);
         profile.SetInt(ProfileKeys.MagnetField, 10);

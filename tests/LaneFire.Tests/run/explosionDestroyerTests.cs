@@ -11,7 +11,6 @@ public sealed class explosionDestroyerTests
     [Fact]
     public void An_explosion_plays_its_frames_once_and_is_removed_when_its_animation_ends()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e => e.Instantiate(EffectTemplates.Explosion, new Vector3(1f, 1f, 0f), 0f)));
         game.Load("t").RunFrame();
@@ -29,7 +28,6 @@ public sealed class explosionDestroyerTests
     [Fact]
     public void Without_its_end_call_an_animation_leaves_the_object_in_place()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
         {

@@ -9,7 +9,6 @@ public sealed class fadingScoreTests
 {
     private static (HeadlessGame Game, fadingScore Score) Start(float limitDistance, float duration = 5f, float maximum = 0f)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         fadingScore? score = null;
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e =>
@@ -78,7 +77,6 @@ public sealed class fadingScoreTests
         Assert.Same(EffectTemplates.Score(20, false), EffectTemplates.Score(20, false));
         Assert.NotSame(EffectTemplates.Score(20, false), EffectTemplates.Score(40, true));
 
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame();
         game.Engine.Scenes.Register(new SceneDefinition(["t"], e => e.Instantiate(EffectTemplates.Score(30, false), new System.Numerics.Vector3(1f, 2f, 0f), 0f)));
         game.Load("t").RunFrame();

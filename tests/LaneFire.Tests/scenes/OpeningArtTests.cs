@@ -4,7 +4,6 @@ using LaneFire.Tests.Screens;
 
 namespace LaneFire.Tests.Scenes;
 
-[Collection("globals")]
 public sealed class OpeningArtTests
 {
     public static TheoryData<string> Scenes => [.. LaneFireGame.Scenes.Select(s => s.Name)];

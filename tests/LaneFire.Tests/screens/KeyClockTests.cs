@@ -5,13 +5,11 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class KeyClockTests
 {
     // A menu opened `secondsAgo` after the countdown's saved start, holding `keys` keys.
     private static HeadlessGame MenuAfter(double secondsAgo, int keys, double frameSeconds = 1.0 / 60.0, ISettingsStore? settings = null)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, frameSeconds: frameSeconds, settings: settings);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.Settings.SetInt(ProfileKeys.Keys, keys);
@@ -77,7 +75,6 @@ public sealed class KeyClockTests
         using var log = new TextLog(TextWriter.Null, null);
         using var store = FileSettingsStore.Open(dir.ProfilePath, log);
         store.SetInt(ProfileKeys.Keys, 3);
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, settings: store, log: log);
         game.Load(SceneNames.Menu).RunFrames(120);
 
@@ -120,7 +117,6 @@ public sealed class KeyClockTests
     [Fact]
     public void With_time_stopped_the_countdown_stands_but_a_countdown_already_run_out_still_grants()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.ManualClock().Advance(TimeSpan.FromSeconds(10));
@@ -129,7 +125,6 @@ public sealed class KeyClockTests
         Assert.Equal(20f, Menu_Scripts.timer, 3);
         Assert.Equal(0, Menu_Scripts.pressPlay);
 
-        GlobalState.ResetToProcessStart();
         var fresh = new HeadlessGame(LaneFireGame.Definition);
         fresh.Engine.Time.TimeScale = 0f;
         fresh.Load(SceneNames.Menu).RunFrame();
@@ -144,7 +139,6 @@ public sealed class KeyClockTests
     [InlineData("-5223372036854775808")] // local kind, ticks far past the year 9999
     public void An_unreadable_saved_moment_counts_as_none_and_grants_at_once(string saved)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Settings.SetString(ProfileKeys.LastSavedData1, saved);
         game.Load(SceneNames.Menu).RunFrame();
@@ -168,7 +162,6 @@ public sealed class KeyClockTests
     [Fact]
     public void The_quit_moment_is_saved_at_quit_and_reported_at_the_next_start()
     {
-        GlobalState.ResetToProcessStart();
         var first = new HeadlessGame(LaneFireGame.Definition);
         first.Load(SceneNames.Menu).RunFrame();
         Assert.DoesNotContain(first.LogLines(), l => l.StartsWith("oldDate: ", StringComparison.Ordinal));
@@ -177,7 +170,6 @@ public sealed class KeyClockTests
         Assert.Equal(DateStamp.EncodeNow(first.Clock), saved);
         Assert.Contains("Saving this date to prefs: 06/01/2026 14:00:00", first.LogLines());
 
-        GlobalState.ResetToProcessStart();
         var second = new HeadlessGame(LaneFireGame.Definition);
         second.Settings.SetString(ProfileKeys.SysString, saved);
         second.ManualClock().Advance(TimeSpan.FromMinutes(3));
@@ -189,7 +181,6 @@ public sealed class KeyClockTests
     [Fact]
     public void The_test_panel_counts_its_own_countdown_restarts_it_and_quits_on_the_back_key()
     {
-        GlobalState.ResetToProcessStart();
         TimerForKeys.startTime = true; // as if left set earlier in the process
         var game = new HeadlessGame(frameSeconds: 0.25);
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));

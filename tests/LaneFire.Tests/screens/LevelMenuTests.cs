@@ -5,7 +5,6 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
-[Collection("globals")]
 public sealed class LevelMenuTests
 {
     private static carSelecting Menu(HeadlessGame game) => game.Find<carSelecting>()!;
@@ -67,7 +66,6 @@ public sealed class LevelMenuTests
     [Fact]
     public void Play_starts_a_run_with_the_chosen_car_and_time_running()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Engine.Time.TimeScale = 0f;
         game.Load(SceneNames.LevelMenu).RunFrame();
@@ -84,7 +82,6 @@ public sealed class LevelMenuTests
     [Fact]
     public void A_held_back_key_returns_to_the_menu_even_when_it_went_down_on_the_opening_frame()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.LevelMenu);
         game.Press(Key.Escape); // the opening step asks for "level_Menu", the frame step then for the menu
@@ -96,7 +93,6 @@ public sealed class LevelMenuTests
     [Fact]
     public void A_back_key_tapped_within_the_opening_frame_reloads_the_level_menu()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.LevelMenu);
         game.Press(Key.Escape);

@@ -10,7 +10,6 @@ internal static class ScreenFixture
     /// <summary>Resets the class-wide fields, fills the profile, loads the scene and runs its first frame.</summary>
     public static HeadlessGame Open(string scene, Action<ISettingsStore>? profile = null, ISettingsStore? settings = null, double frameSeconds = 1.0 / 60.0, int width = 540, int height = 960)
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition, settings: settings, frameSeconds: frameSeconds, width: width, height: height);
         profile?.Invoke(game.Settings);
         game.Load(scene).RunFrame();

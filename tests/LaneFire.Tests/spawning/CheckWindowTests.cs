@@ -9,7 +9,6 @@ namespace LaneFire.Tests.Spawning;
 /// value with every other check missing, then the table is checked once with the window's draw
 /// landing on that end.
 /// </summary>
-[Collection("globals")]
 public sealed class CheckWindowTests
 {
     // By lane 1 to 6: windows of the normal table and level tables 1 to 4; null where the table has none.

@@ -5,7 +5,6 @@ using static LaneFire.Tests.Spawning.SpawnerKit;
 
 namespace LaneFire.Tests.Spawning;
 
-[Collection("globals")]
 public sealed class LaneSpawnerTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using LaneFire.Tests.Enemies;
 
 namespace LaneFire.Tests.Spawning;
 
-[Collection("globals")]
 public sealed class TimedSpawnerTests
 {
     private static readonly Template Made = TrafficRig.Marker("made");

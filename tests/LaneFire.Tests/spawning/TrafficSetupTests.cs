@@ -7,13 +7,11 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Spawning;
 
-[Collection("globals")]
 public sealed class TrafficSetupTests
 {
     [Fact]
     public void Level01_has_one_spawner_per_lane_above_the_view_with_enemies_tank_divider_and_rocket()
     {
-        GlobalState.ResetToProcessStart();
         var game = new HeadlessGame(LaneFireGame.Definition);
         game.Load(SceneNames.Run).RunFrame();
 
@@ -120,7 +118,6 @@ public sealed class TrafficSetupTests
     [Fact]
     public void The_tally_starts_clean_with_each_run_and_follows_the_highest_level()
     {
-        GlobalState.ResetToProcessStart();
         RunTally.kills = 9;
         RunTally.maxLevel = 3;
         var game = new HeadlessGame(LaneFireGame.Definition);

@@ -30,14 +30,16 @@ internal static class EffectTemplates
         go.Add(new SpriteRenderer { Sprite = frames[0] });
         go.Add(new SpriteAnimation(frames, frames.Count / ExplosionSeconds, explosionDestroyer.EndEvent));
         go.Add(new explosionDestroyer());
-    }) { Reusable = true, Spares = SpareCounts.Explosions };
+    })
+    { Reusable = true, Spares = SpareCounts.Explosions };
 
     /// <summary>The field shown on the car while the magnet runs.</summary>
     public static readonly Template MagnetField = new("MagnetEffect", go =>
     {
         go.Add(new SpriteRenderer { Sprite = RunArt.MagnetEffect });
         go.Add(new Spin { degreesPerSecond = MagnetFieldSpin });
-    }) { Reusable = true, Spares = SpareCounts.MagnetFields };
+    })
+    { Reusable = true, Spares = SpareCounts.MagnetFields };
 
     /// <summary>The floating text shown for a kill worth <paramref name="points"/>; one template per value, made once.</summary>
     public static Template Score(int points, bool doubled) =>
@@ -57,6 +59,7 @@ internal static class EffectTemplates
                 duration = ScoreFadeSeconds,
                 limitDistance = ScoreLimit,
             });
-        }) { Reusable = true, Spares = SpareCounts.FloatingScores };
+        })
+        { Reusable = true, Spares = SpareCounts.FloatingScores };
     }
 }

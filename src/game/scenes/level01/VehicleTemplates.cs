@@ -32,7 +32,8 @@ internal static class VehicleTemplates
         go.Add(new enemyStats { enemyCurrLife = 8f, enemyMaxLife = 8f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(2.5f, 2.75f, 3f));
         go.Add(WithLoot(new truck_Move { repair = PickupTemplates.Repair, score_20 = TruckScore, score_x40 = TruckScoreDoubled }, bar));
-    }) { Reusable = true, Spares = SpareCounts.Trucks };
+    })
+    { Reusable = true, Spares = SpareCounts.Trucks };
 
     /// <summary>A small, fast buggy that keeps its own speed whatever the road does.</summary>
     public static readonly Template ThirdKind = new("buggy", go =>
@@ -44,7 +45,8 @@ internal static class VehicleTemplates
         go.Add(new enemyStats { enemyCurrLife = 2f, enemyMaxLife = 2f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
         go.Add(WithLoot(new testing { speed = 4.6f }, bar));
-    }) { Reusable = true, Spares = SpareCounts.ThirdKinds };
+    })
+    { Reusable = true, Spares = SpareCounts.ThirdKinds };
 
     public static readonly Template TankBomb = new("tankBomb", go =>
     {
@@ -53,7 +55,8 @@ internal static class VehicleTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new TankBomb { speed = 6f });
-    }) { Reusable = true, Spares = SpareCounts.TankBombs };
+    })
+    { Reusable = true, Spares = SpareCounts.TankBombs };
 
     /// <summary>The tank: rolls in, turns its whole body towards the car, fires bursts, backs away.</summary>
     public static readonly Template Tank = new("tank", go =>
@@ -67,7 +70,8 @@ internal static class VehicleTemplates
         muzzle.Transform.LocalPosition = new Vector3(0, RunArt.TankMuzzle, 0);
         go.Add(new enemy_Tank { bomb = TankBomb, bombSpawn = muzzle.Transform, fireRate = 0.45f });
         go.Add(new TankHull { explosion = EffectTemplates.Explosion, coin = PickupTemplates.Coin });
-    }) { Reusable = true, Spares = SpareCounts.Tanks };
+    })
+    { Reusable = true, Spares = SpareCounts.Tanks };
 
     private static Template Car(int colour) => new($"enemyCar_0{colour + 1}", go =>
     {
@@ -78,7 +82,8 @@ internal static class VehicleTemplates
         go.Add(new enemyStats { enemyCurrLife = 5f, enemyMaxLife = 5f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
         go.Add(WithLoot(new enemyCar01_AI { repair = PickupTemplates.Repair, score_20 = CarScore, score_x40 = CarScoreDoubled }, bar));
-    }) { Reusable = true, Spares = SpareCounts.EnemyCarsPerColour };
+    })
+    { Reusable = true, Spares = SpareCounts.EnemyCarsPerColour };
 
     // What every enemy vehicle leaves when it dies, and its health bar.
     private static T WithLoot<T>(T vehicle, GameObject bar) where T : EnemyVehicle

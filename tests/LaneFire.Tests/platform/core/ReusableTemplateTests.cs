@@ -14,7 +14,8 @@ public sealed class ReusableTemplateTests
         go.Add(new Counter { Configured = 5 });
         var tip = go.CreateChild("tip");
         tip.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-    }) { Reusable = true };
+    })
+    { Reusable = true };
 
     private static HeadlessGame Game() => EngineFixture.WithScene(_ => { });
 

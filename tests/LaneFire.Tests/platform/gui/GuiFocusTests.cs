@@ -115,7 +115,7 @@ public sealed class GuiFocusTests
         Assert.Equal("yes", Confirm(game, clicks));
         grid.Window = false;
         game.RunFrame();
-        Assert.Equal("b2", Confirm(game, clicks)); // back on the screen: its main button again
+        Assert.Equal("a2", Confirm(game, clicks)); // back on the screen: the button it had the focus on
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using LaneFire.Tests.Support;
 namespace LaneFire.Tests.Platform.Host;
 
 // The run's cases reset and read the game's class-wide values.
-[Collection("globals")]
 public sealed class HeadlessGameTests
 {
     private static (InputEventType Type, Key Key, Vector2 At)[] Events(HeadlessGame game) =>
@@ -215,7 +214,6 @@ public sealed class HeadlessGameTests
     // happens for the first time; warmed up. Car 4, whose four muzzles fill its first room for children.
     private static HeadlessGame Run()
     {
-        GlobalState.ResetToProcessStart();
         GameController.carNum = 3;
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
         game.Engine.Scenes.Register(new SceneDefinition(["quiet road"], e =>

@@ -63,7 +63,7 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void The_readmes_input_example_parses_and_does_what_its_comments_say()
     {
-        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        string readme = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "README.md"));
         int start = readme.IndexOf("```\n1 pointer", StringComparison.Ordinal);
         Assert.True(start >= 0, "the README's input example is gone");
         string example = readme[(start + 4)..readme.IndexOf("```", start + 4, StringComparison.Ordinal)];
@@ -150,15 +150,5 @@ public sealed class InputScriptTests : IDisposable
 
         Assert.Empty(HeldAfter(script, 3));
         Assert.Equal([Key.A], HeldAfter(InputScript.Parse("5 keyup A\n2 keydown A\n5 keydown A\n3 keyup A\n"), 5));
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "LaneFire.sln")))
-        {
-            dir = dir.Parent;
-        }
-        return dir?.FullName ?? throw new DirectoryNotFoundException("the repository root (LaneFire.sln) is not above the test assembly");
     }
 }

@@ -33,6 +33,29 @@ public sealed class TextLogTests : IDisposable
         Assert.Equal(40, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
+    [Fact]
+    public void Repeats_on_standard_output_are_collapsed_into_a_count_while_the_file_keeps_every_line()
+    {
+        var console = new StringWriter();
+        using (var log = new TextLog(console, LogPath, collapseConsoleRepeats: true))
+        {
+            log.Info("start");
+            for (int i = 0; i < 2020; i++)
+            {
+                log.Info($"Difference : {i / 2019}");
+            }
+            log.Info("start");
+            log.Info("start");
+            log.Info("stopped");
+            log.Info("stopped");
+        }
+
+        Assert.Equal(
+            "start\nDifference : 0\nlast line repeated 2,018 times\nDifference : 1\nstart\nlast line repeated 1 time\nstopped\nlast line repeated 1 time\n",
+            console.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal(2025, File.ReadAllLines(LogPath).Length);
+    }
+
     // Some screens log a line every frame; the window's frames must not allocate for them.
     [Fact]
     public void An_interpolated_line_is_written_from_its_buffer_without_making_a_string()

@@ -94,15 +94,16 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.InRange(killedMidRun, Kills / 2, Kills);
     }
 
-    [Theory]
-    [InlineData(PosixSignal.SIGTERM, "default")]
-    [InlineData(PosixSignal.SIGHUP, "cancel")]
-    public void A_signal_saves_what_is_only_in_memory_and_the_caller_decides_about_exiting(PosixSignal signal, string choice)
+    [SignalFact(PosixSignal.SIGTERM)]
+    public void A_terminate_signal_saves_what_is_only_in_memory_and_then_ends_the_process() =>
+        SignalSavesAndTheCallerDecides(PosixSignal.SIGTERM, "default");
+
+    [SignalFact(PosixSignal.SIGHUP)]
+    public void A_hang_up_signal_saves_what_is_only_in_memory_and_the_caller_may_keep_on() =>
+        SignalSavesAndTheCallerDecides(PosixSignal.SIGHUP, "cancel");
+
+    private void SignalSavesAndTheCallerDecides(PosixSignal signal, string choice)
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
         using var writer = new WriterProcess("signal", _dir.ProfilePath, "4242", choice);
         string? line;
         do

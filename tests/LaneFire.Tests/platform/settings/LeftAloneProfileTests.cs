@@ -106,6 +106,8 @@ public sealed class LeftAloneProfileTests : IDisposable
         if (!immutable)
         {
             Assert.False(Environment.IsPrivilegedProcess, "chattr +i is needed to run this test as root");
+            // The lock file an earlier run left, as a player's folder has: a read-only folder lets none be made.
+            File.WriteAllBytes(MainPath + ".lock", []);
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         }
         try

@@ -1,5 +1,6 @@
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Art;
 using LaneFire.Platform;
 
 namespace LaneFire.Tests.Scenes.Level01;
@@ -8,7 +9,6 @@ namespace LaneFire.Tests.Scenes.Level01;
 /// The run names every picture it can show, so a window paints them all before it starts: run
 /// after run, every picture a frame of the run draws is among them.
 /// </summary>
-[Collection("globals")]
 public sealed class PlayArtTests
 {
     public static TheoryData<string> Runs => ["every car and look, paused, settings open", "busiest run", "autopilot run to its end"];
@@ -17,12 +17,11 @@ public sealed class PlayArtTests
     [MemberData(nameof(Runs))]
     public void Every_picture_a_run_draws_is_in_its_play_art(string run)
     {
-        GlobalState.ResetToProcessStart();
         var scene = LaneFireGame.Definition.Scene(SceneNames.Run)!;
         Assert.True(scene.IsPlayed);
         var named = new HashSet<Texture>(scene.PlayArt(), ReferenceEqualityComparer.Instance);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        int drawn = 0;
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         void Look(HeadlessGame game)
         {
             if (game.Engine.CurrentScene != SceneNames.Run)
@@ -31,7 +30,7 @@ public sealed class PlayArtTests
             }
             DrawnTextures.Each(game.Engine.DrawList, texture =>
             {
-                drawn++;
+                seen.Add(texture);
                 if (!named.Contains(texture))
                 {
                     missing.Add(texture.Name);
@@ -46,9 +45,8 @@ public sealed class PlayArtTests
                 {
                     for (int look = 0; look < 4; look++)
                     {
-                        GlobalState.ResetToProcessStart();
-                        GameController.carNum = car;
                         var game = new HeadlessGame(LaneFireGame.Definition);
+                        GameController.carNum = car;
                         game.Settings.SetInt($"PlayerType_0{car + 1}", look);
                         game.Preferences.SetInt(Preferences.ShowFps.Key, 1);
                         game.StartProcess().Load(SceneNames.Run);
@@ -61,6 +59,13 @@ public sealed class PlayArtTests
                         Play(game, 5, Look);
                         game.Hold(Key.Down, 1);
                         Play(game, 5, Look);
+                    }
+                }
+                for (int car = 1; car <= 4; car++)
+                {
+                    foreach (var look in Enum.GetValues<CarLook>())
+                    {
+                        Assert.Contains(RunArt.PlayerCar(car, look).Texture, seen);
                     }
                 }
                 break;
@@ -85,7 +90,7 @@ public sealed class PlayArtTests
                 break;
         }
 
-        Assert.True(drawn > 0);
+        Assert.NotEmpty(seen);
         Assert.Empty(missing);
     }
 

@@ -4,7 +4,6 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Scenes.Level01;
 
-[Collection("globals")]
 public sealed class RunSparesTests
 {
     private const int WarmUpFrames = 300;
@@ -49,9 +48,8 @@ public sealed class RunSparesTests
     // Car 4 with every upgrade and a power shot, on autopilot, at level 4 with a boost.
     internal static HeadlessGame BusiestRun()
     {
-        GlobalState.ResetToProcessStart();
-        GameController.carNum = 3;
         var game = new HeadlessGame(LaneFireGame.Definition);
+        GameController.carNum = 3; // the engine's own class-wide values, current from its making
         game.Settings.SetInt(ProfileKeys.PlayerType04, 2);
         game.Settings.SetInt(ProfileKeys.MainWeapon04, 2);
         game.Settings.SetInt(ProfileKeys.Boosting, 10);

@@ -219,22 +219,27 @@ internal sealed class RaylibBackend : IBackend
         _memory.AfterPresent(engine);
     }
 
-    // Every picture not yet uploaded is painted and premultiplied side by side, then uploaded.
+    // Every picture not yet uploaded is painted and premultiplied side by side (unless that is
+    // done already: the window's opening prepares pictures too), then uploaded.
     private void PaintAhead(IReadOnlyList<Texture> pictures)
     {
         var missing = new List<Texture>(pictures.Count);
+        var unprepared = new List<Texture>(pictures.Count);
         foreach (var picture in pictures)
         {
-            if (picture.BackendHandle is null)
+            if (picture.BackendHandle is not GpuPicture)
             {
                 missing.Add(picture);
             }
+            if (picture.BackendHandle is null)
+            {
+                unprepared.Add(picture);
+            }
         }
-        if (missing.Count == 0)
+        if (unprepared.Count > 0)
         {
-            return;
+            NewArtPainter.PaintAll(unprepared, TextureUploads.PrepareAhead);
         }
-        NewArtPainter.PaintAll(missing, TextureUploads.PrepareAhead);
         foreach (var picture in missing)
         {
             _textures.Get(picture);

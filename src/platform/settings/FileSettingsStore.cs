@@ -32,43 +32,18 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly object _saveGate = new();
     private readonly object _logGate = new();
 
-    // What the game sees, written at once.
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-
-    // Texts written as characters, in buffers of their own (see TextSlot).
-    private readonly Dictionary<string, TextSlot> _texts = new(StringComparer.Ordinal);
-
-    // Keys written since the last frame boundary.
-    private readonly HashSet<string> _touched = new(StringComparer.Ordinal);
-
-    // The values as of the last frame boundary: what a save writes.
-    private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
-
-    // The values in the file as this instance last read or saved it.
-    private readonly Dictionary<string, StoredValue> _disk = new(StringComparer.Ordinal);
-
-    // Committed keys whose value is not the one on disk.
-    private readonly HashSet<string> _differ = new(StringComparer.Ordinal);
-
-    // Keys this instance changed while another owned the profile; applied over the owner's file on takeover.
-    private readonly HashSet<string> _own = new(StringComparer.Ordinal);
-
-    // Counters: keys whose changes add up across instances. For each, what the other instances
-    // changed while this one ran; the file holds this instance's value plus it.
-    private readonly HashSet<string> _counters = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _offsets = new(StringComparer.Ordinal);
-
+    private readonly StoreValues _values;
     private readonly StoreFormat _format;
     private readonly ILog _log;
     private readonly long _saveDelayMs;
     private readonly long _retryDelayMs;
     private readonly List<string> _setAsidePending = new();
+
+    // The file saves replace: the final target of a symbolic link, else the path itself.
+    private readonly string _target;
     private Thread? _saver;
     private FileStream? _lock;
     private byte[]? _onDisk;
-    private string _target;
-    private bool _needsWrite;
     private long _dirtySince;
     private long _retryAfter;
     private long _nextCheck;
@@ -78,18 +53,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private volatile Mode _mode;
     private volatile SettingsState _offState;
     private long _saves;
-    private long _changes;
 
     private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters, StoreFormat format)
     {
         Path = path;
         _format = format;
-        if (counters is not null)
-        {
-            _counters.UnionWith(counters);
-        }
-        _target = path;
+        _values = new StoreValues(counters);
         _log = log;
+        _target = ProfileFiles.SaveTarget(path);
         _saveDelayMs = (long)saveDelay.TotalMilliseconds;
         _retryDelayMs = (long)retryDelay.TotalMilliseconds;
     }
@@ -122,15 +93,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public long SavesCompleted => Interlocked.Read(ref _saves);
 
     /// <summary>Writes that changed a value (writes of the value a key holds do not count).</summary>
-    public long WritesChanged => Interlocked.Read(ref _changes);
+    public long WritesChanged => _values.WritesChanged;
 
     private string Prefix => _format.Prefix;
 
     private string BackupPath => _target + ".bak";
 
     private string LockPath => _target + ".lock";
-
-    private bool Pending => _differ.Count > 0 || _needsWrite;
 
     private string InUseLine => $"{Prefix}: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
@@ -190,7 +159,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.ContainsKey(key) || _strings.ContainsKey(key) || _texts.ContainsKey(key);
+            return _values.HasKey(key);
         }
     }
 
@@ -198,7 +167,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.TryGetValue(key, out int value) ? value : defaultValue;
+            return _values.GetInt(key, defaultValue);
         }
     }
 
@@ -206,9 +175,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _strings.TryGetValue(key, out string? value) ? value
-                : _texts.TryGetValue(key, out TextSlot? slot) ? slot.LiveString
-                : defaultValue;
+            return _values.GetString(key, defaultValue);
         }
     }
 
@@ -217,23 +184,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            ReadOnlySpan<char> text;
-            if (_strings.TryGetValue(key, out string? value))
-            {
-                text = value;
-            }
-            else if (_texts.TryGetValue(key, out TextSlot? slot))
-            {
-                text = slot.Live;
-            }
-            else
-            {
-                length = 0;
-                return false;
-            }
-            bool copied = text.TryCopyTo(destination);
-            length = copied ? text.Length : 0;
-            return copied;
+            return _values.TryCopyString(key, destination, out length);
         }
     }
 
@@ -241,14 +192,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_ints.TryGetValue(key, out int old) && old == value)
-            {
-                return;
-            }
-            _strings.Remove(key);
-            _texts.Remove(key);
-            _ints[key] = value;
-            Touch(key);
+            _values.SetInt(key, value);
         }
     }
 
@@ -256,15 +200,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if ((_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
-                || (_texts.TryGetValue(key, out TextSlot? slot) && value.AsSpan().SequenceEqual(slot.Live)))
-            {
-                return;
-            }
-            _ints.Remove(key);
-            _texts.Remove(key);
-            _strings[key] = value;
-            Touch(key);
+            _values.SetString(key, value);
         }
     }
 
@@ -273,26 +209,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_strings.TryGetValue(key, out string? old))
-            {
-                if (value.SequenceEqual(old))
-                {
-                    return;
-                }
-                _strings.Remove(key);
-            }
-            if (!_texts.TryGetValue(key, out TextSlot? slot))
-            {
-                slot = new TextSlot();
-                _texts[key] = slot;
-            }
-            else if (value.SequenceEqual(slot.Live))
-            {
-                return;
-            }
-            _ints.Remove(key);
-            slot.Write(value);
-            Touch(key);
+            _values.SetString(key, value);
         }
     }
 
@@ -301,7 +218,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            Commit();
+            if (_values.Commit(readOnly: _mode == Mode.InUse))
+            {
+                _dirtySince = Environment.TickCount64;
+                Monitor.Pulse(_gate);
+            }
         }
     }
 
@@ -358,7 +279,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             bool unsaved;
             lock (_gate)
             {
-                unsaved = Pending;
+                unsaved = _values.Pending;
             }
             if (_mode == Mode.Saving && unsaved)
             {
@@ -385,84 +306,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Log($"{Prefix}: {signal} received; {outcome}");
     }
 
-    // Under _gate, by every write that changed a value.
-    private void Touch(string key)
-    {
-        Interlocked.Increment(ref _changes);
-        _touched.Add(key);
-    }
-
-    // Under _gate: the frame boundary.
-    private void Commit()
-    {
-        if (_touched.Count == 0)
-        {
-            return;
-        }
-        bool wasPending = Pending;
-        foreach (string key in _touched)
-        {
-            StoredValue value;
-            if (_ints.TryGetValue(key, out int number))
-            {
-                value = new StoredValue(number, null);
-            }
-            else if (_strings.TryGetValue(key, out string? text))
-            {
-                value = new StoredValue(0, text);
-            }
-            else
-            {
-                var slot = _texts[key];
-                slot.Commit();
-                value = new StoredValue(0, null, slot);
-            }
-            _committed[key] = value;
-            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(ForDisk(key, value)))
-            {
-                _differ.Remove(key);
-            }
-            else
-            {
-                _differ.Add(key);
-            }
-            if (_mode == Mode.InUse)
-            {
-                _own.Add(key);
-            }
-        }
-        _touched.Clear();
-        if (!wasPending && Pending)
-        {
-            _dirtySince = Environment.TickCount64;
-            Monitor.Pulse(_gate);
-        }
-    }
-
-    // Under _gate, after the file or the committed values were replaced.
-    private void CompareWithDisk()
-    {
-        _differ.Clear();
-        foreach (var (key, value) in _committed)
-        {
-            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(ForDisk(key, value)))
-            {
-                _differ.Add(key);
-            }
-        }
-    }
-
-    // Under _gate: a committed value as the file is to hold it (a counter with the other instances' changes added).
-    private StoredValue ForDisk(string key, StoredValue value) =>
-        value.Text is null && value.Slot is null && _offsets.TryGetValue(key, out int offset)
-            ? new StoredValue(Saturated((long)value.Number + offset), null)
-            : value;
-
-    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-
     private void Load()
     {
-        _target = ProfileFiles.SaveTarget(Path);
         LockOutcome outcome = ProfileLock.TryAcquire(LockPath, out _lock, out _);
         if (outcome == LockOutcome.InUse)
         {
@@ -478,7 +323,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         switch (main.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(main, onDisk: true);
+                _values.Adopt(main, onDisk: true);
                 _onDisk = main.Bytes;
                 Log($"{Prefix}: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
                 return;
@@ -498,7 +343,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         switch (backup.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(backup, onDisk: false);
+                _values.Adopt(backup, onDisk: false);
                 _onDisk = backup.Bytes;
                 Log(start + $"loaded the backup {BackupPath} ({backup.KeyCount} keys{SkippedNote(backup)}){recovered}");
                 break;
@@ -514,36 +359,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         if (main.Status == ProfileReadStatus.Recovered)
         {
-            Adopt(main, onDisk: false);
+            _values.Adopt(main, onDisk: false);
         }
         // Write the main file again soon, from the values found.
-        _needsWrite = _committed.Count > 0;
+        _values.RewriteFile = _values.CommittedCount > 0;
         _dirtySince = Environment.TickCount64;
-    }
-
-    // Under _gate or before the saver runs.
-    private void Adopt(ProfileRead read, bool onDisk)
-    {
-        foreach (var (key, value) in read.Ints)
-        {
-            _strings.Remove(key);
-            _ints[key] = value;
-            _committed[key] = new StoredValue(value, null);
-        }
-        foreach (var (key, value) in read.Strings)
-        {
-            _ints.Remove(key);
-            _strings[key] = value;
-            _committed[key] = new StoredValue(0, value);
-        }
-        if (onDisk)
-        {
-            foreach (var (key, value) in _committed)
-            {
-                _disk[key] = value;
-            }
-        }
-        CompareWithDisk();
     }
 
     private static string SkippedNote(ProfileRead read) =>
@@ -603,7 +423,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     }
                     long now = Environment.TickCount64;
                     long wait = _nextCheck - now;
-                    if (_mode == Mode.Saving && Pending)
+                    if (_mode == Mode.Saving && _values.Pending)
                     {
                         long due = Math.Max(_dirtySince + _saveDelayMs, _retryAfter) - now;
                         if (due <= 0)
@@ -658,21 +478,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             KeyValuePair<string, StoredValue>[] snapshot;
             lock (_gate)
             {
-                if (!Pending)
+                if (!_values.Pending)
                 {
                     return true;
                 }
-                snapshot = new KeyValuePair<string, StoredValue>[_committed.Count];
-                int i = 0;
-                foreach (var (key, value) in _committed)
-                {
-                    snapshot[i++] = KeyValuePair.Create(key, ForDisk(key, value).Frozen());
-                }
+                snapshot = _values.Snapshot();
             }
             long snapshotTime = Environment.TickCount64;
-            var (ints, strings) = NumbersAndTexts(snapshot);
-            Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            var (ints, strings) = StoreValues.ByKind(snapshot);
             byte[] bytes = _format.Write(ints, strings, _onDisk);
 
             string? failure = TryWrite(bytes);
@@ -681,15 +494,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _onDisk = bytes;
                 lock (_gate)
                 {
-                    _disk.Clear();
-                    foreach (var (key, value) in snapshot)
-                    {
-                        _disk[key] = value;
-                    }
-                    _needsWrite = false;
-                    CompareWithDisk();
+                    _values.Saved(snapshot);
                     _retryAfter = 0;
-                    if (Pending)
+                    if (_values.Pending)
                     {
                         _dirtySince = snapshotTime;
                     }
@@ -717,25 +524,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             return false;
         }
-    }
-
-    // Loops rather than queries: the window never needs the query library otherwise (its code would stay mapped).
-    private static (KeyValuePair<string, int>[] Ints, KeyValuePair<string, string>[] Strings) NumbersAndTexts(KeyValuePair<string, StoredValue>[] snapshot)
-    {
-        var ints = new List<KeyValuePair<string, int>>(snapshot.Length);
-        var strings = new List<KeyValuePair<string, string>>();
-        foreach (var (key, value) in snapshot)
-        {
-            if (value.Text is null)
-            {
-                ints.Add(KeyValuePair.Create(key, value.Number));
-            }
-            else
-            {
-                strings.Add(KeyValuePair.Create(key, value.Text));
-            }
-        }
-        return (ints.ToArray(), strings.ToArray());
     }
 
     // Under _saveGate. Returns null on success, else why the save failed.
@@ -813,14 +601,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            _own.UnionWith(_differ);
+            _values.LoseOwnership();
             _mode = Mode.InUse;
         }
         Log(line);
     }
 
     // Takes the profile over once the instance that owned it has quit: its file is read again and
-    // this instance's own changes are put on top.
+    // this instance's own changes are put on top (see OwnChanges).
     private void TryTakeOver()
     {
         lock (_saveGate)
@@ -854,43 +642,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             lock (_gate)
             {
-                TakeOverCounters(file);
-                _disk.Clear();
-                foreach (var (key, value) in file.Ints)
-                {
-                    _disk[key] = new StoredValue(value, null);
-                }
-                foreach (var (key, value) in file.Strings)
-                {
-                    _disk[key] = new StoredValue(0, value);
-                }
-                foreach (var (key, value) in _disk)
-                {
-                    if (_own.Contains(key) || _touched.Contains(key) || _offsets.ContainsKey(key))
-                    {
-                        continue;
-                    }
-                    _committed[key] = value;
-                    if (value.Text is null)
-                    {
-                        _strings.Remove(key);
-                        _texts.Remove(key);
-                        _ints[key] = value.Number;
-                    }
-                    else
-                    {
-                        _ints.Remove(key);
-                        _texts.Remove(key);
-                        _strings[key] = value.Text;
-                    }
-                }
-                if (file.Status != ProfileReadStatus.Loaded)
-                {
-                    _disk.Clear();
-                }
-                _own.Clear();
-                CompareWithDisk();
-                _needsWrite = file.Status != ProfileReadStatus.Loaded && file.Status != ProfileReadStatus.Missing;
+                _values.TakeOver(file);
                 _onDisk = file.Bytes;
                 _lock = held;
                 _mode = Mode.Saving;
@@ -898,31 +650,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 Monitor.PulseAll(_gate);
             }
             Log($"{Prefix}: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
-        }
-    }
-
-    // Under _gate, at a takeover, before _disk becomes the file found: each counter this instance
-    // holds keeps its value here, and what the others changed in the file since this instance
-    // last read or saved it joins its offset. A counter this instance never held is read as any key.
-    private void TakeOverCounters(ProfileRead file)
-    {
-        foreach (string key in _counters)
-        {
-            if (!_committed.TryGetValue(key, out StoredValue mine) || mine.Text is not null || mine.Slot is not null)
-            {
-                continue;
-            }
-            int known = _disk.TryGetValue(key, out StoredValue was) && was.Text is null && was.Slot is null ? was.Number : 0;
-            int found = file.Ints.TryGetValue(key, out int there) ? there : known;
-            int offset = Saturated((long)_offsets.GetValueOrDefault(key) + found - known);
-            if (offset == 0)
-            {
-                _offsets.Remove(key);
-            }
-            else
-            {
-                _offsets[key] = offset;
-            }
         }
     }
 

@@ -23,9 +23,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private static readonly TimeSpan DefaultSaveDelay = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(2);
 
-    /// <summary>How often the saver checks that it still holds the lock, or tries to take it over.</summary>
-    private const long CheckIntervalMs = 500;
-
     // _gate guards the values and the saver's schedule; _saveGate lets one save run at a time and
     // guards the file state (lock, backup bytes, mode). _gate is never held during I/O.
     private readonly object _gate = new();
@@ -35,19 +32,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly StoreValues _values;
     private readonly StoreFormat _format;
     private readonly ILog _log;
-    private readonly long _saveDelayMs;
-    private readonly long _retryDelayMs;
+    private readonly BackgroundSaver _saver;
     private readonly List<string> _setAsidePending = new();
 
     // The file saves replace: the final target of a symbolic link, else the path itself.
     private readonly string _target;
-    private Thread? _saver;
     private FileStream? _lock;
     private byte[]? _onDisk;
-    private long _dirtySince;
-    private long _retryAfter;
-    private long _nextCheck;
-    private bool _stopping;
     private bool _closed;
     private volatile bool _failing;
     private volatile Mode _mode;
@@ -61,8 +52,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _values = new StoreValues(counters);
         _log = log;
         _target = ProfileFiles.SaveTarget(path);
-        _saveDelayMs = (long)saveDelay.TotalMilliseconds;
-        _retryDelayMs = (long)retryDelay.TotalMilliseconds;
+        _saver = new BackgroundSaver(_gate, saveDelay, retryDelay,
+            stopped: () => _mode == Mode.Off,
+            wantsSave: () => _mode == Mode.Saving && _values.Pending,
+            save: () => Save(),
+            check: Check);
     }
 
     private enum Mode
@@ -133,9 +127,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         store.Load();
         if (store._mode != Mode.Off)
         {
-            store._nextCheck = Environment.TickCount64 + CheckIntervalMs;
-            store._saver = new Thread(store.RunSaver) { IsBackground = true, Name = "profile saver" };
-            store._saver.Start();
+            store._saver.Start(Environment.TickCount64);
             AppDomain.CurrentDomain.ProcessExit += store.OnProcessExit;
         }
         return store;
@@ -220,8 +212,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         {
             if (_values.Commit(readOnly: _mode == Mode.InUse))
             {
-                _dirtySince = Environment.TickCount64;
-                Monitor.Pulse(_gate);
+                _saver.DirtySince(Environment.TickCount64);
+                _saver.Wake();
             }
         }
     }
@@ -262,15 +254,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_stopping)
+            if (!_saver.RequestStop())
             {
                 return;
             }
-            _stopping = true;
-            Monitor.PulseAll(_gate);
         }
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        _saver?.Join();
+        _saver.Join();
         EndFrame();
         TryTakeOver();
         Save();
@@ -363,7 +353,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         // Write the main file again soon, from the values found.
         _values.RewriteFile = _values.CommittedCount > 0;
-        _dirtySince = Environment.TickCount64;
+        _saver.DirtySince(Environment.TickCount64);
     }
 
     private static string SkippedNote(ProfileRead read) =>
@@ -408,57 +398,19 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _mode = Mode.Off;
     }
 
-    private void RunSaver()
+    // The saver's periodic check: a read-only instance tries to take over, an owner checks its lock.
+    private void Check()
     {
-        while (true)
+        if (_mode == Mode.InUse)
         {
-            bool check;
-            lock (_gate)
+            TryTakeOver();
+            return;
+        }
+        lock (_saveGate)
+        {
+            if (!_closed)
             {
-                while (true)
-                {
-                    if (_stopping || _mode == Mode.Off)
-                    {
-                        return;
-                    }
-                    long now = Environment.TickCount64;
-                    long wait = _nextCheck - now;
-                    if (_mode == Mode.Saving && _values.Pending)
-                    {
-                        long due = Math.Max(_dirtySince + _saveDelayMs, _retryAfter) - now;
-                        if (due <= 0)
-                        {
-                            check = false;
-                            break;
-                        }
-                        wait = Math.Min(wait, due);
-                    }
-                    if (wait <= 0)
-                    {
-                        _nextCheck = now + CheckIntervalMs;
-                        check = true;
-                        break;
-                    }
-                    Monitor.Wait(_gate, TimeSpan.FromMilliseconds(wait));
-                }
-            }
-            if (!check)
-            {
-                Save();
-            }
-            else if (_mode == Mode.InUse)
-            {
-                TryTakeOver();
-            }
-            else
-            {
-                lock (_saveGate)
-                {
-                    if (!_closed)
-                    {
-                        StillOwner();
-                    }
-                }
+                StillOwner();
             }
         }
     }
@@ -495,11 +447,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 lock (_gate)
                 {
                     _values.Saved(snapshot);
-                    _retryAfter = 0;
-                    if (_values.Pending)
-                    {
-                        _dirtySince = snapshotTime;
-                    }
+                    _saver.Saved(snapshotTime, _values.Pending);
                 }
                 Interlocked.Increment(ref _saves);
                 if (_failing)
@@ -515,12 +463,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             lock (_gate)
             {
-                _retryAfter = Environment.TickCount64 + _retryDelayMs;
+                _saver.Failed(Environment.TickCount64);
             }
             if (!_failing)
             {
                 _failing = true;
-                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
+                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_saver.RetryDelayMs / 1000.0:0.#} s");
             }
             return false;
         }
@@ -646,8 +594,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _onDisk = file.Bytes;
                 _lock = held;
                 _mode = Mode.Saving;
-                _dirtySince = Environment.TickCount64;
-                Monitor.PulseAll(_gate);
+                _saver.DirtySince(Environment.TickCount64);
+                _saver.Wake();
             }
             Log($"{Prefix}: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
         }

@@ -27,17 +27,16 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     // guards the file state (lock, backup bytes, mode). _gate is never held during I/O.
     private readonly object _gate = new();
     private readonly object _saveGate = new();
-    private readonly object _logGate = new();
 
     private readonly StoreValues _values;
     private readonly StoreFormat _format;
-    private readonly ILog _log;
+    private readonly StoreLog _log;
     private readonly BackgroundSaver _saver;
+    private readonly OwnerLock _lock;
     private readonly List<string> _setAsidePending = new();
 
     // The file saves replace: the final target of a symbolic link, else the path itself.
     private readonly string _target;
-    private FileStream? _lock;
     private byte[]? _onDisk;
     private bool _closed;
     private volatile bool _failing;
@@ -50,8 +49,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Path = path;
         _format = format;
         _values = new StoreValues(counters);
-        _log = log;
+        _log = new StoreLog(log);
         _target = ProfileFiles.SaveTarget(path);
+        _lock = new OwnerLock(path, _target + ".lock", format.Prefix, _log);
         _saver = new BackgroundSaver(_gate, saveDelay, retryDelay,
             stopped: () => _mode == Mode.Off,
             wantsSave: () => _mode == Mode.Saving && _values.Pending,
@@ -92,8 +92,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private string Prefix => _format.Prefix;
 
     private string BackupPath => _target + ".bak";
-
-    private string LockPath => _target + ".lock";
 
     private string InUseLine => $"{Prefix}: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
@@ -280,8 +278,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 Log($"{Prefix}: closing while another instance owns {Path}; this instance's changes were not saved");
             }
             _closed = true;
-            _lock?.Dispose();
-            _lock = null;
+            _lock.Release();
         }
     }
 
@@ -298,7 +295,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void Load()
     {
-        LockOutcome outcome = ProfileLock.TryAcquire(LockPath, out _lock, out _);
+        LockOutcome outcome = _lock.TryTake(out _);
         if (outcome == LockOutcome.InUse)
         {
             _mode = Mode.InUse;
@@ -479,9 +476,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            if (_lock is null)
+            if (!_lock.Held)
             {
-                switch (ProfileLock.TryAcquire(LockPath, out _lock, out string problem))
+                switch (_lock.TryTake(out string problem))
                 {
                     case LockOutcome.InUse:
                         LoseOwnership(InUseLine);
@@ -519,29 +516,16 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    // Under _saveGate: false when the lock file was removed or replaced and another instance now
-    // holds the new one; this one then stops saving until it can take the profile back.
+    // Under _saveGate: false when another instance took the lock; this one then stops saving
+    // until it can take the profile back.
     private bool StillOwner()
     {
-        if (_lock is null || ProfileLock.StillHeld(LockPath, _lock))
+        if (_lock.StillOwner(out string? lost))
         {
             return true;
         }
-        switch (ProfileLock.TryAcquire(LockPath, out FileStream? fresh, out _))
-        {
-            case LockOutcome.Acquired:
-                _lock.Dispose();
-                _lock = fresh;
-                Log($"{Prefix}: the lock file {LockPath} was removed while this instance owned the profile; made it again");
-                return true;
-            case LockOutcome.InUse:
-                _lock.Dispose();
-                _lock = null;
-                LoseOwnership($"{Prefix}: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
-                return false;
-            default:
-                return true;
-        }
+        LoseOwnership(lost!);
+        return false;
     }
 
     // Under _saveGate.
@@ -561,7 +545,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_saveGate)
         {
-            if (_closed || _mode != Mode.InUse || ProfileLock.TryAcquire(LockPath, out FileStream? held, out _) != LockOutcome.Acquired)
+            if (_closed || _mode != Mode.InUse || _lock.TryTake(out _) != LockOutcome.Acquired)
             {
                 return;
             }
@@ -574,7 +558,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     found = "";
                     break;
                 case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                    _lock = held;
                     if (!TrySetAside(_target, out string line))
                     {
                         Log($"{Prefix}: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
@@ -583,7 +566,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     found = $" (it was corrupt: {file.Problem}; {line})";
                     break;
                 default:
-                    held!.Dispose();
+                    _lock.Release();
                     Stop(SettingsState.Unreadable);
                     Log($"{Prefix}: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
                     return;
@@ -592,7 +575,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             {
                 _values.TakeOver(file);
                 _onDisk = file.Bytes;
-                _lock = held;
                 _mode = Mode.Saving;
                 _saver.DirtySince(Environment.TickCount64);
                 _saver.Wake();
@@ -603,11 +585,5 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void OnProcessExit(object? sender, EventArgs e) => Save();
 
-    private void Log(string line)
-    {
-        lock (_logGate)
-        {
-            _log.Info(line);
-        }
-    }
+    private void Log(string line) => _log.Info(line);
 }

@@ -33,7 +33,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly StoreLog _log;
     private readonly BackgroundSaver _saver;
     private readonly OwnerLock _lock;
-    private readonly List<string> _setAsidePending = new();
+    private readonly CorruptFiles _corrupt;
 
     // The file saves replace: the final target of a symbolic link, else the path itself.
     private readonly string _target;
@@ -52,6 +52,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _log = new StoreLog(log);
         _target = ProfileFiles.SaveTarget(path);
         _lock = new OwnerLock(path, _target + ".lock", format.Prefix, _log);
+        _corrupt = new CorruptFiles(format.Prefix, _log, () => Stop(SettingsState.NotSaved));
         _saver = new BackgroundSaver(_gate, saveDelay, retryDelay,
             stopped: () => _mode == Mode.Off,
             wantsSave: () => _mode == Mode.Saving && _values.Pending,
@@ -321,8 +322,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         string start = main.Status switch
         {
-            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
-            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {_corrupt.KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {_corrupt.KeepAside(_target, outcome)}; ",
             _ => $"{Prefix}: {Path} is missing; ",
         };
         string recovered = main.Status == ProfileReadStatus.Recovered ? " with the recovered keys on top" : "";
@@ -335,7 +336,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 Log(start + $"loaded the backup {BackupPath} ({backup.KeyCount} keys{SkippedNote(backup)}){recovered}");
                 break;
             case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {KeepAside(BackupPath, outcome)}; " +
+                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {_corrupt.KeepAside(BackupPath, outcome)}; " +
                     (recovered.Length > 0 ? "starting from the recovered keys" : "starting empty"));
                 break;
             default:
@@ -355,39 +356,6 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private static string SkippedNote(ProfileRead read) =>
         read.Skipped == 0 ? "" : $"; skipped {read.Skipped} bad entries (logged above), the other keys loaded";
-
-    // Moves a bad file out of the way so no save ever lands on it. Only the lock holder moves
-    // files; without the lock yet, the move happens before this instance's first save.
-    private string KeepAside(string path, LockOutcome outcome)
-    {
-        if (outcome == LockOutcome.InUse)
-        {
-            return "left it in place for the instance that owns the profile";
-        }
-        if (outcome == LockOutcome.Acquired)
-        {
-            return TrySetAside(path, out string line) ? line : line + ", so this run saves nothing";
-        }
-        _setAsidePending.Add(path);
-        return "it will be moved aside before the first save";
-    }
-
-    // One attempt per file and process: a file that cannot be moved stays where it is, and then
-    // nothing is saved, so it is never overwritten and no copies pile up.
-    private bool TrySetAside(string path, out string line)
-    {
-        try
-        {
-            line = "kept it as " + ProfileFiles.SetAside(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Stop(SettingsState.NotSaved);
-            line = $"it cannot be moved aside ({MessageText.OneLine(e.Message)}) and is left as it is";
-            return false;
-        }
-    }
 
     private void Stop(SettingsState why)
     {
@@ -492,20 +460,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             {
                 return "in use";
             }
-            foreach (string bad in _setAsidePending)
+            if (!_corrupt.MoveWaiting())
             {
-                if (FileProbe.KindOf(bad) == FileKind.Regular)
-                {
-                    bool moved = TrySetAside(bad, out string line);
-                    Log($"{Prefix}: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
-                    if (!moved)
-                    {
-                        _setAsidePending.Clear();
-                        return "a corrupt file is in the way";
-                    }
-                }
+                return "a corrupt file is in the way";
             }
-            _setAsidePending.Clear();
             ProfileFiles.Save(_target, bytes, _onDisk);
             return null;
         }
@@ -558,7 +516,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     found = "";
                     break;
                 case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                    if (!TrySetAside(_target, out string line))
+                    if (!_corrupt.TrySetAside(_target, out string line))
                     {
                         Log($"{Prefix}: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
                         return;

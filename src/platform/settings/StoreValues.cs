@@ -5,7 +5,7 @@ namespace LaneFire.Platform;
 /// boundary (what a save writes), and as in the file (as last read or saved), with the committed
 /// keys that differ from the file. A key that ends a frame at the file's value is no change.
 /// Not thread-safe: every member but <see cref="WritesChanged"/> and <see cref="ByKind"/> is
-/// called under the store's value gate, which is never held during I/O.
+/// called under the store's value gate (or before its saver starts), which is never held during I/O.
 /// </summary>
 internal sealed class StoreValues
 {

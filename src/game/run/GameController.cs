@@ -43,6 +43,9 @@ public sealed class GameController : AdEventsBehaviour
     private bool normalSpeed;
     private long boostLoop;
     private long magnetLoop;
+    private long engineLoop;
+    private float enginePitch = 1f;
+    private float boostSeconds;
 
     private readonly Action _result;
 
@@ -153,6 +156,7 @@ public sealed class GameController : AdEventsBehaviour
 
         Loop(ref boostLoop, moveMagnet.speedUP, SoundNames.BoostLoop);
         Loop(ref magnetLoop, coinMove.magnet_Move && Engine.CountWithTag(Tags.Coin) > 0, SoundNames.MagnetPull);
+        EngineNoise(dt);
 
         if (PlayerMove.barLength <= 0 || PlayerMove.gameOVer)
         {
@@ -165,6 +169,23 @@ public sealed class GameController : AdEventsBehaviour
     {
         Loop(ref boostLoop, false, SoundNames.BoostLoop);
         Loop(ref magnetLoop, false, SoundNames.MagnetPull);
+        Loop(ref engineLoop, false, SoundNames.Engine);
+    }
+
+    // The car's engine runs while the car does, revving toward the road's speed; the boost's roar
+    // rises over its first second.
+    private void EngineNoise(float dt)
+    {
+        Loop(ref engineLoop, PlayerMove.barLength > 0 && !PlayerMove.gameOVer, SoundNames.Engine);
+        enginePitch = EngineSound.Follow(enginePitch, EngineSound.PitchAt(enemyCar01_AI.Speed), dt);
+        float gain = EngineSound.GainAt(enginePitch) * (paused ? EngineSound.PausedGain : 1f);
+        Engine.Audio.SetLoop(engineLoop, enginePitch, gain);
+        boostSeconds = moveMagnet.speedUP ? boostSeconds + dt : 0f;
+        if (boostLoop != 0)
+        {
+            var (pitch, boostGain) = EngineSound.Boost(boostSeconds);
+            Engine.Audio.SetLoop(boostLoop, pitch, boostGain);
+        }
     }
 
     // Starts the loop when it should sound and does not, stops it when it sounds and should not.
@@ -226,6 +247,11 @@ public sealed class GameController : AdEventsBehaviour
         }
         normalSpeed = false;
         Engine.Audio.Play(SoundNames.LevelUp);
+        // From level 2 on the road has a theme of its own, so a long run changes its music.
+        if (temp == 2)
+        {
+            Engine.Audio.PlayMusic(SoundNames.HighwayTheme);
+        }
         return true;
     }
 

@@ -88,6 +88,7 @@ public sealed class GameSoundTests
         [SoundNames.PickupDoubleScore] = (SceneNames.Run, null, g => Touch(With(g, new moveMagnet { selectOption = moveMagnet.DoubleScore }), Car(g)), true),
         [SoundNames.PickupRepair] = (SceneNames.Run, null, g => Touch(Car(g), Toucher(g, Tags.Repair)), true),
         [SoundNames.BoostLoop] = (SceneNames.Run, null, g => { Controller(g).boostStop(); g.RunFrame(); }, false),
+        [SoundNames.Engine] = (SceneNames.Run, null, g => { g.Load(SceneNames.Run); g.RunFrames(2); }, false),
         [SoundNames.MagnetPull] = (SceneNames.Run, null, g => { Controller(g).magnetEffect(); Toucher(g, Tags.Coin); g.RunFrame(); }, false),
         [SoundNames.RocketWarning] = (SceneNames.Run, null, g => { With(g, new RocketLaunch()); g.RunFrame(); }, true),
         [SoundNames.RocketPassing] = (SceneNames.Run, null, g => { With(g, new RocketLaunch { warningSeconds = 0.05f, rocket = Marker }); g.RunFrames(6); }, true),
@@ -131,7 +132,7 @@ public sealed class GameSoundTests
         var plays = game.Sounds.Plays.ToArray().Where(p => p.Sound == sound).ToList();
         Assert.True(game.Sounds.CountOf(sound) > before, $"{sound} did not play");
         Assert.Equal(placed, float.IsFinite(plays[^1].X));
-        Assert.Equal(sound is SoundNames.BoostLoop or SoundNames.MagnetPull, plays[^1].Loop);
+        Assert.Equal(sound is SoundNames.BoostLoop or SoundNames.MagnetPull or SoundNames.Engine, plays[^1].Loop);
     }
 
     [Fact]
@@ -182,12 +183,13 @@ public sealed class GameSoundTests
     public void The_boost_loop_sounds_for_as_long_as_the_boost_runs()
     {
         var game = Open(SceneNames.Run);
+        Assert.Equal(1, game.Sounds.LoopsSounding); // the engine, all through the run
         Controller(game).boostStop();
         game.RunFrame();
-        Assert.Equal(1, game.Sounds.LoopsSounding);
+        Assert.Equal(2, game.Sounds.LoopsSounding);
         game.RunUntil(() => !moveMagnet.speedUP, 60 * 60);
         game.RunFrame();
-        Assert.Equal(0, game.Sounds.LoopsSounding);
+        Assert.Equal(1, game.Sounds.LoopsSounding);
         Assert.Equal(1, game.Sounds.CountOf(SoundNames.BoostLoop));
 
         Controller(game).boostStop();

@@ -48,8 +48,8 @@ public sealed class WavRecordingTests : IClassFixture<CatalogueBank>
         }
         Assert.True(Peak(samples, 100, 119) < 30, "the shot still sounds 1.2 s later");
         Assert.Equal(0, Peak(samples, 300, 330) / 30); // the end has faded away
-        // Placed left, the shot sounds louder on the left; placed right, the tank on the right.
-        Assert.True(Peak(samples, 29, 33, channel: 0) > 2 * Peak(samples, 29, 33, channel: 1));
+        // The car's own shot placed left leans left only a little; the tank placed right sounds on the right.
+        Assert.InRange(Peak(samples, 29, 33, channel: 0) / (double)Peak(samples, 29, 33, channel: 1), 1.0, 1.42);
         Assert.True(Peak(samples, 119, 125, channel: 1) > 2 * Peak(samples, 119, 125, channel: 0));
     }
 

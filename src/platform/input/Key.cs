@@ -46,4 +46,7 @@ public enum Key
 
     /// <summary>The right trigger, read as a button once pulled past half way.</summary>
     PadRT,
+
+    /// <summary>The left trigger, read as the right one is.</summary>
+    PadLT,
 }

@@ -128,7 +128,7 @@ internal sealed class GameSession : IDisposable
 
     private void OpenBackend()
     {
-        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold);
+        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold, DisplaySwitchesOfGame.Keys);
         _report.Window(_window);
         _backend = _window;
     }

@@ -171,27 +171,31 @@ internal sealed class ReplayStore : IDisposable
         }
     }
 
-    // The oldest of the game's own replays beyond the newest Kept go; names sort by their time.
+    // The oldest of the game's own replays beyond the newest Kept go; those the tables keep stay and count for none.
     private void Prune()
     {
-        var ours = new List<string>();
-        foreach (string path in Directory.EnumerateFiles(_folder))
-        {
-            string name = Path.GetFileName(path);
-            if (IsReplayName(name) && !Keep(name))
-            {
-                ours.Add(path);
-            }
-        }
-        if (ours.Count <= Kept)
-        {
-            return;
-        }
-        ours.Sort(ByTime);
+        var ours = Ours(_folder);
+        ours.RemoveAll(path => Keep(Path.GetFileName(path)));
         for (int i = 0; i < ours.Count - Kept; i++)
         {
             File.Delete(ours[i]);
         }
+    }
+
+    /// <summary>The paths of the game's own replays in <paramref name="folder"/>, oldest first (names sort by their time).</summary>
+    public static List<string> Ours(string folder)
+    {
+        var ours = new List<string>();
+        foreach (string path in Directory.EnumerateFiles(folder))
+        {
+            string name = Path.GetFileName(path);
+            if (IsReplayName(name))
+            {
+                ours.Add(path);
+            }
+        }
+        ours.Sort(ByTime);
+        return ours;
     }
 
     // By stamp, then by the number after it (none first).

@@ -5,6 +5,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
+[Collection("allocation counts")]
 public sealed class KeyClockTests
 {
     // A menu opened `secondsAgo` after the countdown's saved start, holding `keys` keys.

@@ -7,6 +7,7 @@ using LaneFire.Tests.Support;
 namespace LaneFire.Tests.Platform.Host;
 
 // The run's cases reset and read the game's class-wide values.
+[Collection("allocation counts")]
 public sealed class HeadlessGameTests
 {
     private static (InputEventType Type, Key Key, Vector2 At)[] Events(HeadlessGame game) =>

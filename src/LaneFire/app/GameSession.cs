@@ -32,6 +32,7 @@ internal sealed class GameSession : IDisposable
     private RunRecorder? _runs;
     private ulong _seed;
     private string? _watchAsked;
+    private readonly InputScript? _script;
     private string? _replaysFolder;
     private readonly WindowIcon _icon = new();
 
@@ -40,6 +41,7 @@ internal sealed class GameSession : IDisposable
         _options = options;
         _log = log;
         _replays = replays;
+        _script = script;
         _report = new RunReport(log);
         // Opening the window takes a few hundred milliseconds. Meanwhile another thread opens
         // the profile, makes the engine and, when the window's size is known beforehand (not
@@ -107,7 +109,9 @@ internal sealed class GameSession : IDisposable
             _log.Info($"watch: {problem.ToString().Trim()}");
             return true;
         }
-        using var watch = new ReplayWatch(_options with { Frames = null }, replay, null, _log, _window, _sound);
+        // The frame limit and the script count on through the watching.
+        var options = _options with { Frames = _options.Frames is { } limit ? Math.Max(1, limit - _host.Frames) : null };
+        using var watch = new ReplayWatch(options, replay, _script, _log, _window, _sound, _host.Frames);
         return watch.Run();
     }
 

@@ -37,15 +37,21 @@ internal sealed class ReplayWatch : IDisposable
     private readonly ILog _log;
     private readonly System.IO.Hashing.XxHash64 _hasher = new();
     private readonly bool _ownsWindow;
+    private readonly long _framesBefore;
     private string? _mismatch;
     private int _speed = NormalSpeed;
     private float _credit;
     private bool _paused;
     private bool _ended;
 
-    /// <summary>Watches <paramref name="replay"/> in a window of its own, or on <paramref name="window"/> and <paramref name="sound"/> (the game's, left open) when given.</summary>
-    public ReplayWatch(Options options, Replay replay, InputScript? script, ILog log, RaylibBackend? window = null, DeviceSound? sound = null)
+    /// <summary>
+    /// Watches <paramref name="replay"/> in a window of its own, or on <paramref name="window"/> and
+    /// <paramref name="sound"/> (the game's, left open) when given; the script's frames then go on
+    /// from <paramref name="framesBefore"/>, the frames the game showed before.
+    /// </summary>
+    public ReplayWatch(Options options, Replay replay, InputScript? script, ILog log, RaylibBackend? window = null, DeviceSound? sound = null, long framesBefore = 0)
     {
+        _framesBefore = framesBefore;
         _options = options;
         _script = script;
         _log = log;
@@ -110,7 +116,7 @@ internal sealed class ReplayWatch : IDisposable
             }
             _live.Clear();
             _window.BeginFrame(_live);
-            _script?.Fill(shown + 1, _live, _engine);
+            _script?.Fill(_framesBefore + shown + 1, _live, _engine);
             if (Steer())
             {
                 return true;

@@ -9,7 +9,8 @@ namespace LaneFire.Replays;
 /// each run. A file whose content is bad is renamed aside before the first save (its runs are
 /// lost, nothing else is); a run in it whose figures do not hold is left out and the rest kept.
 /// Something there that is not a regular file, or a file that cannot be read, is never touched:
-/// the tables are kept in memory for this run only. A save that fails is one log line.
+/// the tables are kept in memory for this run only. A save that fails is one log line. Saves
+/// are made one at a time (on the replays' writing thread, in the program).
 /// </summary>
 internal sealed class BestRunsFile
 {
@@ -70,13 +71,29 @@ internal sealed class BestRunsFile
         }
     }
 
-    /// <summary>Writes the tables; a failure is one log line and the game goes on.</summary>
-    public void Save(BestRuns table)
+    /// <summary>
+    /// Writes the tables as they stand now: on <paramref name="writer"/>'s thread when given (after
+    /// the replays it was handed before), else at once; a failure is one log line and the game goes on.
+    /// </summary>
+    public void Save(BestRuns table, ReplayStore? writer = null)
     {
         if (_leftAlone)
         {
             return;
         }
+        byte[] bytes = BestRunsJson.Write(table);
+        if (writer is null)
+        {
+            Write(bytes);
+        }
+        else
+        {
+            writer.Then(() => Write(bytes));
+        }
+    }
+
+    private void Write(byte[] bytes)
+    {
         try
         {
             if (_setAside && FileProbe.KindOf(_path) == FileKind.Regular)
@@ -84,7 +101,7 @@ internal sealed class BestRunsFile
                 _log.Info($"best runs: the bad file is kept as {GameFile.SetAside(_path)}");
             }
             _setAside = false;
-            GameFile.Save(_path, BestRunsJson.Write(table));
+            GameFile.Save(_path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -26,7 +26,7 @@ internal sealed class ReplayStore : IDisposable
     private readonly string _gameVersion;
     private readonly ILog _log;
     private readonly Func<DateTime> _utcNow;
-    private readonly BlockingCollection<(ReplayRecording Recording, string Name)> _queue = new();
+    private readonly BlockingCollection<(ReplayRecording? Recording, string Name, Action? Then)> _queue = new();
     private readonly Lock _gate = new();
     private readonly HashSet<string> _named = new(StringComparer.Ordinal);
     private Thread? _writer;
@@ -80,15 +80,30 @@ internal sealed class ReplayStore : IDisposable
         string name;
         lock (_gate)
         {
-            if (_writer is null)
-            {
-                _writer = new Thread(WriteQueued) { IsBackground = true, Name = "replays" };
-                _writer.Start();
-            }
+            StartWriter();
             name = FreeName();
         }
-        _queue.Add((recording, name));
+        _queue.Add((recording, name, null));
         return name;
+    }
+
+    /// <summary>Runs <paramref name="write"/> on the writing thread after the replays asked for before it (a file that names them); returns at once.</summary>
+    public void Then(Action write)
+    {
+        lock (_gate)
+        {
+            StartWriter();
+        }
+        _queue.Add((null, string.Empty, write));
+    }
+
+    private void StartWriter()
+    {
+        if (_writer is null)
+        {
+            _writer = new Thread(WriteQueued) { IsBackground = true, Name = "replays" };
+            _writer.Start();
+        }
     }
 
     // The stamp of now, with -2, -3... when a file of this program or another has it already.
@@ -124,11 +139,16 @@ internal sealed class ReplayStore : IDisposable
 
     private void WriteQueued()
     {
-        foreach (var (recording, name) in _queue.GetConsumingEnumerable())
+        foreach (var (recording, name, then) in _queue.GetConsumingEnumerable())
         {
+            if (then is not null)
+            {
+                then();
+                continue;
+            }
             try
             {
-                string path = Write(recording, name);
+                string path = Write(recording!, name);
                 Written.Enqueue(path);
                 Prune();
             }

@@ -34,6 +34,7 @@ internal static class RunRecording
             store.WaitFor(name, TimeSpan.FromSeconds(2));
             return ReplayCommands.TryLoad(store.PathOf(name), TextWriter.Null, out var replay) ? replay : null;
         };
-        return new RunRecords(table, file is null ? null : file.Save, watch, load).AddTo(engine);
+        Action<BestRuns>? save = file is null ? null : t => file.Save(t, store);
+        return new RunRecords(table, save, watch, load).AddTo(engine);
     }
 }

@@ -24,12 +24,14 @@ internal sealed class GameSession : IDisposable
     private readonly RunReport _report;
     private FileSettingsStore? _preferences;
     private DeviceSound? _sound;
+    private readonly string? _padMappingsPath;
     private AudioRecord _audio = null!;
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
     {
         _options = options;
         _log = log;
+        _padMappingsPath = paths.PadMappingsPath;
         _report = new RunReport(log);
         // Opening the window takes a few hundred milliseconds. Meanwhile another thread opens
         // the profile, makes the engine and, when the window's size is known beforehand (not
@@ -118,6 +120,7 @@ internal sealed class GameSession : IDisposable
     private void OpenBackend()
     {
         _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold);
+        PadMappings.Load(_padMappingsPath, _log);
         var window = _window;
         _report.CountPictures(() => window.PicturesUploaded);
         _backend = _window;

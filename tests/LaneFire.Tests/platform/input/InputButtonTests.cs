@@ -20,10 +20,12 @@ public sealed class InputButtonTests
         { Key.PadSelect, [InputButton.Settings] },
         { Key.Up, [InputButton.NavigateUp] },
         { Key.PadDown, [InputButton.NavigateDown] },
-        { Key.Left, [InputButton.NavigateLeft] },
-        { Key.PadRight, [InputButton.NavigateRight] },
+        { Key.Left, [InputButton.NavigateLeft, InputButton.SteerLeft] },
+        { Key.PadRight, [InputButton.NavigateRight, InputButton.SteerRight] },
+        { Key.M, [InputButton.Mute] },
         { Key.RightControl, [] },
-        { Key.A, [] },
+        { Key.A, [InputButton.SteerLeft] },
+        { Key.Q, [] },
     };
 
     [Theory]

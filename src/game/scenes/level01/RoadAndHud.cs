@@ -4,7 +4,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
 
-/// <summary>The road background, the score display and the health bar of the run.</summary>
+/// <summary>The road background, the score display, the health bar and the progress display of the run.</summary>
 internal static class RoadAndHud
 {
     /// <summary>The road lies behind everything else.</summary>
@@ -43,6 +43,20 @@ internal static class RoadAndHud
             coins_Collection = CoinStyle.Value,
         });
         AddHealthBar(engine);
+        engine.CreateObject("RunProgress").Add(new RunProgress
+        {
+            panel = HudArt.Panel,
+            healthPanel = HudArt.HealthPanel,
+            trough = HudArt.Trough,
+            fill = HudArt.Fill,
+            hatch = HudArt.Hatch,
+            level = HudArt.Level,
+            distance = HudArt.Distance,
+            caption = HudArt.Caption,
+            figure = HudArt.Figure,
+            healthBarAt = HealthBarPosition,
+            healthBarSize = new Vector2(RunArt.HealthBarWidth, RunArt.HealthBarHeight),
+        });
     }
 
     private static void AddRoad(Engine engine)

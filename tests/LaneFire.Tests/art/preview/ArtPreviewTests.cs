@@ -23,6 +23,7 @@ public class ArtPreviewTests
         Cars(folder);
         Traffic(folder);
         Effects(folder);
+        Cues(folder);
         Scene(folder);
         Gui(folder);
     }
@@ -87,6 +88,23 @@ public class ArtPreviewTests
         Put(sheet, RunArt.HealthBarFill, ref x, 780, 100);
         sheet.Place(RunArt.CoinIcon.Pixels, 1000, 700, 64, 64);
         sheet.Save(folder, "effects");
+    }
+
+    // The pickups and hazards as usual (top) and with colour-blind cues (below), on the road's grey.
+    private static void Cues(string folder)
+    {
+        var sheet = new ContactSheet(1100, 560);
+        float x = 10;
+        foreach (var sprite in new[] { RunArt.MagnetPickup, RunArt.BoostPickup, RunArt.PowerShotPickup, RunArt.DoubleScorePickup, RunArt.RepairPickup, RunArt.Divider, RunArt.RoadBlock, RunArt.RocketWarning })
+        {
+            Put(sheet, sprite, ref x, 10, 120);
+        }
+        x = 10;
+        foreach (var sprite in new[] { CueArt.MagnetPickup, CueArt.BoostPickup, CueArt.PowerShotPickup, CueArt.DoubleScorePickup, CueArt.RepairPickup, CueArt.Divider, CueArt.RoadBlock, CueArt.RocketWarning })
+        {
+            Put(sheet, sprite, ref x, 280, 120);
+        }
+        sheet.Save(folder, "cues");
     }
 
     /// <summary>A frozen moment of a run at 540 × 960, to judge sizes and contrast together.</summary>

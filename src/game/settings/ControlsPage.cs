@@ -78,9 +78,7 @@ public sealed class ControlsPage
             Stop(engine);
             ShowsPad = !ShowsPad;
         }
-        var deviceText = new Rect(device.X + device.Width * 0.06f, device.Y, device.Width * 0.88f, device.Height);
-        gui.Label(deviceText, "DEVICE", SettingsArt.Name);
-        gui.Label(deviceText, ShowsPad ? "PAD" : "KEYBOARD", SettingsArt.Value);
+        SettingsWindow.NameAndValue(gui, device, "DEVICE", GuiText.Of(ShowsPad ? "PAD" : "KEYBOARD"), 0.4f);
         float y = h * 0.235f, rowH = h * 0.052f, step = h * 0.062f;
         float nameW = width * 0.31f, slotW = (width - nameW) / InputBindings.SlotsPerDevice;
         foreach (var action in InputBindings.Rebindable)

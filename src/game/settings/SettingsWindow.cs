@@ -192,10 +192,8 @@ public sealed class SettingsWindow : GuiOverlay
             _preferences.NextTextSize();
             PlayerControls.Apply(engine);
         }
-        var text = new Rect(size.X + size.Width * 0.06f, size.Y, size.Width * 0.88f, size.Height);
-        gui.Label(text, "TEXT SIZE", SettingsArt.Name);
-        gui.Label(text, GuiText.Of(_preferences.Get(Preferences.TextSize), " %"), SettingsArt.Value);
-        gui.Label(new Rect(x, y += step, width, rowH * 2f), OptionsNote, SettingsArt.Note);
+        NameAndValue(gui, size, "TEXT SIZE", GuiText.Of(_preferences.Get(Preferences.TextSize), " %"));
+        gui.Label(new Rect(x, y += step, width, rowH * 4.5f), OptionsNote, SettingsArt.Note);
         if (gui.Button(new Rect(x, h * 0.83f, width, rowH), SettingsArt.PageBack, FocusRole.Main))
         {
             _page = SettingsPage.Main;
@@ -217,8 +215,8 @@ public sealed class SettingsWindow : GuiOverlay
             _preferences.Set(p, _preferences.Get(p) + Preferences.VolumeStep);
         }
         var middle = new Rect(row.X + button * 1.15f, row.Y, row.Width - button * 2.3f, row.Height);
-        gui.Label(middle, name, SettingsArt.Name);
-        gui.Label(middle, _preferences.Get(p), SettingsArt.Value);
+        gui.Label(new Rect(middle.X, middle.Y, middle.Width * 0.66f, middle.Height), name, SettingsArt.Name);
+        gui.Label(new Rect(middle.X + (middle.Width * 0.68f), middle.Y, middle.Width * 0.32f, middle.Height), _preferences.Get(p), SettingsArt.Value);
     }
 
     // True on the pass that turned it over.
@@ -229,10 +227,16 @@ public sealed class SettingsWindow : GuiOverlay
         {
             _preferences.Toggle(p);
         }
-        var text = new Rect(row.X + row.Width * 0.06f, row.Y, row.Width * 0.88f, row.Height);
-        gui.Label(text, name, SettingsArt.Name);
-        gui.Label(text, _preferences.IsOn(p) ? "ON" : "OFF", SettingsArt.Value);
+        NameAndValue(gui, row, name, GuiText.Of(_preferences.IsOn(p) ? "ON" : "OFF"));
         return clicked;
+    }
+
+    /// <summary>A row's name at its left and its value at its right, each in a box of its own, so that large text cannot run one into the other.</summary>
+    internal static void NameAndValue(Gui gui, Rect row, string name, GuiText value, float nameShare = 0.7f)
+    {
+        float inset = row.Width * 0.06f, inner = row.Width * 0.88f;
+        gui.Label(new Rect(row.X + inset, row.Y, inner * nameShare, row.Height), name, SettingsArt.Name);
+        gui.Label(new Rect(row.X + inset + (inner * (nameShare + 0.02f)), row.Y, inner * (0.98f - nameShare), row.Height), value, SettingsArt.Value);
     }
 
     private void ConfirmReset(Engine engine, int w, int h)

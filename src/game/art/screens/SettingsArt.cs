@@ -16,7 +16,7 @@ public static class SettingsArt
     private static readonly Lazy<GuiStyle> PageBackStyle = new(() => UiKit.ButtonStyle("settings page back", "BACK", ButtonTone.Primary, 432, 64));
     private static readonly Lazy<GuiStyle> ResetKeysStyle = new(() => UiKit.ButtonStyle("settings reset keys", "RESET TO DEFAULTS", ButtonTone.Warning, 432, 64));
     private static readonly Lazy<GuiStyle> SlotStyle = new(() => UiKit.ButtonStyle("binding slot", string.Empty, ButtonTone.Neutral, 128, 64));
-    private static readonly Lazy<GuiStyle> SlotTextStyle = new(() => UiKit.LabelStyle("binding key", Palette.Amber, 0.46f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> SlotTextStyle = new(() => UiKit.LabelStyle("binding key", Palette.Amber, 0.46f, TextAlign.MiddleCenter, new Rect(0.1f, 0.12f, 0.8f, 0.76f)));
     private static readonly Lazy<GuiStyle> ActionStyle = new(() => UiKit.LabelStyle("binding action", Palette.Paper, 0.42f, TextAlign.MiddleLeft));
     private static readonly Lazy<GuiStyle> MessageStyle = new(() => UiKit.BodyLabelStyle("binding message", Palette.Amber, 0.5f, TextAlign.MiddleCenter));
     private static readonly Lazy<Texture> ConfirmTexture = new(() => UiKit.Window("RESET?", W, H, 0.9f, 0.4f, opaqueCard: true));

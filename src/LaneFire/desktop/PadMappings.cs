@@ -74,11 +74,23 @@ internal static class PadMappings
             : $"pad mappings: {kept} from {path}; {rejected} lines are not mappings and were left out");
     }
 
+    private static bool IsHex(string s)
+    {
+        foreach (char c in s)
+        {
+            if (!Uri.IsHexDigit(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     // GUID (32 hex digits), a name, then at least one "element:binding" pair.
     private static bool IsMapping(string line)
     {
         var fields = line.Split(',');
-        if (fields.Length < 3 || fields[0].Length != 32 || !fields[0].All(Uri.IsHexDigit) || fields[1].Length == 0)
+        if (fields.Length < 3 || fields[0].Length != 32 || !IsHex(fields[0]) || fields[1].Length == 0)
         {
             return false;
         }

@@ -12,6 +12,9 @@ public sealed class CueLook : Behaviour
     public Sprite? usual;
     public Sprite? marked;
 
+    // Drawn in the frame it is made: its look is set from its making on.
+    public override void OnCreate() => OnFrame();
+
     public override void OnStart() => OnFrame();
 
     public override void OnFrame()

@@ -123,7 +123,10 @@ public sealed class ControlsPage
         InputButton.Confirm => "CONFIRM",
         InputButton.Settings => "SETTINGS",
         InputButton.Mute => "MUTE",
-        _ => action.ToString().ToUpperInvariant(),
+        InputButton.NavigateUp => "MENU UP",
+        InputButton.NavigateDown => "MENU DOWN",
+        InputButton.NavigateLeft => "MENU LEFT",
+        _ => "MENU RIGHT",
     };
 
     private void Wait(Engine engine, InputButton action, int slot)

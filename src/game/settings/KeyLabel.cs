@@ -6,7 +6,7 @@ namespace LaneFire.Game;
 public static class KeyLabel
 {
     // Made once: the screens name keys in every frame.
-    private static readonly string[] Labels = Enum.GetValues<Key>().Select(Make).ToArray();
+    private static readonly string[] Labels = Array.ConvertAll(Enum.GetValues<Key>(), Make);
 
     public static string Of(Key key) => (uint)key < (uint)Labels.Length ? Labels[(int)key] : "?";
 

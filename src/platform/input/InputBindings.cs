@@ -100,7 +100,7 @@ public sealed class InputBindings
     /// </summary>
     public InputButton? Bind(InputButton button, bool pad, int slot, Key key)
     {
-        if (!Rebindable.Contains(button) || KeyKinds.IsPad(key) != pad || key == Key.None || (uint)slot >= SlotsPerDevice)
+        if (!IsRebindable(button) || KeyKinds.IsPad(key) != pad || key == Key.None || (uint)slot >= SlotsPerDevice)
         {
             return null;
         }
@@ -121,12 +121,12 @@ public sealed class InputBindings
         return null;
     }
 
-    /// <summary>Empties the slot, unless its key is the button's last one (a button never loses every key).</summary>
+    /// <summary>Empties the slot, unless its key is the button's last one on that device (a button never loses every key of the keyboard, or every button of the pad it had).</summary>
     public bool Clear(InputButton button, bool pad, int slot)
     {
         var slots = _slots[(int)button];
         int index = SlotIndex(pad, slot);
-        if (slots[index] == Key.None || _keys[(int)button].Length <= 1)
+        if (slots[index] == Key.None || slots.AsSpan(SlotIndex(pad, 0), SlotsPerDevice).Count(Key.None) >= SlotsPerDevice - 1)
         {
             return false;
         }
@@ -184,12 +184,12 @@ public sealed class InputBindings
     /// <summary>
     /// Takes a <see cref="Describe"/> text for the button's keyboard or pad slots. False, with
     /// nothing changed, for a text that is not such a list (unknown names, keys of the other
-    /// device, too many, no key left on the button at all). Conflicts are for the reader to check
+    /// device, too many, none on a device where the game's own keys have one). Conflicts are for the reader to check
     /// once every button is read (<see cref="HasConflict"/>).
     /// </summary>
     public bool TryRead(InputButton button, bool pad, string? text)
     {
-        if (text is null || !Rebindable.Contains(button))
+        if (text is null || !IsRebindable(button))
         {
             return false;
         }
@@ -210,14 +210,11 @@ public sealed class InputBindings
                 return false;
             }
         }
-        var slots = _slots[(int)button];
-        var before = slots.ToArray();
-        read.CopyTo(slots, SlotIndex(pad, 0));
-        if (slots.All(k => k == Key.None))
+        if (Array.TrueForAll(read, k => k == Key.None) && new InputBindings().First(button, pad) != Key.None)
         {
-            before.CopyTo(slots, 0);
             return false;
         }
+        read.CopyTo(_slots[(int)button], SlotIndex(pad, 0));
         Changed(button);
         return true;
     }
@@ -244,6 +241,19 @@ public sealed class InputBindings
         _ => 2,
     };
 
+    /// <summary>The button is one of <see cref="Rebindable"/>.</summary>
+    public static bool IsRebindable(InputButton button)
+    {
+        foreach (var b in Rebindable)
+        {
+            if (b == button)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static int SlotIndex(bool pad, int slot) => (pad ? SlotsPerDevice : 0) + slot;
 
     private void Default(InputButton button, Key[] keys, Key[] pad)
@@ -261,5 +271,19 @@ public sealed class InputBindings
         Version++;
     }
 
-    private void Pack(InputButton button) => _keys[(int)button] = _slots[(int)button].Where(k => k != Key.None).ToArray();
+    // Not by the query library: the window's program never loads it.
+    private void Pack(InputButton button)
+    {
+        var slots = _slots[(int)button];
+        var keys = new Key[slots.Length - slots.AsSpan().Count(Key.None)];
+        int n = 0;
+        foreach (var key in slots)
+        {
+            if (key != Key.None)
+            {
+                keys[n++] = key;
+            }
+        }
+        _keys[(int)button] = keys;
+    }
 }

@@ -2,8 +2,10 @@ using LaneFire.Audio;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Replays;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
+using LaneFire.Replays;
 
 namespace LaneFire.App;
 
@@ -12,7 +14,8 @@ namespace LaneFire.App;
 /// real clock, a fixed frame time and the game area's size, frames as fast as the machine allows.
 /// SIGINT, SIGTERM and SIGHUP save the profile at once and end the loop after the current frame;
 /// a second signal ends the process. With a WAV stream (--audio-out) the game's sound is mixed
-/// and written one block per frame; otherwise it is only recorded.
+/// and written one block per frame; otherwise it is only recorded. Every run on the road is
+/// kept as a replay when a store is given.
 /// </summary>
 internal sealed class HeadlessRun : IDisposable
 {
@@ -22,8 +25,9 @@ internal sealed class HeadlessRun : IDisposable
     private readonly RunReport _report;
     private readonly FileSettingsStore? _preferences;
     private readonly WavRecording? _recording;
+    private readonly RunRecorder? _runs;
 
-    private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut)
+    private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut, ReplayStore? replays)
     {
         _options = options;
         _report = new RunReport(log);
@@ -50,10 +54,12 @@ internal sealed class HeadlessRun : IDisposable
                 preferences: _preferences, audio: audio);
             RunStart.Begin(Engine, () => Game.StartProcess(), _store, options, seed, log);
             RunStart.AddInputs(Engine, source => Game.AddInput(source), script, options, log);
-            Game.Host.AfterFrame = _recording is null ? _report.AfterFrame : frame =>
+            _runs = RunRecording.Attach(Game.Host, seed, options.Autoplay, replays);
+            Game.Host.AfterFrame = frame =>
             {
                 _report.AfterFrame(frame);
-                _recording.RenderFrame(Game.FrameSeconds);
+                _recording?.RenderFrame(Game.FrameSeconds);
+                _runs?.AfterFrame();
             };
         }
         catch
@@ -69,8 +75,8 @@ internal sealed class HeadlessRun : IDisposable
     public Engine Engine => Game.Engine;
 
     /// <summary>Opens the profile and sets up the game with its first scene asked for.</summary>
-    public static HeadlessRun Open(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut = null) =>
-        new(options, script, paths, log, audioOut);
+    public static HeadlessRun Open(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut = null, ReplayStore? replays = null) =>
+        new(options, script, paths, log, audioOut, replays);
 
     /// <summary>Runs frames until the game quits, a signal comes or the frame limit is reached; then the quit steps.</summary>
     public void Run()
@@ -79,6 +85,7 @@ internal sealed class HeadlessRun : IDisposable
         while ((limit is null || Game.Frames < limit) && _signal?.Requested != true && Game.RunFrame())
         {
         }
+        _runs?.Stop();
         Game.Shutdown();
         _report.Stopped(Game.Frames);
     }

@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// What a lane spawner sends as its rocket: a blinking warning near the top of the lane, then the
 /// rocket itself, launched from above the view, so the player sees it coming.
 /// </summary>
-public sealed class RocketLaunch : Behaviour
+public sealed partial class RocketLaunch : Behaviour
 {
     public Template? rocket;
 

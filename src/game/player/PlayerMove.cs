@@ -10,7 +10,7 @@ namespace LaneFire.Game;
 /// clamp to its bounds, the main and side weapons with the power shot, the click probe, and the
 /// contact rules for damage, repair, death and the magnet field.
 /// </summary>
-public sealed class PlayerMove : Behaviour
+public sealed partial class PlayerMove : Behaviour
 {
     /// <summary>Object names of the four cars; the car, its weapons and its damage go by them.</summary>
     public const string Car1Name = "PlayerCar_001(Clone)";

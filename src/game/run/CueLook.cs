@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// (<see cref="Preferences.ColourBlindCues"/>), in its usual one otherwise. Only the picture
 /// changes: the collider was made from the usual one and stays.
 /// </summary>
-public sealed class CueLook : Behaviour
+public sealed partial class CueLook : Behaviour
 {
     public Sprite? usual;
     public Sprite? marked;

@@ -6,7 +6,7 @@ namespace LaneFire.Game;
 /// Sums the run's score every frame (enemy points plus whole distance) and shows the score, the
 /// coin icon and the coins picked up in the top right corner, also while the game is paused.
 /// </summary>
-public sealed class DisplayScore : Behaviour
+public sealed partial class DisplayScore : Behaviour
 {
     /// <summary>Enemy points plus whole distance: the run's measure of progress.</summary>
     public static ref int enemyAndDistance => ref Shared.enemyAndDistance;

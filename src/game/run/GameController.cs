@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// the level, runs the boost, magnet and double-score timers, writes the road's speeds and the
 /// spawning mode every frame, shows the pause window and ends the run.
 /// </summary>
-public sealed class GameController : AdEventsBehaviour
+public sealed partial class GameController : AdEventsBehaviour
 {
     /// <summary>The car to place, 0 to 3 (car 1 to car 4).</summary>
     public static ref int carNum => ref Shared.carNum;

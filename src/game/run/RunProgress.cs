@@ -9,7 +9,7 @@ namespace LaneFire.Game;
 /// best score on a dark panel at the top left, and a label with the health in per cent over the
 /// health bar. With colour-blind cues on, a low health bar is hatched as well as red. It only draws.
 /// </summary>
-public sealed class RunProgress : Behaviour
+public sealed partial class RunProgress : Behaviour
 {
     // Score plus distance at which each level begins: level 1 at the start, then the level-ups.
     private static readonly int[] Thresholds = [0, RunTuning.Level1Score, RunTuning.Level2Score, RunTuning.Level3Score, RunTuning.Level4Score];

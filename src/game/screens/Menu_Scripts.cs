@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The main menu: play, garage, credits and help, a quit window on the back key, and the host of
 /// the key refill clock (resumed at start, stepped every frame).
 /// </summary>
-public sealed class Menu_Scripts : AdEventsBehaviour
+public sealed partial class Menu_Scripts : AdEventsBehaviour
 {
     /// <summary>Keys held, 0 to 3; copy of "keys".</summary>
     public static ref int pressPlay => ref Shared.pressPlay;

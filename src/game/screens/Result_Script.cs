@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The result screen: totals the run that just ended, banks its coins once per visit, raises
 /// the high score, and shows the figures.
 /// </summary>
-public sealed class Result_Script : AdEventsBehaviour
+public sealed partial class Result_Script : AdEventsBehaviour
 {
     /// <summary>The coin balance; every change is written to "coins" at once.</summary>
     public static ref int savedCoins => ref Shared.savedCoins;

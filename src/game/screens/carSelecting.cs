@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The level menu: two buttons step an index 0 to 2 (the next run's car), the object carrying
 /// the screen glides to the matching height, and a play button starts a run.
 /// </summary>
-public sealed class carSelecting : Behaviour
+public sealed partial class carSelecting : Behaviour
 {
     /// <summary>Height of the carrying object for index 0, 1 and 2.</summary>
     public static readonly float[] Positions = [-2f, 6f, 13.5f];

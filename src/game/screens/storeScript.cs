@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The store: six boosts bought with coins, each from level 0 to 10, each purchase dearer than
 /// the last; a bar of ten indicators per boost lights up to its level.
 /// </summary>
-public sealed class storeScript : AdEventsBehaviour
+public sealed partial class storeScript : AdEventsBehaviour
 {
     /// <summary>Upgrade levels 0 to 10.</summary>
     public static ref int enable_Boost => ref Shared.enable_Boost;

@@ -21,7 +21,6 @@ public static class KeyLabel
         Key.LeftAlt => "L-ALT",
         Key.RightAlt => "R-ALT",
         Key.Backspace => "BKSP",
-        Key.Zero or Key.One or Key.Two or Key.Three or Key.Four or Key.Five or Key.Six or Key.Seven or Key.Eight or Key.Nine => ((char)('0' + (key - Key.Zero))).ToString(),
         Key.PadUp => "D-UP",
         Key.PadDown => "D-DOWN",
         Key.PadLeft => "D-LEFT",

@@ -114,6 +114,9 @@ public sealed class Engine
     /// <summary>The name the current scene was loaded under.</summary>
     public string? CurrentSceneAlias => _scenes.CurrentAlias;
 
+    /// <summary>First name of the scene that loads at the start of the next frame, or null.</summary>
+    public string? PendingScene => _scenes.Pending;
+
     /// <summary>Scenes loaded so far, counting reloads.</summary>
     public int SceneLoads => _scenes.Loads;
 
@@ -177,17 +180,9 @@ public sealed class Engine
         var behaviours = target.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++)
         {
-            MethodInvoker.TryInvoke(behaviours[i], method, argument);
+            behaviours[i].Receive(method, argument);
         }
     }
-
-    /// <summary>
-    /// Looks up now, for every behaviour type in use and each one added later, the method that a
-    /// message of this name (<see cref="SendMessage"/>, an animation's end event) calls, so that
-    /// the first message allocates nothing in its frame. Call while a scene is built; animations'
-    /// end events are prepared as their animations are added.
-    /// </summary>
-    public void PrepareMessage(string method) => _world.PrepareMessage(method);
 
     internal void RegisterBehaviour(Behaviour b) => _world.RegisterBehaviour(b);
 

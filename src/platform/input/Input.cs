@@ -131,6 +131,54 @@ public sealed class Input
     /// <summary>The virtual button went from released to held in this frame.</summary>
     public bool GetButtonDown(InputButton button) => !Captured && _buttonDown[(int)button];
 
+    /// <summary>Everything input carries from one frame to the next, for a replay to start where a run started.</summary>
+    public InputState Save()
+    {
+        var flags = (_pointerHeld ? InputFlags.PointerHeld : 0) | (_pointerWentDown ? InputFlags.PointerWentDown : 0)
+            | (_pointerWentUp ? InputFlags.PointerWentUp : 0) | (_stickNavigated ? InputFlags.StickNavigated : 0)
+            | (PadConnected ? InputFlags.PadConnected : 0) | (_padDisconnected ? InputFlags.PadDisconnected : 0)
+            | (HasFocus ? InputFlags.Focused : 0) | (_focusLost ? InputFlags.FocusLost : 0) | (Captured ? InputFlags.Captured : 0);
+        return new InputState(Mask(_held), Mask(_down), Mask(_buttonHeld), Mask(_buttonDown), PointerPosition, Stick, StickNavigation, flags);
+    }
+
+    /// <summary>Puts input back as <see cref="Save"/> found it (the last frame's events are not kept).</summary>
+    public void Restore(in InputState state)
+    {
+        Unmask(state.Keys, _held);
+        Unmask(state.KeysDown, _down);
+        Unmask(state.Buttons, _buttonHeld);
+        Unmask(state.ButtonsDown, _buttonDown);
+        (PointerPosition, Stick, StickNavigation) = (state.Pointer, state.Stick, state.StickNavigation);
+        var f = state.Flags;
+        _pointerHeld = f.HasFlag(InputFlags.PointerHeld);
+        _pointerWentDown = f.HasFlag(InputFlags.PointerWentDown);
+        _pointerWentUp = f.HasFlag(InputFlags.PointerWentUp);
+        _stickNavigated = f.HasFlag(InputFlags.StickNavigated);
+        PadConnected = f.HasFlag(InputFlags.PadConnected);
+        _padDisconnected = f.HasFlag(InputFlags.PadDisconnected);
+        HasFocus = f.HasFlag(InputFlags.Focused);
+        _focusLost = f.HasFlag(InputFlags.FocusLost);
+        Captured = f.HasFlag(InputFlags.Captured);
+    }
+
+    private static ulong Mask(bool[] flags)
+    {
+        ulong mask = 0;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            mask |= flags[i] ? 1UL << i : 0;
+        }
+        return mask;
+    }
+
+    private static void Unmask(ulong mask, bool[] flags)
+    {
+        for (int i = 0; i < flags.Length; i++)
+        {
+            flags[i] = (mask & (1UL << i)) != 0;
+        }
+    }
+
     /// <summary>Takes the backend's frame: step 2 of the frame.</summary>
     internal void Read(InputFrame frame)
     {
@@ -207,7 +255,7 @@ public sealed class Input
         }
         _log.Info("gamepad disconnected");
         _padDisconnected = true;
-        for (int k = (int)Key.PadA; k < KeyCount; k++)
+        for (int k = (int)Key.PadA; k <= (int)Key.PadLT; k++)
         {
             _held[k] = false;
             _stale[k] = false;

@@ -9,7 +9,7 @@ namespace LaneFire.Platform;
 /// Scripted input, one event a line: "FRAME pointer X Y", "FRAME press", "FRAME release",
 /// "FRAME keydown KEY", "FRAME keyup KEY", "FRAME pad axis LX|LY VALUE" (-1 to 1),
 /// "FRAME pad down BUTTON", "FRAME pad up BUTTON" (A B X Y Start Select Up Down Left Right LB RB
-/// RT), "FRAME pad connect", "FRAME pad disconnect", "FRAME focus lost", "FRAME focus gained";
+/// RT LT), "FRAME pad connect", "FRAME pad disconnect", "FRAME focus lost", "FRAME focus gained";
 /// frames count from 1; "#" starts a comment (a whole line or after an event); blank lines are
 /// skipped. A key is exactly one keyboard name of <see cref="Key"/>, in any case. The pointer, the
 /// stick, the pad's connection and the focus keep their last scripted state; a state the script

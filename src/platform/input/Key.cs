@@ -1,8 +1,8 @@
 namespace LaneFire.Platform;
 
 /// <summary>
-/// The keys the game and its hosts know, keyboard keys first, then the gamepad's buttons (from
-/// <see cref="PadA"/> on; see <see cref="KeyKinds"/>). Keyboard names are the ones input scripts
+/// The keys the game and its hosts know: keyboard keys, then the gamepad's buttons (<see cref="PadA"/>
+/// to <see cref="PadLT"/>), then more keyboard keys (see <see cref="KeyKinds"/>). Keyboard names are the ones input scripts
 /// use with keydown and keyup; a pad button is named in scripts without its "Pad" prefix.
 /// </summary>
 public enum Key
@@ -28,7 +28,31 @@ public enum Key
     /// <summary>Retry: the result screen's and the pause window's.</summary>
     R,
 
-    // Further keyboard keys, for the player's own bindings (named as the window library names them).
+    /// <summary>The pad's lower face button (confirm, fire).</summary>
+    PadA,
+
+    /// <summary>The pad's right face button (back).</summary>
+    PadB,
+    PadX,
+    PadY,
+    PadStart,
+    PadSelect,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+    PadLB,
+    PadRB,
+
+    /// <summary>The right trigger, read as a button once pulled past half way.</summary>
+    PadRT,
+
+    /// <summary>The left trigger, read as the right one is.</summary>
+    PadLT,
+
+    // Further keyboard keys, for the player's own bindings (named as the window library names
+    // them), after the pad's so that the numbers of the keys above stay as recorded runs have them.
+    // Input keeps the keys as bits of a 64-bit mask: at most 64 keys in all.
     B,
     C,
     E,
@@ -50,16 +74,6 @@ public enum Key
     X,
     Y,
     Z,
-    Zero,
-    One,
-    Two,
-    Three,
-    Four,
-    Five,
-    Six,
-    Seven,
-    Eight,
-    Nine,
     Tab,
     Backspace,
     LeftShift,
@@ -69,29 +83,4 @@ public enum Key
     F2,
     F3,
     F4,
-    F5,
-    F6,
-    F7,
-    F8,
-    F9,
-    F10,
-
-    /// <summary>The pad's lower face button (confirm, fire).</summary>
-    PadA,
-
-    /// <summary>The pad's right face button (back).</summary>
-    PadB,
-    PadX,
-    PadY,
-    PadStart,
-    PadSelect,
-    PadUp,
-    PadDown,
-    PadLeft,
-    PadRight,
-    PadLB,
-    PadRB,
-
-    /// <summary>The right trigger, read as a button once pulled past half way.</summary>
-    PadRT,
 }

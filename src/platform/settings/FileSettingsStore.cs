@@ -23,75 +23,41 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private static readonly TimeSpan DefaultSaveDelay = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(2);
 
-    /// <summary>How often the saver checks that it still holds the lock, or tries to take it over.</summary>
-    private const long CheckIntervalMs = 500;
-
     // _gate guards the values and the saver's schedule; _saveGate lets one save run at a time and
     // guards the file state (lock, backup bytes, mode). _gate is never held during I/O.
     private readonly object _gate = new();
     private readonly object _saveGate = new();
-    private readonly object _logGate = new();
 
-    // What the game sees, written at once.
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-
-    // Texts written as characters, in buffers of their own (see TextSlot).
-    private readonly Dictionary<string, TextSlot> _texts = new(StringComparer.Ordinal);
-
-    // Keys written since the last frame boundary.
-    private readonly HashSet<string> _touched = new(StringComparer.Ordinal);
-
-    // The values as of the last frame boundary: what a save writes.
-    private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
-
-    // The values in the file as this instance last read or saved it.
-    private readonly Dictionary<string, StoredValue> _disk = new(StringComparer.Ordinal);
-
-    // Committed keys whose value is not the one on disk.
-    private readonly HashSet<string> _differ = new(StringComparer.Ordinal);
-
-    // Keys this instance changed while another owned the profile; applied over the owner's file on takeover.
-    private readonly HashSet<string> _own = new(StringComparer.Ordinal);
-
-    // Counters: keys whose changes add up across instances. For each, what the other instances
-    // changed while this one ran; the file holds this instance's value plus it.
-    private readonly HashSet<string> _counters = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _offsets = new(StringComparer.Ordinal);
-
+    private readonly StoreValues _values;
     private readonly StoreFormat _format;
-    private readonly ILog _log;
-    private readonly long _saveDelayMs;
-    private readonly long _retryDelayMs;
-    private readonly List<string> _setAsidePending = new();
-    private Thread? _saver;
-    private FileStream? _lock;
+    private readonly StoreLog _log;
+    private readonly BackgroundSaver _saver;
+    private readonly OwnerLock _lock;
+    private readonly CorruptFiles _corrupt;
+
+    // The file saves replace: the final target of a symbolic link, else the path itself.
+    private readonly string _target;
     private byte[]? _onDisk;
-    private string _target;
-    private bool _needsWrite;
-    private long _dirtySince;
-    private long _retryAfter;
-    private long _nextCheck;
-    private bool _stopping;
     private bool _closed;
     private volatile bool _failing;
     private volatile Mode _mode;
     private volatile SettingsState _offState;
     private long _saves;
-    private long _changes;
 
     private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters, StoreFormat format)
     {
         Path = path;
         _format = format;
-        if (counters is not null)
-        {
-            _counters.UnionWith(counters);
-        }
-        _target = path;
-        _log = log;
-        _saveDelayMs = (long)saveDelay.TotalMilliseconds;
-        _retryDelayMs = (long)retryDelay.TotalMilliseconds;
+        _values = new StoreValues(counters);
+        _log = new StoreLog(log);
+        _target = ProfileFiles.SaveTarget(path);
+        _lock = new OwnerLock(path, _target + ".lock", format.Prefix, _log);
+        _corrupt = new CorruptFiles(format.Prefix, _log, () => Stop(SettingsState.NotSaved));
+        _saver = new BackgroundSaver(_gate, saveDelay, retryDelay,
+            stopped: () => _mode == Mode.Off,
+            wantsSave: () => _mode == Mode.Saving && _values.Pending,
+            save: () => Save(),
+            check: Check);
     }
 
     private enum Mode
@@ -122,15 +88,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public long SavesCompleted => Interlocked.Read(ref _saves);
 
     /// <summary>Writes that changed a value (writes of the value a key holds do not count).</summary>
-    public long WritesChanged => Interlocked.Read(ref _changes);
+    public long WritesChanged => _values.WritesChanged;
 
     private string Prefix => _format.Prefix;
 
     private string BackupPath => _target + ".bak";
-
-    private string LockPath => _target + ".lock";
-
-    private bool Pending => _differ.Count > 0 || _needsWrite;
 
     private string InUseLine => $"{Prefix}: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
@@ -164,9 +126,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         store.Load();
         if (store._mode != Mode.Off)
         {
-            store._nextCheck = Environment.TickCount64 + CheckIntervalMs;
-            store._saver = new Thread(store.RunSaver) { IsBackground = true, Name = "profile saver" };
-            store._saver.Start();
+            store._saver.Start(Environment.TickCount64);
             AppDomain.CurrentDomain.ProcessExit += store.OnProcessExit;
         }
         return store;
@@ -190,7 +150,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.ContainsKey(key) || _strings.ContainsKey(key) || _texts.ContainsKey(key);
+            return _values.HasKey(key);
         }
     }
 
@@ -198,7 +158,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.TryGetValue(key, out int value) ? value : defaultValue;
+            return _values.GetInt(key, defaultValue);
         }
     }
 
@@ -206,9 +166,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _strings.TryGetValue(key, out string? value) ? value
-                : _texts.TryGetValue(key, out TextSlot? slot) ? slot.LiveString
-                : defaultValue;
+            return _values.GetString(key, defaultValue);
         }
     }
 
@@ -217,23 +175,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            ReadOnlySpan<char> text;
-            if (_strings.TryGetValue(key, out string? value))
-            {
-                text = value;
-            }
-            else if (_texts.TryGetValue(key, out TextSlot? slot))
-            {
-                text = slot.Live;
-            }
-            else
-            {
-                length = 0;
-                return false;
-            }
-            bool copied = text.TryCopyTo(destination);
-            length = copied ? text.Length : 0;
-            return copied;
+            return _values.TryCopyString(key, destination, out length);
         }
     }
 
@@ -241,14 +183,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_ints.TryGetValue(key, out int old) && old == value)
-            {
-                return;
-            }
-            _strings.Remove(key);
-            _texts.Remove(key);
-            _ints[key] = value;
-            Touch(key);
+            _values.SetInt(key, value);
         }
     }
 
@@ -256,15 +191,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if ((_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
-                || (_texts.TryGetValue(key, out TextSlot? slot) && value.AsSpan().SequenceEqual(slot.Live)))
-            {
-                return;
-            }
-            _ints.Remove(key);
-            _texts.Remove(key);
-            _strings[key] = value;
-            Touch(key);
+            _values.SetString(key, value);
         }
     }
 
@@ -273,26 +200,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_strings.TryGetValue(key, out string? old))
-            {
-                if (value.SequenceEqual(old))
-                {
-                    return;
-                }
-                _strings.Remove(key);
-            }
-            if (!_texts.TryGetValue(key, out TextSlot? slot))
-            {
-                slot = new TextSlot();
-                _texts[key] = slot;
-            }
-            else if (value.SequenceEqual(slot.Live))
-            {
-                return;
-            }
-            _ints.Remove(key);
-            slot.Write(value);
-            Touch(key);
+            _values.SetString(key, value);
         }
     }
 
@@ -301,7 +209,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            Commit();
+            if (_values.Commit(readOnly: _mode == Mode.InUse))
+            {
+                _saver.DirtySince(Environment.TickCount64);
+                _saver.Wake();
+            }
         }
     }
 
@@ -341,15 +253,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_stopping)
+            if (!_saver.RequestStop())
             {
                 return;
             }
-            _stopping = true;
-            Monitor.PulseAll(_gate);
         }
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        _saver?.Join();
+        _saver.Join();
         EndFrame();
         TryTakeOver();
         Save();
@@ -358,7 +268,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             bool unsaved;
             lock (_gate)
             {
-                unsaved = Pending;
+                unsaved = _values.Pending;
             }
             if (_mode == Mode.Saving && unsaved)
             {
@@ -369,8 +279,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 Log($"{Prefix}: closing while another instance owns {Path}; this instance's changes were not saved");
             }
             _closed = true;
-            _lock?.Dispose();
-            _lock = null;
+            _lock.Release();
         }
     }
 
@@ -385,85 +294,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Log($"{Prefix}: {signal} received; {outcome}");
     }
 
-    // Under _gate, by every write that changed a value.
-    private void Touch(string key)
-    {
-        Interlocked.Increment(ref _changes);
-        _touched.Add(key);
-    }
-
-    // Under _gate: the frame boundary.
-    private void Commit()
-    {
-        if (_touched.Count == 0)
-        {
-            return;
-        }
-        bool wasPending = Pending;
-        foreach (string key in _touched)
-        {
-            StoredValue value;
-            if (_ints.TryGetValue(key, out int number))
-            {
-                value = new StoredValue(number, null);
-            }
-            else if (_strings.TryGetValue(key, out string? text))
-            {
-                value = new StoredValue(0, text);
-            }
-            else
-            {
-                var slot = _texts[key];
-                slot.Commit();
-                value = new StoredValue(0, null, slot);
-            }
-            _committed[key] = value;
-            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(ForDisk(key, value)))
-            {
-                _differ.Remove(key);
-            }
-            else
-            {
-                _differ.Add(key);
-            }
-            if (_mode == Mode.InUse)
-            {
-                _own.Add(key);
-            }
-        }
-        _touched.Clear();
-        if (!wasPending && Pending)
-        {
-            _dirtySince = Environment.TickCount64;
-            Monitor.Pulse(_gate);
-        }
-    }
-
-    // Under _gate, after the file or the committed values were replaced.
-    private void CompareWithDisk()
-    {
-        _differ.Clear();
-        foreach (var (key, value) in _committed)
-        {
-            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(ForDisk(key, value)))
-            {
-                _differ.Add(key);
-            }
-        }
-    }
-
-    // Under _gate: a committed value as the file is to hold it (a counter with the other instances' changes added).
-    private StoredValue ForDisk(string key, StoredValue value) =>
-        value.Text is null && value.Slot is null && _offsets.TryGetValue(key, out int offset)
-            ? new StoredValue(Saturated((long)value.Number + offset), null)
-            : value;
-
-    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-
     private void Load()
     {
-        _target = ProfileFiles.SaveTarget(Path);
-        LockOutcome outcome = ProfileLock.TryAcquire(LockPath, out _lock, out _);
+        LockOutcome outcome = _lock.TryTake(out _);
         if (outcome == LockOutcome.InUse)
         {
             _mode = Mode.InUse;
@@ -478,7 +311,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         switch (main.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(main, onDisk: true);
+                _values.Adopt(main, onDisk: true);
                 _onDisk = main.Bytes;
                 Log($"{Prefix}: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
                 return;
@@ -489,8 +322,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         string start = main.Status switch
         {
-            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
-            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {_corrupt.KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {_corrupt.KeepAside(_target, outcome)}; ",
             _ => $"{Prefix}: {Path} is missing; ",
         };
         string recovered = main.Status == ProfileReadStatus.Recovered ? " with the recovered keys on top" : "";
@@ -498,12 +331,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         switch (backup.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(backup, onDisk: false);
+                _values.Adopt(backup, onDisk: false);
                 _onDisk = backup.Bytes;
                 Log(start + $"loaded the backup {BackupPath} ({backup.KeyCount} keys{SkippedNote(backup)}){recovered}");
                 break;
             case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {KeepAside(BackupPath, outcome)}; " +
+                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {_corrupt.KeepAside(BackupPath, outcome)}; " +
                     (recovered.Length > 0 ? "starting from the recovered keys" : "starting empty"));
                 break;
             default:
@@ -514,73 +347,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         if (main.Status == ProfileReadStatus.Recovered)
         {
-            Adopt(main, onDisk: false);
+            _values.Adopt(main, onDisk: false);
         }
         // Write the main file again soon, from the values found.
-        _needsWrite = _committed.Count > 0;
-        _dirtySince = Environment.TickCount64;
-    }
-
-    // Under _gate or before the saver runs.
-    private void Adopt(ProfileRead read, bool onDisk)
-    {
-        foreach (var (key, value) in read.Ints)
-        {
-            _strings.Remove(key);
-            _ints[key] = value;
-            _committed[key] = new StoredValue(value, null);
-        }
-        foreach (var (key, value) in read.Strings)
-        {
-            _ints.Remove(key);
-            _strings[key] = value;
-            _committed[key] = new StoredValue(0, value);
-        }
-        if (onDisk)
-        {
-            foreach (var (key, value) in _committed)
-            {
-                _disk[key] = value;
-            }
-        }
-        CompareWithDisk();
+        _values.RewriteFile = _values.CommittedCount > 0;
+        _saver.DirtySince(Environment.TickCount64);
     }
 
     private static string SkippedNote(ProfileRead read) =>
         read.Skipped == 0 ? "" : $"; skipped {read.Skipped} bad entries (logged above), the other keys loaded";
-
-    // Moves a bad file out of the way so no save ever lands on it. Only the lock holder moves
-    // files; without the lock yet, the move happens before this instance's first save.
-    private string KeepAside(string path, LockOutcome outcome)
-    {
-        if (outcome == LockOutcome.InUse)
-        {
-            return "left it in place for the instance that owns the profile";
-        }
-        if (outcome == LockOutcome.Acquired)
-        {
-            return TrySetAside(path, out string line) ? line : line + ", so this run saves nothing";
-        }
-        _setAsidePending.Add(path);
-        return "it will be moved aside before the first save";
-    }
-
-    // One attempt per file and process: a file that cannot be moved stays where it is, and then
-    // nothing is saved, so it is never overwritten and no copies pile up.
-    private bool TrySetAside(string path, out string line)
-    {
-        try
-        {
-            line = "kept it as " + ProfileFiles.SetAside(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Stop(SettingsState.NotSaved);
-            line = $"it cannot be moved aside ({MessageText.OneLine(e.Message)}) and is left as it is";
-            return false;
-        }
-    }
 
     private void Stop(SettingsState why)
     {
@@ -588,57 +363,19 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _mode = Mode.Off;
     }
 
-    private void RunSaver()
+    // The saver's periodic check: a read-only instance tries to take over, an owner checks its lock.
+    private void Check()
     {
-        while (true)
+        if (_mode == Mode.InUse)
         {
-            bool check;
-            lock (_gate)
+            TryTakeOver();
+            return;
+        }
+        lock (_saveGate)
+        {
+            if (!_closed)
             {
-                while (true)
-                {
-                    if (_stopping || _mode == Mode.Off)
-                    {
-                        return;
-                    }
-                    long now = Environment.TickCount64;
-                    long wait = _nextCheck - now;
-                    if (_mode == Mode.Saving && Pending)
-                    {
-                        long due = Math.Max(_dirtySince + _saveDelayMs, _retryAfter) - now;
-                        if (due <= 0)
-                        {
-                            check = false;
-                            break;
-                        }
-                        wait = Math.Min(wait, due);
-                    }
-                    if (wait <= 0)
-                    {
-                        _nextCheck = now + CheckIntervalMs;
-                        check = true;
-                        break;
-                    }
-                    Monitor.Wait(_gate, TimeSpan.FromMilliseconds(wait));
-                }
-            }
-            if (!check)
-            {
-                Save();
-            }
-            else if (_mode == Mode.InUse)
-            {
-                TryTakeOver();
-            }
-            else
-            {
-                lock (_saveGate)
-                {
-                    if (!_closed)
-                    {
-                        StillOwner();
-                    }
-                }
+                StillOwner();
             }
         }
     }
@@ -658,21 +395,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             KeyValuePair<string, StoredValue>[] snapshot;
             lock (_gate)
             {
-                if (!Pending)
+                if (!_values.Pending)
                 {
                     return true;
                 }
-                snapshot = new KeyValuePair<string, StoredValue>[_committed.Count];
-                int i = 0;
-                foreach (var (key, value) in _committed)
-                {
-                    snapshot[i++] = KeyValuePair.Create(key, ForDisk(key, value).Frozen());
-                }
+                snapshot = _values.Snapshot();
             }
             long snapshotTime = Environment.TickCount64;
-            var (ints, strings) = NumbersAndTexts(snapshot);
-            Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            var (ints, strings) = StoreValues.ByKind(snapshot);
             byte[] bytes = _format.Write(ints, strings, _onDisk);
 
             string? failure = TryWrite(bytes);
@@ -681,18 +411,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _onDisk = bytes;
                 lock (_gate)
                 {
-                    _disk.Clear();
-                    foreach (var (key, value) in snapshot)
-                    {
-                        _disk[key] = value;
-                    }
-                    _needsWrite = false;
-                    CompareWithDisk();
-                    _retryAfter = 0;
-                    if (Pending)
-                    {
-                        _dirtySince = snapshotTime;
-                    }
+                    _values.Saved(snapshot);
+                    _saver.Saved(snapshotTime, _values.Pending);
                 }
                 Interlocked.Increment(ref _saves);
                 if (_failing)
@@ -708,34 +428,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             lock (_gate)
             {
-                _retryAfter = Environment.TickCount64 + _retryDelayMs;
+                _saver.Failed(Environment.TickCount64);
             }
             if (!_failing)
             {
                 _failing = true;
-                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
+                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_saver.RetryDelayMs / 1000.0:0.#} s");
             }
             return false;
         }
-    }
-
-    // Loops rather than queries: the window never needs the query library otherwise (its code would stay mapped).
-    private static (KeyValuePair<string, int>[] Ints, KeyValuePair<string, string>[] Strings) NumbersAndTexts(KeyValuePair<string, StoredValue>[] snapshot)
-    {
-        var ints = new List<KeyValuePair<string, int>>(snapshot.Length);
-        var strings = new List<KeyValuePair<string, string>>();
-        foreach (var (key, value) in snapshot)
-        {
-            if (value.Text is null)
-            {
-                ints.Add(KeyValuePair.Create(key, value.Number));
-            }
-            else
-            {
-                strings.Add(KeyValuePair.Create(key, value.Text));
-            }
-        }
-        return (ints.ToArray(), strings.ToArray());
     }
 
     // Under _saveGate. Returns null on success, else why the save failed.
@@ -743,9 +444,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            if (_lock is null)
+            if (!_lock.Held)
             {
-                switch (ProfileLock.TryAcquire(LockPath, out _lock, out string problem))
+                switch (_lock.TryTake(out string problem))
                 {
                     case LockOutcome.InUse:
                         LoseOwnership(InUseLine);
@@ -759,20 +460,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             {
                 return "in use";
             }
-            foreach (string bad in _setAsidePending)
+            if (!_corrupt.MoveWaiting())
             {
-                if (FileProbe.KindOf(bad) == FileKind.Regular)
-                {
-                    bool moved = TrySetAside(bad, out string line);
-                    Log($"{Prefix}: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
-                    if (!moved)
-                    {
-                        _setAsidePending.Clear();
-                        return "a corrupt file is in the way";
-                    }
-                }
+                return "a corrupt file is in the way";
             }
-            _setAsidePending.Clear();
             ProfileFiles.Save(_target, bytes, _onDisk);
             return null;
         }
@@ -783,29 +474,16 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    // Under _saveGate: false when the lock file was removed or replaced and another instance now
-    // holds the new one; this one then stops saving until it can take the profile back.
+    // Under _saveGate: false when another instance took the lock; this one then stops saving
+    // until it can take the profile back.
     private bool StillOwner()
     {
-        if (_lock is null || ProfileLock.StillHeld(LockPath, _lock))
+        if (_lock.StillOwner(out string? lost))
         {
             return true;
         }
-        switch (ProfileLock.TryAcquire(LockPath, out FileStream? fresh, out _))
-        {
-            case LockOutcome.Acquired:
-                _lock.Dispose();
-                _lock = fresh;
-                Log($"{Prefix}: the lock file {LockPath} was removed while this instance owned the profile; made it again");
-                return true;
-            case LockOutcome.InUse:
-                _lock.Dispose();
-                _lock = null;
-                LoseOwnership($"{Prefix}: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
-                return false;
-            default:
-                return true;
-        }
+        LoseOwnership(lost!);
+        return false;
     }
 
     // Under _saveGate.
@@ -813,19 +491,19 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            _own.UnionWith(_differ);
+            _values.LoseOwnership();
             _mode = Mode.InUse;
         }
         Log(line);
     }
 
     // Takes the profile over once the instance that owned it has quit: its file is read again and
-    // this instance's own changes are put on top.
+    // this instance's own changes are put on top (see OwnChanges).
     private void TryTakeOver()
     {
         lock (_saveGate)
         {
-            if (_closed || _mode != Mode.InUse || ProfileLock.TryAcquire(LockPath, out FileStream? held, out _) != LockOutcome.Acquired)
+            if (_closed || _mode != Mode.InUse || _lock.TryTake(out _) != LockOutcome.Acquired)
             {
                 return;
             }
@@ -838,8 +516,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     found = "";
                     break;
                 case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                    _lock = held;
-                    if (!TrySetAside(_target, out string line))
+                    if (!_corrupt.TrySetAside(_target, out string line))
                     {
                         Log($"{Prefix}: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
                         return;
@@ -847,92 +524,24 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     found = $" (it was corrupt: {file.Problem}; {line})";
                     break;
                 default:
-                    held!.Dispose();
+                    _lock.Release();
                     Stop(SettingsState.Unreadable);
                     Log($"{Prefix}: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
                     return;
             }
             lock (_gate)
             {
-                TakeOverCounters(file);
-                _disk.Clear();
-                foreach (var (key, value) in file.Ints)
-                {
-                    _disk[key] = new StoredValue(value, null);
-                }
-                foreach (var (key, value) in file.Strings)
-                {
-                    _disk[key] = new StoredValue(0, value);
-                }
-                foreach (var (key, value) in _disk)
-                {
-                    if (_own.Contains(key) || _touched.Contains(key) || _offsets.ContainsKey(key))
-                    {
-                        continue;
-                    }
-                    _committed[key] = value;
-                    if (value.Text is null)
-                    {
-                        _strings.Remove(key);
-                        _texts.Remove(key);
-                        _ints[key] = value.Number;
-                    }
-                    else
-                    {
-                        _ints.Remove(key);
-                        _texts.Remove(key);
-                        _strings[key] = value.Text;
-                    }
-                }
-                if (file.Status != ProfileReadStatus.Loaded)
-                {
-                    _disk.Clear();
-                }
-                _own.Clear();
-                CompareWithDisk();
-                _needsWrite = file.Status != ProfileReadStatus.Loaded && file.Status != ProfileReadStatus.Missing;
+                _values.TakeOver(file);
                 _onDisk = file.Bytes;
-                _lock = held;
                 _mode = Mode.Saving;
-                _dirtySince = Environment.TickCount64;
-                Monitor.PulseAll(_gate);
+                _saver.DirtySince(Environment.TickCount64);
+                _saver.Wake();
             }
             Log($"{Prefix}: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
         }
     }
 
-    // Under _gate, at a takeover, before _disk becomes the file found: each counter this instance
-    // holds keeps its value here, and what the others changed in the file since this instance
-    // last read or saved it joins its offset. A counter this instance never held is read as any key.
-    private void TakeOverCounters(ProfileRead file)
-    {
-        foreach (string key in _counters)
-        {
-            if (!_committed.TryGetValue(key, out StoredValue mine) || mine.Text is not null || mine.Slot is not null)
-            {
-                continue;
-            }
-            int known = _disk.TryGetValue(key, out StoredValue was) && was.Text is null && was.Slot is null ? was.Number : 0;
-            int found = file.Ints.TryGetValue(key, out int there) ? there : known;
-            int offset = Saturated((long)_offsets.GetValueOrDefault(key) + found - known);
-            if (offset == 0)
-            {
-                _offsets.Remove(key);
-            }
-            else
-            {
-                _offsets[key] = offset;
-            }
-        }
-    }
-
     private void OnProcessExit(object? sender, EventArgs e) => Save();
 
-    private void Log(string line)
-    {
-        lock (_logGate)
-        {
-            _log.Info(line);
-        }
-    }
+    private void Log(string line) => _log.Info(line);
 }

@@ -129,8 +129,8 @@ public sealed class ControlsPageTests
         Rebind(game, InputButton.SteerLeft, 0, Key.Backspace);
         Assert.Equal(["LEFT", "-", "-"], Row(game, InputButton.SteerLeft));
         Assert.Contains("LEFT KEEPS ITS LAST KEY", game.LabelsWith(SettingsArt.Message));
-        Rebind(game, InputButton.Settings, 0, Key.F5);
-        Assert.Equal("F5 - -", store.GetString("keysSettings"));
+        Rebind(game, InputButton.Settings, 0, Key.F4);
+        Assert.Equal("F4 - -", store.GetString("keysSettings"));
 
         game.ClickOn(SettingsArt.ResetKeys);
         game.RunFrame();

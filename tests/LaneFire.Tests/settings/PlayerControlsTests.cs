@@ -24,7 +24,7 @@ public sealed class PlayerControlsTests
         var bindings = game.Engine.Input.Bindings;
         Assert.Null(bindings.Bind(InputButton.SteerLeft, pad: false, 2, Key.J));
         Assert.Null(bindings.Bind(InputButton.Fire, pad: true, 0, Key.PadX));
-        Assert.Null(bindings.Bind(InputButton.Mute, pad: false, 0, Key.Zero));
+        Assert.Null(bindings.Bind(InputButton.Mute, pad: false, 0, Key.Tab));
         PlayerControls.Save(game.Engine);
 
         var again = new HeadlessGame(LaneFireGame.Definition, preferences: game.Preferences).StartProcess();

@@ -35,15 +35,16 @@ internal static class RoadAndHud
     public static void AddTo(Engine engine)
     {
         AddRoad(engine);
-        engine.CreateObject("DisplayScore").Add(new DisplayScore
+        var hud = engine.CreateObject("DisplayScore");
+        hud.Add(new DisplayScore
         {
             coin = RunArt.CoinIcon,
             backing = RunArt.HudBacking,
             distance = ScoreStyle.Value,
             coins_Collection = CoinStyle.Value,
         });
-        AddHealthBar(engine);
-        engine.CreateObject("RunProgress").Add(new RunProgress
+        // On the score's object: the progress only draws, and the world keeps its objects.
+        hud.Add(new RunProgress
         {
             panel = HudArt.Panel,
             healthPanel = HudArt.HealthPanel,
@@ -57,6 +58,7 @@ internal static class RoadAndHud
             healthBarAt = HealthBarPosition,
             healthBarSize = new Vector2(RunArt.HealthBarWidth, RunArt.HealthBarHeight),
         });
+        AddHealthBar(engine);
     }
 
     private static void AddRoad(Engine engine)

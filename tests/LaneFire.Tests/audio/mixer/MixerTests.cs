@@ -1,7 +1,9 @@
 using LaneFire.Audio;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Audio.Mixer;
 
+[Collection("allocation counts")]
 public sealed class MixerTests
 {
     private static readonly SoundRecipe Shot = TestSounds.Tone("shot", level: 0.1f, voices: 2);

@@ -1,7 +1,9 @@
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Services;
 
+[Collection("allocation counts")]
 public sealed class TextLogTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lanefire-log-").FullName;

@@ -19,9 +19,11 @@ public static class PlayerControls
     /// that button's keys at the game's own; bindings that share a key between two buttons in use
     /// at once are all set back to the game's own. Either is said once in the log; the file is left as it is.
     /// </summary>
-    public static void Load(Engine engine)
+    public static void Load(Engine engine) => Load(engine, engine.Preferences);
+
+    /// <summary>As <see cref="Load(Engine)"/>, from <paramref name="store"/> (a replay's copy of the run's choices).</summary>
+    public static void Load(Engine engine, ISettingsStore store)
     {
-        var store = engine.Preferences;
         var bindings = engine.Input.Bindings;
         bindings.Reset();
         var unread = new List<string>();
@@ -45,7 +47,24 @@ public static class PlayerControls
         {
             engine.Log.Info($"settings: key bindings not read ({string.Join(", ", unread)}); those actions keep the game's own keys");
         }
-        Apply(engine);
+        Apply(engine, store);
+    }
+
+    /// <summary>The settings file's key is one this class reads: a binding's or auto-fire's.</summary>
+    public static bool IsInputKey(string key)
+    {
+        if (key == Preferences.AutoFire.Key)
+        {
+            return true;
+        }
+        foreach (var button in InputBindings.Rebindable)
+        {
+            if (key == KeyOf(button, false) || key == KeyOf(button, true))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Writes every rebindable button's bindings to the settings file (a text it already holds costs nothing).</summary>
@@ -66,9 +85,11 @@ public static class PlayerControls
     }
 
     /// <summary>Auto-fire and the text size from the settings file into the engine.</summary>
-    public static void Apply(Engine engine)
+    public static void Apply(Engine engine) => Apply(engine, engine.Preferences);
+
+    private static void Apply(Engine engine, ISettingsStore store)
     {
-        var preferences = new Preferences(engine.Preferences);
+        var preferences = new Preferences(store);
         engine.Input.AutoFire = preferences.IsOn(Preferences.AutoFire);
         engine.Gui.TextScale = preferences.TextScale();
     }

@@ -23,6 +23,13 @@ public static class CueArt
     public static Sprite RoadBlock => RoadBlockSprite.Value;
     public static Sprite RocketWarning => RocketWarningSprite.Value;
 
+    private static readonly Lazy<ArtList> EveryPicture = new(() => new ArtList()
+        .Add(MagnetPickup).Add(BoostPickup).Add(PowerShotPickup).Add(DoubleScorePickup).Add(RepairPickup)
+        .Add(Divider).Add(RoadBlock).Add(RocketWarning));
+
+    /// <summary>Every marked picture: a run shows them once the option is turned on, even in the middle of it.</summary>
+    public static IReadOnlyList<Texture> Every => EveryPicture.Value.Pictures;
+
     private static Sprite Pickup(string name, Action<PixelBuffer> token, CuePainter.Rim rim) =>
         new(new Texture(name, PickupPainter.TokenSize, PickupPainter.TokenSize, px => CuePainter.Pickup(px, token, rim)), RunArt.PickupSize, RunArt.PickupSize);
 

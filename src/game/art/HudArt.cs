@@ -31,4 +31,10 @@ public static class HudArt
 
     /// <summary>The figure beside a caption.</summary>
     public static GuiStyle Figure => BestStyle.Value;
+
+    private static readonly Lazy<ArtList> EveryPicture = new(() => new ArtList()
+        .Add(Panel).Add(HealthPanel).Add(Trough).Add(Fill).Add(Hatch).Add(Level).Add(Distance).Add(Caption).Add(Figure));
+
+    /// <summary>Every picture of the run's progress display.</summary>
+    public static IReadOnlyList<Texture> Every => EveryPicture.Value.Pictures;
 }

@@ -87,10 +87,10 @@ public static class PlayerControls
     /// <summary>Auto-fire and the text size from the settings file into the engine.</summary>
     public static void Apply(Engine engine) => Apply(engine, engine.Preferences);
 
+    // Auto-fire from the store read (a replay's choices), the text size always from the engine's own settings.
     private static void Apply(Engine engine, ISettingsStore store)
     {
-        var preferences = new Preferences(store);
-        engine.Input.AutoFire = preferences.IsOn(Preferences.AutoFire);
-        engine.Gui.TextScale = preferences.TextScale();
+        engine.Input.AutoFire = Preferences.AutoFire.IsOn(store);
+        engine.Gui.TextScale = new Preferences(engine.Preferences).TextScale();
     }
 }

@@ -20,6 +20,9 @@ public static class RunArt
     public const float RoadWorldWidth = 9.6f;
     public const float RoadWorldHeight = Game.Road.ViewHeight;
 
+    /// <summary>Width of the level banner; its height keeps the picture's shape.</summary>
+    public const float LevelBannerWidth = 7.6f;
+
     public const float ExplosionSize = 1.8f;
     public const int ExplosionFrameCount = EffectPainter.ExplosionFrames;
 
@@ -92,7 +95,24 @@ public static class RunArt
     private static readonly ConcurrentDictionary<(int, bool), Sprite> ScoreTexts = new();
 
     private static readonly Lazy<Sprite> PlayerBulletSprite = new(() => Sprite("bullet", 28, 90, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
-    private static readonly Lazy<Texture> RoadTexture = new(() => new Texture("road", RoadPainter.Width, RoadPainter.Height, RoadPainter.Draw, TextureWrap.Repeat));
+    private static readonly Lazy<Texture[]> RoadTextures = new(() =>
+    {
+        var roads = new Texture[RoadLooks.ByLevel.Count];
+        for (int level = 0; level < roads.Length; level++)
+        {
+            var look = RoadLooks.ByLevel[level];
+            roads[level] = new Texture(level == 0 ? "road" : $"road {look.Name.ToLowerInvariant()}", RoadPainter.Width, RoadPainter.Height,
+                px => RoadPainter.Draw(px, look), TextureWrap.Repeat);
+        }
+        return roads;
+    });
+
+    private static readonly Lazy<Sprite[]> LevelBanners = new(() => Numbered(RoadLooks.ByLevel.Count, level =>
+        Sprite($"level {level} banner", RoadSignPainter.BannerWidth, RoadSignPainter.BannerHeight,
+            px => RoadSignPainter.Banner(px, level, RoadLooks.Of(level)), LevelBannerWidth, LevelBannerWidth * RoadSignPainter.BannerHeight / RoadSignPainter.BannerWidth)));
+
+    private static readonly Lazy<Sprite> RoadSeamSprite = new(() =>
+        Sprite("road seam", RoadPainter.Width, RoadSignPainter.SeamHeight, RoadSignPainter.Seam, RoadWorldWidth, RoadWorldWidth * RoadSignPainter.SeamHeight / RoadPainter.Width));
     private static readonly Lazy<Texture> CoinIconTexture = new(() => new Texture("coin icon", 64, 64, px => PickupPainter.Coin(px, glow: false)));
     private static readonly Lazy<GuiStyle> PauseButtonStyle = new(() => UiKit.IconButtonStyle("pause", UiIcon.Pause, ButtonTone.Secondary, 160));
     private static readonly Lazy<Texture> PauseWindowTexture = new(() => UiKit.Window("PAUSED", 720, 1280, new Rect(29, 384, 662, 877)));
@@ -131,8 +151,20 @@ public static class RunArt
     /// <summary>The player's glowing bolt, flying up.</summary>
     public static Sprite PlayerBullet => PlayerBulletSprite.Value;
 
-    /// <summary>The road: six lanes with markings and verges; repeats vertically (scrolled by its material's offset).</summary>
-    public static Texture Road => RoadTexture.Value;
+    /// <summary>The road: six lanes with markings and verges; repeats vertically (scrolled by its material's offset). The first of <see cref="RoadOfLevel"/>.</summary>
+    public static Texture Road => RoadTextures.Value[0];
+
+    /// <summary>The road in the look of <paramref name="level"/> (<see cref="RoadLooks.Of"/>), as <see cref="Road"/> repeating vertically.</summary>
+    public static Texture RoadOfLevel(int level) => RoadTextures.Value[Math.Clamp(level, 0, RoadTextures.Value.Length - 1)];
+
+    /// <summary>Every road look's picture, level 0 first.</summary>
+    public static IReadOnlyList<Texture> Roads => RoadTextures.Value;
+
+    /// <summary>The banner shown when <paramref name="level"/> (1 to 4) begins: "LEVEL n" and its road's name.</summary>
+    public static Sprite LevelBanner(int level) => LevelBanners.Value[Math.Clamp(level, 0, LevelBanners.Value.Length - 1)];
+
+    /// <summary>The steel joint drawn across the road where one look gives way to the next.</summary>
+    public static Sprite RoadSeam => RoadSeamSprite.Value;
 
     /// <summary>Frames of an explosion, played once: flash and fireball, sparks, rolling smoke that thins out.</summary>
     public static IReadOnlyList<Sprite> Explosion => ExplosionFrames.Value;

@@ -19,6 +19,12 @@ public sealed class Preferences
     public static readonly Preference ScreenShake = new("screenShake", 0, 1, 1);
     public static readonly Preference ShowFps = new("showFps", 0, 1, 0);
 
+    /// <summary>The road takes a new look at each level-up (1), or keeps the first all run (0). Not in the settings window yet.</summary>
+    public static readonly Preference ChangingRoads = new("changingRoads", 0, 1, 1);
+
+    /// <summary>Layered explosions, muzzle flashes, hit flashes and the wreck breaking apart (1), or the plain puffs (0). Not in the settings window yet.</summary>
+    public static readonly Preference HeavyEffects = new("heavyEffects", 0, 1, 1);
+
     /// <summary>Every preference, in the order the settings window shows them.</summary>
     public static IReadOnlyList<Preference> All { get; } =
         [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps];

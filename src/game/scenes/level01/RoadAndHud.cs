@@ -44,7 +44,18 @@ internal static class RoadAndHud
         road.Transform.Position = new Vector3(0f, 0f, RoadZ);
         road.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road", RunArt.Road) });
         road.Add(new BG_Scrolling());
+
+        var next = engine.CreateObject("Background next");
+        next.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road next", RunArt.Road), Enabled = false });
+        var seam = engine.CreateObject("road seam");
+        seam.Add(new SpriteRenderer { Sprite = RunArt.RoadSeam, Enabled = false });
+        var banner = engine.CreateObject("level banner");
+        banner.Add(new SpriteRenderer { Sprite = RunArt.LevelBanner(1), Enabled = false });
+        road.Add(new RoadScenery { looks = RunArt.Roads, banners = LevelBanners.Value, incoming = next, seam = seam, banner = banner });
     }
+
+    private static readonly Lazy<Sprite[]> LevelBanners = new(() =>
+        [.. Enumerable.Range(0, RoadLooks.ByLevel.Count).Select(RunArt.LevelBanner)]);
 
     // Frame, then the fill that shrinks with health, then the red warning part riding on the fill.
     private static void AddHealthBar(Engine engine)

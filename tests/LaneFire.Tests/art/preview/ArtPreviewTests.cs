@@ -24,7 +24,44 @@ public class ArtPreviewTests
         Traffic(folder);
         Effects(folder);
         Scene(folder);
+        Roads(folder);
         Gui(folder);
+    }
+
+    /// <summary>Each road look at 270 × 480 with the same traffic on it, and the level banners under them.</summary>
+    private static void Roads(string folder)
+    {
+        const int w = 270, h = 480;
+        const float unit = h / 17f;
+        int looks = RoadLooks.ByLevel.Count;
+        var sheet = new ContactSheet(looks * (w + 10), h + 140, checkered: false);
+        for (int level = 0; level < looks; level++)
+        {
+            float left = level * (w + 10);
+            float roadW = RunArt.RoadWorldWidth * unit;
+            sheet.Place(RunArt.RoadOfLevel(level).Pixels, left + ((w - roadW) / 2f), 0, roadW, h);
+            void At(Sprite s, float wx, float wy, bool turned = false)
+            {
+                float sw = s.WorldWidth * unit, sh = s.WorldHeight * unit;
+                sheet.Place(s.Texture.Pixels, left + (w / 2f) + (wx * unit) - (sw / 2f), (h / 2f) - (wy * unit) - (sh / 2f), sw, sh, turned);
+            }
+            At(RunArt.PlayerCar(1, CarLook.Plain), -3.75f, -5.5f);
+            At(RunArt.EnemyCarVariant(0), -3.75f, 2f);
+            At(RunArt.EnemyCarVariant(1), 3.75f, -2f);
+            At(RunArt.EnemyCarVariant(3), 0.75f, 5f);
+            At(RunArt.Truck, -0.75f, -1f);
+            At(RunArt.Tank, 2.25f, 6f, turned: true);
+            At(RunArt.Coin, 2.25f, 2f);
+            At(RunArt.Divider, -2.25f, 6.5f);
+            if (level > 0)
+            {
+                var banner = RunArt.LevelBanner(level);
+                sheet.Place(banner.Texture.Pixels, left, h + 10, w, w * banner.WorldHeight / banner.WorldWidth);
+            }
+            sheet.Caption(RoadLooks.Of(level).Name, left, h + 110, w);
+        }
+        sheet.Place(RunArt.RoadSeam.Texture.Pixels, 0, h + 125, w, 12);
+        sheet.Save(folder, "roads");
     }
 
     private static void Cars(string folder)

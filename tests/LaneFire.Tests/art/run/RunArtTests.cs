@@ -62,6 +62,13 @@ public class RunArtTests
             int frame = f;
             all[$"Explosion {f}"] = () => RunArt.Explosion[frame].Texture;
         }
+        for (int level = 1; level < RoadLooks.ByLevel.Count; level++)
+        {
+            int l = level;
+            all[$"Road {RoadLooks.Of(l).Name}"] = () => RunArt.RoadOfLevel(l);
+            all[$"LevelBanner {l}"] = () => RunArt.LevelBanner(l).Texture;
+        }
+        all["RoadSeam"] = () => RunArt.RoadSeam.Texture;
         return all;
     }
 
@@ -174,10 +181,15 @@ public class RunArtTests
         }
     }
 
-    [Fact]
-    public void The_road_is_opaque_repeats_vertically_and_has_no_seam()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_road_look_is_opaque_repeats_vertically_and_has_no_seam(int level)
     {
-        var road = RunArt.Road;
+        var road = RunArt.RoadOfLevel(level);
         Assert.Equal(TextureWrap.Repeat, road.Wrap);
         var p = road.Pixels;
         int w = p.Width, h = p.Height;
@@ -215,7 +227,8 @@ public class RunArtTests
         }
         for (int x = 0; x < w; x += 7)
         {
-            Assert.InRange(BandMean(h - 4, 4, x) - BandMean(0, 4, x), -40, 40);
+            double step = BandMean(h - 4, 4, x) - BandMean(0, 4, x);
+            Assert.True(Math.Abs(step) <= 40, $"a step of {step:F1} across the seam at x {x}");
         }
     }
 

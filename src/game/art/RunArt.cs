@@ -13,8 +13,9 @@ public static class RunArt
 {
     public const float PlayerCarWidth = 1.0f;
     public const float PlayerCarHeight = 1.8f;
-    public const float PlayerBulletWidth = 0.14f;
-    public const float PlayerBulletHeight = 0.45f;
+    public const float PlayerBulletWidth = 0.26f;
+    public const float PlayerBulletHeight = 0.72f;
+    public const float MuzzleFlashSize = 0.7f;
 
     /// <summary>World size of the road picture: the whole view.</summary>
     public const float RoadWorldWidth = 9.6f;
@@ -94,7 +95,31 @@ public static class RunArt
 
     private static readonly ConcurrentDictionary<(int, bool), Sprite> ScoreTexts = new();
 
-    private static readonly Lazy<Sprite> PlayerBulletSprite = new(() => Sprite("bullet", 28, 90, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
+    private static readonly Lazy<Sprite> PlayerBulletSprite = new(() =>
+        Sprite("bullet", EffectPainter.BulletWidth, EffectPainter.BulletHeight, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
+
+    private static readonly Lazy<Sprite> MuzzleFlashSprite = new(() =>
+        Sprite("muzzle flash", EffectPainter.MuzzleFlashSize, EffectPainter.MuzzleFlashSize, EffectPainter.MuzzleFlash, MuzzleFlashSize, MuzzleFlashSize));
+
+    private static readonly Lazy<Sprite[][]> BlastFrames = new(() =>
+    [
+        .. BlastLooks.All.Select(look => Numbered(BlastPainter.Frames, f =>
+            Sprite($"blast {look.Name} {f}", BlastPainter.Size, BlastPainter.Size, px => BlastPainter.Draw(px, f, look), look.WorldSize, look.WorldSize))),
+    ]);
+
+    private static readonly Lazy<Sprite> EnemyCarFlashSprite = new(() => HitFlash(EnemyCar));
+    private static readonly Lazy<Sprite> TruckFlashSprite = new(() => HitFlash(Truck));
+    private static readonly Lazy<Sprite> ThirdKindFlashSprite = new(() => HitFlash(ThirdKind));
+    private static readonly Lazy<Sprite> TankFlashSprite = new(() => HitFlash(Tank));
+
+    // Car 1 to 4, then piece by piece.
+    private static readonly Lazy<Sprite[][]> WreckPieceSprites = new(() => [.. Enumerable.Range(1, 4).Select(car => Numbered(WreckPainter.Pieces, piece =>
+    {
+        var box = WreckPainter.Box(piece);
+        var whole = PlayerCar(car, CarLook.Plain);
+        float unit = whole.WorldWidth / PlayerCarPainter.Width;
+        return Sprite($"wreck {car} piece {piece}", (int)box.Width, (int)box.Height, px => WreckPainter.Piece(px, whole.Texture, piece), box.Width * unit, box.Height * unit);
+    }))]);
     private static readonly Lazy<Texture[]> RoadTextures = new(() =>
     {
         var roads = new Texture[RoadLooks.ByLevel.Count];
@@ -168,6 +193,29 @@ public static class RunArt
 
     /// <summary>Frames of an explosion, played once: flash and fireball, sparks, rolling smoke that thins out.</summary>
     public static IReadOnlyList<Sprite> Explosion => ExplosionFrames.Value;
+
+    /// <summary>Frames of the layered explosion of <paramref name="look"/> (one of <see cref="BlastLooks.All"/>), its world size square.</summary>
+    public static IReadOnlyList<Sprite> Blast(BlastLook look) => BlastFrames.Value[IndexOf(look)];
+
+    /// <summary>The flash at the muzzle as a shot leaves it, pointing up.</summary>
+    public static Sprite MuzzleFlash => MuzzleFlashSprite.Value;
+
+    /// <summary>White-hot shapes of the enemy car (every colour), the truck, the buggy and the tank, laid over them when a shot hits.</summary>
+    public static Sprite EnemyCarFlash => EnemyCarFlashSprite.Value;
+    public static Sprite TruckFlash => TruckFlashSprite.Value;
+    public static Sprite ThirdKindFlash => ThirdKindFlashSprite.Value;
+    public static Sprite TankFlash => TankFlashSprite.Value;
+
+    /// <summary>The pieces car <paramref name="car"/> (1 to 4) breaks into, nose, tail, left and right of the cabin; each the size of its part of the car.</summary>
+    public static IReadOnlyList<Sprite> WreckPieces(int car) => WreckPieceSprites.Value[Math.Clamp(car, 1, 4) - 1];
+
+    /// <summary>Where the middle of wreck piece <paramref name="piece"/> lies from the car's centre, world units, nose up.</summary>
+    public static System.Numerics.Vector2 WreckPieceOffset(int piece)
+    {
+        var box = WreckPainter.Box(piece);
+        float unit = PlayerCarWidth / PlayerCarPainter.Width;
+        return new((box.X + (box.Width / 2f) - (PlayerCarPainter.Width / 2f)) * unit, ((PlayerCarPainter.Height / 2f) - box.Y - (box.Height / 2f)) * unit);
+    }
 
     /// <summary>Coin icon of the GUI.</summary>
     public static Texture CoinIcon => CoinIconTexture.Value;
@@ -244,6 +292,21 @@ public static class RunArt
 
     private static Sprite Sprite(string name, int pixelsWide, int pixelsHigh, Action<PixelBuffer> paint, float worldWidth, float worldHeight) =>
         new(new Texture(name, pixelsWide, pixelsHigh, paint), worldWidth, worldHeight);
+
+    private static int IndexOf(BlastLook look)
+    {
+        for (int i = 0; i < BlastLooks.All.Count; i++)
+        {
+            if (ReferenceEquals(BlastLooks.All[i], look))
+            {
+                return i;
+            }
+        }
+        throw new ArgumentException($"not one of the blast looks: {look.Name}", nameof(look));
+    }
+
+    private static Sprite HitFlash(Sprite vehicle) =>
+        new(new Texture($"{vehicle.Name} flash", vehicle.Texture.Width, vehicle.Texture.Height, px => EffectPainter.Silhouette(px, vehicle.Texture)), vehicle.WorldWidth, vehicle.WorldHeight);
 
     private static Sprite[] Numbered(int count, Func<int, Sprite> make)
     {

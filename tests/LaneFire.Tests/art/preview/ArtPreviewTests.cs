@@ -25,7 +25,41 @@ public class ArtPreviewTests
         Effects(folder);
         Scene(folder);
         Roads(folder);
+        Blasts(folder);
         Gui(folder);
+    }
+
+    /// <summary>Every frame of each explosion on the road's colour, sized to its world size; the wreck's pieces, the flashes and the bolt.</summary>
+    private static void Blasts(string folder)
+    {
+        const float cell = 96;
+        var sheet = new ContactSheet((int)(cell * 14) + 20, (int)(cell * 5) + 200, checkered: false);
+        sheet.Canvas.FillRect(0, 0, sheet.Pixels.Width, sheet.Pixels.Height, Color.FromHex(0x282B38));
+        for (int k = 0; k < BlastLooks.All.Count; k++)
+        {
+            var look = BlastLooks.All[k];
+            var frames = RunArt.Blast(look);
+            float size = cell * look.WorldSize / BlastLooks.Tank.WorldSize;
+            for (int f = 0; f < frames.Count; f++)
+            {
+                sheet.Place(frames[f].Texture.Pixels, 10 + (f * cell) + ((cell - size) / 2), 10 + (k * cell) + ((cell - size) / 2), size, size);
+            }
+        }
+        float x = 10;
+        float y = (cell * 4) + 20;
+        for (int car = 1; car <= 4; car++)
+        {
+            foreach (var piece in RunArt.WreckPieces(car))
+            {
+                Put(sheet, piece, ref x, y, 60, caption: false);
+            }
+        }
+        Put(sheet, RunArt.MuzzleFlash, ref x, y, 100);
+        Put(sheet, RunArt.PlayerBullet, ref x, y, 100);
+        Put(sheet, RunArt.EnemyCarFlash, ref x, y, 60);
+        Put(sheet, RunArt.TruckFlash, ref x, y, 60);
+        Put(sheet, RunArt.TankFlash, ref x, y, 60);
+        sheet.Save(folder, "blasts");
     }
 
     /// <summary>Each road look at 270 × 480 with the same traffic on it, and the level banners under them.</summary>

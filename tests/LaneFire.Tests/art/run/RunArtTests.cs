@@ -69,6 +69,25 @@ public class RunArtTests
             all[$"LevelBanner {l}"] = () => RunArt.LevelBanner(l).Texture;
         }
         all["RoadSeam"] = () => RunArt.RoadSeam.Texture;
+        all["MuzzleFlash"] = () => RunArt.MuzzleFlash.Texture;
+        all["EnemyCarFlash"] = () => RunArt.EnemyCarFlash.Texture;
+        all["TruckFlash"] = () => RunArt.TruckFlash.Texture;
+        all["ThirdKindFlash"] = () => RunArt.ThirdKindFlash.Texture;
+        all["TankFlash"] = () => RunArt.TankFlash.Texture;
+        foreach (var look in BlastLooks.All)
+        {
+            var blast = look;
+            all[$"Blast {look.Name} first"] = () => RunArt.Blast(blast)[0].Texture;
+            all[$"Blast {look.Name} middle"] = () => RunArt.Blast(blast)[BlastPainter.Frames / 2].Texture;
+        }
+        for (int car = 1; car <= 4; car++)
+        {
+            for (int piece = 0; piece < 4; piece++)
+            {
+                int c = car, p = piece;
+                all[$"WreckPiece {car} {piece}"] = () => RunArt.WreckPieces(c)[p].Texture;
+            }
+        }
         return all;
     }
 

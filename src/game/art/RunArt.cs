@@ -290,6 +290,46 @@ public static class RunArt
     /// <summary>The red fill shown at low health; pivot at its left end, middle.</summary>
     public static Sprite HealthBarRed => HealthBarRedSprite.Value;
 
+    /// <summary>The values floating scores are shown for: a car's and a truck's kill, plain and doubled.</summary>
+    public static readonly (int Points, bool Doubled)[] ScoreValues = [(20, false), (40, true), (30, false), (60, true)];
+
+    private static readonly Lazy<ArtList> EveryPicture = new(() =>
+    {
+        var all = new ArtList().Add(Road);
+        foreach (var car in PlayerCars.Value)
+        {
+            all.Add(car);
+        }
+        all.Add(PlayerBullet).Add(EnemyCars.Value).Add(Truck).Add(ThirdKind).Add(Tank).Add(TankBomb)
+            .Add(Divider).Add(Rocket).Add(RocketWarning).Add(RoadBlock)
+            .Add(MagnetPickup).Add(BoostPickup).Add(PowerShotPickup).Add(DoubleScorePickup).Add(RepairPickup).Add(Coin)
+            .Add(Explosion).Add(MagnetEffect).Add(EnemyHealthBar).Add(HealthBarFrame).Add(HealthBarFill).Add(HealthBarRed)
+            .Add(CoinIcon).Add(PauseButton).Add(PauseWindow).Add(ResumeButton).Add(RestartButton).Add(MainMenuButton);
+        foreach (var (points, doubled) in ScoreValues)
+        {
+            all.Add(ScoreText(points, doubled));
+        }
+        // The road looks with their banners and joint; the heavy effects: layered explosions, flashes, the wreck's pieces.
+        foreach (var road in Roads)
+        {
+            all.Add(road);
+        }
+        all.Add(LevelBanners.Value).Add(RoadSeam)
+            .Add(MuzzleFlash).Add(EnemyCarFlash).Add(TruckFlash).Add(ThirdKindFlash).Add(TankFlash);
+        foreach (var look in BlastLooks.All)
+        {
+            all.Add(Blast(look));
+        }
+        foreach (var pieces in WreckPieceSprites.Value)
+        {
+            all.Add(pieces);
+        }
+        return all;
+    });
+
+    /// <summary>Every picture of this class a run can show: the road, every car and look, traffic, effects, the HUD's and the pause window's.</summary>
+    public static IReadOnlyList<Texture> Every => EveryPicture.Value.Pictures;
+
     private static Sprite Sprite(string name, int pixelsWide, int pixelsHigh, Action<PixelBuffer> paint, float worldWidth, float worldHeight) =>
         new(new Texture(name, pixelsWide, pixelsHigh, paint), worldWidth, worldHeight);
 

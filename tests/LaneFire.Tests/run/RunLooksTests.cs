@@ -1,5 +1,6 @@
 using System.Globalization;
 using LaneFire.Game;
+using LaneFire.Game.Art;
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
 
@@ -13,7 +14,7 @@ public sealed class RunLooksTests
     // Every frame: the objects that take part in play (tagged or with a collider), where they are
     // and their colliders, and the game time; at the end the run's summary. A score bump every
     // few seconds, the same in both runs, takes the run through all four level-ups.
-    private static (List<string> Frames, string Summary, int Drawn) Play(bool looks, bool autopilot, int frames)
+    private static (List<string> Frames, string Summary, int Drawn) Play(bool looks, bool autopilot, int frames, ISet<string>? unlisted = null)
     {
         var game = new HeadlessGame(LaneFireGame.Definition, seed: 11).StartProcess();
         var preferences = new Preferences(game.Preferences);
@@ -27,6 +28,7 @@ public sealed class RunLooksTests
             game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         }
         var seen = new List<string>();
+        var listed = new HashSet<Texture>(RunArt.Every, ReferenceEqualityComparer.Instance);
         int drawn = 0, frame = 0;
         game.RunUntil(() =>
         {
@@ -36,6 +38,14 @@ public sealed class RunLooksTests
                 enemyCar01_AI.score += 4000;
             }
             drawn += game.Engine.DrawList.Sprites.Count;
+            if (unlisted is not null && game.Engine.CurrentScene == SceneNames.Run)
+            {
+                // Every picture the run draws is one the window paints before the run starts.
+                foreach (var sprite in game.Engine.DrawList.Sprites.Where(s => !listed.Contains(s.Texture)))
+                {
+                    unlisted.Add(sprite.Texture.Name);
+                }
+            }
             seen.Add(string.Create(CultureInfo.InvariantCulture, $"{game.Engine.Time.Time} ") + string.Join(";", game.Engine.Objects
                 .Where(o => !o.IsRemoved && (o.Tag.Length > 0 || o.Get<Collider2D>() is not null))
                 .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.Tag} {o.Transform.Position} {o.Get<Collider2D>()?.Bounds()}"))));
@@ -49,7 +59,8 @@ public sealed class RunLooksTests
     [InlineData(true, 2400)] // driven and shooting: kills of every kind, hits, level-ups
     public void Seeded_runs_play_the_same_with_every_look_on_and_off(bool autopilot, int frames)
     {
-        var (on, onSummary, onDrawn) = Play(looks: true, autopilot, frames);
+        var unlisted = new SortedSet<string>(StringComparer.Ordinal);
+        var (on, onSummary, onDrawn) = Play(looks: true, autopilot, frames, unlisted);
         var (off, offSummary, offDrawn) = Play(looks: false, autopilot, frames);
 
         Assert.Equal(off.Count, on.Count);
@@ -61,5 +72,6 @@ public sealed class RunLooksTests
         Assert.Contains("\"level\":4", onSummary, StringComparison.Ordinal);
         // The looks did show: the roads' crossings, flashes and pieces are drawn on top of the same play.
         Assert.True(onDrawn > offDrawn, $"{onDrawn} sprites drawn with the looks on, {offDrawn} off");
+        Assert.Empty(unlisted);
     }
 }

@@ -13,8 +13,8 @@ public static class RunArt
 {
     public const float PlayerCarWidth = 1.0f;
     public const float PlayerCarHeight = 1.8f;
-    public const float PlayerBulletWidth = 0.26f;
-    public const float PlayerBulletHeight = 0.72f;
+    public const float PlayerBulletWidth = 0.2f;
+    public const float PlayerBulletHeight = 0.55f;
     public const float MuzzleFlashSize = 0.7f;
 
     /// <summary>World size of the road picture: the whole view.</summary>

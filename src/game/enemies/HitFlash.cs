@@ -4,33 +4,34 @@ namespace LaneFire.Game;
 
 /// <summary>
 /// Flashes a vehicle white-hot for a moment when one of the car's shots hits it (with the heavy
-/// effects on): shows its <see cref="flash"/> child, fading out. Looks only; the hit itself is
-/// the vehicle's own behaviour's.
+/// effects on): its renderer shows <see cref="flash"/>, its own shape in white, then its own
+/// picture again. Looks only; the hit itself is the vehicle's own behaviour's.
 /// </summary>
 public sealed class HitFlash : Behaviour
 {
     /// <summary>Seconds a flash lasts.</summary>
-    public const float Seconds = 0.09f;
+    public const float Seconds = 0.07f;
 
-    /// <summary>The white shape of the vehicle laid over it, hidden between hits.</summary>
-    public GameObject? flash;
+    /// <summary>The vehicle's shape in white, the size of its picture.</summary>
+    public Sprite? flash;
 
     private bool _on;
     private float _left;
+    private Sprite? _own;
 
     public override void OnCreate()
     {
         _on = RunEffects.Heavy(Engine);
         _left = 0f;
-        Show(0f);
+        _own = GameObject.Renderer?.Sprite;
     }
 
     public override void OnContact2D(Collider2D other)
     {
-        if (_on && other.Tag == Tags.Bullet)
+        if (_on && other.Tag == Tags.Bullet && flash is not null && GameObject.Renderer is { } r)
         {
             _left = Seconds;
-            Show(1f);
+            r.Sprite = flash;
         }
     }
 
@@ -41,15 +42,9 @@ public sealed class HitFlash : Behaviour
             return;
         }
         _left -= Time.DeltaTime;
-        Show(_left > 0f ? _left / Seconds : 0f);
-    }
-
-    private void Show(float strength)
-    {
-        if (flash?.Renderer is { } r)
+        if (_left <= 0f && GameObject.Renderer is { } r)
         {
-            r.Enabled = strength > 0f;
-            r.Color = Color.White.WithAlpha(0.35f + (0.65f * strength));
+            r.Sprite = _own;
         }
     }
 }

@@ -54,7 +54,7 @@ internal static class BlastPainter
         {
             return;
         }
-        float body = reach * (0.3f + (0.22f * ease));
+        float body = reach * (0.36f + (0.24f * ease));
         for (int i = 0; i < 12; i++)
         {
             float a = (i * 2.1f) + (Noise.Hash(i, 3, seed) * 1.1f);

@@ -4,7 +4,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
 
-/// <summary>Pieces the traffic templates share: the health-bar and hit-flash children and colliders sized from a picture.</summary>
+/// <summary>Pieces the traffic templates share: the health-bar child, the hit flash and colliders sized from a picture.</summary>
 internal static class VehicleParts
 {
     /// <summary>Colliders are a little smaller than their pictures, so near misses stay misses.</summary>
@@ -24,14 +24,8 @@ internal static class VehicleParts
         return bar;
     }
 
-    /// <summary>Adds the white-hot shape laid over the vehicle when a shot hits it, hidden, and the behaviour that flashes it.</summary>
-    public static void HitFlash(GameObject vehicle, Sprite flash)
-    {
-        var shape = vehicle.CreateChild("hitFlash");
-        shape.Transform.LocalPosition = new Vector3(0f, 0f, -0.005f);
-        shape.Add(new SpriteRenderer { Sprite = flash, Enabled = false });
-        vehicle.Add(new HitFlash { flash = shape });
-    }
+    /// <summary>Adds the behaviour that shows the vehicle in white-hot <paramref name="flash"/> for a moment when a shot hits it.</summary>
+    public static void HitFlash(GameObject vehicle, Sprite flash) => vehicle.Add(new HitFlash { flash = flash });
 
     public static BoxCollider2D Box(Sprite sprite) => new(sprite.WorldWidth * ColliderShare, sprite.WorldHeight * ColliderShare);
 

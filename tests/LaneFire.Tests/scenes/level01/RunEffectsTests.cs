@@ -101,28 +101,23 @@ public sealed class RunEffectsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_hit_flashes_the_vehicle_white_for_a_moment_only_with_the_heavy_effects_on(bool heavy)
+    public void A_hit_shows_the_vehicle_white_hot_for_a_moment_then_as_it_was_only_with_the_heavy_effects_on(bool heavy)
     {
         var game = Run(heavy);
-        var car = game.Engine.Instantiate(VehicleTemplates.Truck, new Vector3(Road.LaneX(2), 2f, 0), 180);
+        var truck = game.Engine.Instantiate(VehicleTemplates.Truck, new Vector3(Road.LaneX(2), 2f, 0), 180);
         game.RunFrame();
         game.Engine.Instantiate(ProjectileTemplates.PlayerBullet, new Vector3(Road.LaneX(2), 1.4f, 0), 0);
-        int shown = 0;
+        int white = 0;
         for (int f = 0; f < 20; f++)
         {
             game.RunFrame();
-            shown += Drawn(game, "hitFlash").Count();
+            var drawn = Drawn(game, "truck(Clone)").Single();
+            white += drawn.Texture == RunArt.TruckFlash.Texture ? 1 : 0;
+            Assert.Equal(new Vector2(RunArt.TruckWidth, RunArt.TruckHeight), drawn.Size);
         }
-        Assert.False(car.IsRemoved);
-        if (heavy)
-        {
-            Assert.InRange(shown, 3, 7);
-            Assert.Same(RunArt.TruckFlash.Texture, game.Engine.FindByName("hitFlash")!.Renderer!.Sprite!.Texture);
-        }
-        else
-        {
-            Assert.Equal(0, shown);
-        }
+        Assert.False(truck.IsRemoved);
+        Assert.Equal(heavy ? 4 : 0, white);
+        Assert.Same(RunArt.Truck, truck.Renderer!.Sprite);
     }
 
     [Fact]

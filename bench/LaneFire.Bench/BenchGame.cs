@@ -9,8 +9,18 @@ internal sealed class BenchGame
     public BenchGame(ulong seed = 1, IAudio? audio = null)
     {
         Settings = new MemorySettingsStore();
-        Game = new HeadlessGame(LaneFireGame.Definition, Settings, new NullLog(), seed: seed, audio: audio);
+        Game = new HeadlessGame(LaneFireGame.Definition, Settings, Silent, seed: seed, audio: audio);
     }
+
+    /// <summary>A game made elsewhere (a replay's), on its own profile.</summary>
+    public BenchGame(HeadlessGame game)
+    {
+        Game = game;
+        Settings = new MemorySettingsStore();
+    }
+
+    /// <summary>A log that drops every line.</summary>
+    public static ILog Silent { get; } = new NullLog();
 
     public HeadlessGame Game { get; }
     public Engine Engine => Game.Engine;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using LaneFire.Bench;
 
-// No arguments: the headless table. "window": the window bench (see WindowBench). The others are
+// No arguments: the headless table. "recording": what recording a run costs the frame. "sound":
+// the sound table (see SoundTable). "window": the window bench (see WindowBench); "release": the
+// published programs' first frame and memory against the bare program's. The others are
 // the child runs those two start.
 switch (args.FirstOrDefault())
 {
@@ -11,13 +13,21 @@ switch (args.FirstOrDefault())
     case "scenario":
         HeadlessTable.RunOne(int.Parse(args[1], CultureInfo.InvariantCulture));
         break;
+    case "recording":
+        RecordingCost.Print();
+        break;
+    case "sound":
+        SoundTable.Print(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3600);
+        break;
     case "window":
         return WindowBench.Run(args[1..]);
+    case "release":
+        return WindowBench.RunRelease(args[1..]);
     case "window-run":
         WindowRun.Run(args[1..]);
         break;
     default:
-        Console.Error.WriteLine("usage: LaneFire.Bench [window [--pairs N] [--frames N] [--free-frames N] [--memory-frames N]]");
+        Console.Error.WriteLine("usage: LaneFire.Bench [recording | sound [FRAMES] | window [--pairs N] [--frames N] [--free-frames N] [--memory-frames N]]");
         return 2;
 }
 return 0;

@@ -1,7 +1,8 @@
 using LaneFire.Audio;
 using LaneFire.Game;
-using LaneFire.Game.Sound;
 using LaneFire.Game.Autopilot;
+using LaneFire.Game.Replays;
+using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
 namespace LaneFire.Bench;
@@ -14,6 +15,8 @@ internal static class Scenarios
         new("level01 plain", 25_000, Level01),
         new("busy run (level 4, boost, car 4)", 25_000, BusyRun),
         new("busy run with sound (mixer)", 25_000, BusyRunWithSound),
+        new("busy run, recorded", 25_000, BusyRunRecorded),
+        new("busy run, replayed and checked", 25_000, BusyRunReplayed),
         new("main menu, three keys", 25_000, MenuWithFullKeys),
         new("garage, car with both upgrades", 25_000, GarageWithUpgrades),
         new("10-minute autopilot run", 36_000, AutopilotRun),
@@ -55,8 +58,15 @@ internal static class Scenarios
         game.Game.StartProcess();
         game.AddInput(LaneFireGame.CreateAutopilot(game.Engine)!);
         game.Engine.LoadScene(SceneNames.Run);
+        game.BeforeFrame = KeepBusy();
+        return game;
+    }
+
+    // Keeps the busy run at level 4 with the boost on, the car powered up and never wrecked.
+    private static Action<BenchGame> KeepBusy()
+    {
         bool powered = false;
-        game.BeforeFrame = g =>
+        return g =>
         {
             if (g.Engine.FindWithTag(Tags.GameController)?.Get<GameController>() is not { } controller)
             {
@@ -73,6 +83,56 @@ internal static class Scenarios
             {
                 car.PowerUpShooting();
                 powered = true;
+            }
+        };
+    }
+
+    // The busy run with every run on the road recorded, as the program records them.
+    private static BenchGame BusyRunRecorded()
+    {
+        var game = BusyRun();
+        Record(game, _ => { });
+        return game;
+    }
+
+    private static RunRecorder Record(BenchGame game, Action<ReplayRecording> finished)
+    {
+        var recorder = new RunRecorder(game.Engine, 1, autopilot: true, finished);
+        game.Game.Host.Tap = recorder;
+        game.Game.Host.AfterFrame = _ => recorder.AfterFrame();
+        return recorder;
+    }
+
+    // The busy run recorded (not timed), then replayed as --verify-replay does, every digest
+    // checked; the same keeping-busy runs before each replayed frame as it did before each played one.
+    private static BenchGame BusyRunReplayed()
+    {
+        var live = BusyRun();
+        ReplayRecording? run = null;
+        var recorder = Record(live, r => run = r);
+        for (int i = 0; i < 25_000 + 1; i++)
+        {
+            live.RunFrame();
+        }
+        recorder.Stop();
+        var replay = new ReplayRun(ReplayFile.Read(ReplayFile.Write(run!, "bench"), "bench"), BenchGame.Silent);
+        var game = new BenchGame(replay.Game);
+        var keepBusy = KeepBusy();
+        game.BeforeFrame = g =>
+        {
+            keepBusy(g);
+            if (!replay.Player.Next())
+            {
+                throw new InvalidOperationException("the replay has no more frames");
+            }
+            g.Game.FrameSeconds = replay.Player.Seconds;
+        };
+        var hasher = new System.IO.Hashing.XxHash64();
+        game.Game.Host.AfterFrame = _ =>
+        {
+            if (replay.Player.Digest is { } recorded && recorded.Difference(StateDigest.Of(replay.Game.Engine, hasher)) is { } difference)
+            {
+                throw new InvalidOperationException($"the busy run's replay is out of step at frame {replay.Player.Frame}: {difference}");
             }
         };
         return game;

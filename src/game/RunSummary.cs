@@ -7,7 +7,8 @@ namespace LaneFire.Game;
 /// <summary>The one-line JSON report a headless run prints when it stops; with the engine's audio recorded, it counts the sounds played by name.</summary>
 public static class RunSummary
 {
-    public static string ToJson(Engine engine)
+    /// <summary>The summary; the program's <paramref name="version"/> and <paramref name="commit"/>, when given, come first.</summary>
+    public static string ToJson(Engine engine, string? version = null, string? commit = null)
     {
         var tags = new SortedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var go in engine.Objects)
@@ -21,6 +22,14 @@ public static class RunSummary
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
+            if (version is not null)
+            {
+                json.WriteString("version", version);
+            }
+            if (commit is not null)
+            {
+                json.WriteString("commit", commit);
+            }
             json.WriteNumber("frames", engine.Time.FrameCount);
             json.WriteString("scene", engine.CurrentScene);
             json.WriteNumber("gameTime", engine.Time.Time);

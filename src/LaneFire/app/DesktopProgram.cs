@@ -2,6 +2,7 @@ using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
 using LaneFire.Platform;
+using LaneFire.Replays;
 
 namespace LaneFire.App;
 
@@ -21,6 +22,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        ComposeTable.EmptyUnlessGiven();
         MakeConsoleWriterAside();
         var parsed = CommandLineParser.Parse(args, SceneNames.All);
         if (parsed.Options is not { } options)
@@ -31,6 +33,19 @@ internal static class DesktopProgram
         {
             WriteLine(Console.Out, UsageText.For(LaneFireGame.FirstScene));
             return 0;
+        }
+        if (options.Version)
+        {
+            WriteLine(Console.Out, BuildVersion.Current.Line);
+            return 0;
+        }
+        if (options.VerifyReplays.Count > 0)
+        {
+            return ReplayCommands.Verify(options.VerifyReplays, Console.Out, Console.Error);
+        }
+        if (options.ReplayPath is { } replayPath && options.Headless)
+        {
+            return ReplayCommands.PlayHeadless(replayPath, Console.Out, Console.Error);
         }
         InputScript? script = null;
         if (options.InputPath is { } inputPath)
@@ -74,9 +89,17 @@ internal static class DesktopProgram
             {
                 return Refuse($"--audio-out: {MessageText.Quote(audioPath)} is {FileProbe.Describe(audioKind)}, not a file");
             }
+            foreach (var (path, what) in paths.GameFiles(options.InputPath))
+            {
+                if (FileProbe.SameFile(audioPath, path))
+                {
+                    return Refuse($"--audio-out: {MessageText.Quote(audioPath)} is {what} ({MessageText.Quote(path)}); sound is never written over the game's own files");
+                }
+            }
             try
             {
-                audioOut = File.Create(audioPath);
+                // Unbuffered: what a write leaves on a full disk is what the file's length says.
+                audioOut = new FileStream(audioPath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
@@ -84,31 +107,60 @@ internal static class DesktopProgram
             }
         }
 
-        using var textLog = new TextLog(Console.Out, paths.LogPath);
+        // Some screens log a line every frame; a headless run's output counts the repeats instead.
+        using var textLog = new TextLog(Console.Out, paths.LogPath, collapseConsoleRepeats: options.Headless);
         ILog log = textLog;
-        log.Info($"LaneFire starting {(options.Headless ? "headless" : "in a window")}");
+        log.Info($"{BuildVersion.Current.Line} starting {(options.Headless ? "headless" : "in a window")}");
         log.Info($"profile: {paths.ProfilePath}");
         log.Info(paths.LogPath is null
-            ? "log: standard output only (HOME is not an absolute path and XDG_STATE_HOME is not set)"
+            ? $"log: standard output only ({paths.LogUnplaced})"
             : $"log: {paths.LogPath}");
         log.Info(paths.SettingsPath is null
-            ? "settings: kept in memory only (HOME is not an absolute path and XDG_CONFIG_HOME is not set)"
+            ? $"settings: kept in memory only ({paths.SettingsUnplaced})"
             : $"settings: {paths.SettingsPath}");
 
+        if (options.ReplayPath is { } watched)
+        {
+            // Watched in the window; leaving it (Escape or B) goes on to the main menu.
+            if (!ReplayCommands.TryLoad(watched, Console.Error, out var replay))
+            {
+                return ReplayCommands.UnreadableExitCode;
+            }
+            try
+            {
+                using var watch = new ReplayWatch(options, replay, script, log);
+                if (!watch.Run())
+                {
+                    WriteLine(Console.Out, RunSummary.ToJson(watch.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit));
+                    return 0;
+                }
+            }
+            catch (WindowUnavailableException e)
+            {
+                log.Info($"cannot start: {e.Message}");
+                WriteLine(Console.Error, $"lanefire: {MessageText.OneLine(e.Message)}");
+                return FailureExitCode;
+            }
+            options = options with { ReplayPath = null, InputPath = null, Screenshots = [] };
+            script = null;
+        }
+
         string summary;
+        // Declared before the run: disposed after it, once the last replay is written.
+        using var replays = paths.ReplaysPath is { } folder ? new ReplayStore(folder, BuildVersion.Current.Number, log) : null;
         try
         {
             if (options.Headless)
             {
-                using var run = HeadlessRun.Open(options, script, paths, log, audioOut);
+                using var run = HeadlessRun.Open(options, script, paths, log, audioOut, replays);
                 run.Run();
-                summary = RunSummary.ToJson(run.Engine);
+                summary = RunSummary.ToJson(run.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }
             else
             {
-                using var session = GameSession.Open(options, script, paths, log);
+                using var session = GameSession.Open(options, script, paths, log, replays);
                 session.Run();
-                summary = RunSummary.ToJson(session.Engine);
+                summary = RunSummary.ToJson(session.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }
         }
         catch (WindowUnavailableException e)
@@ -144,7 +196,8 @@ internal static class DesktopProgram
         return ParseResult.UsageExitCode;
     }
 
-    private static void WriteLine(TextWriter output, string line)
+    /// <summary>Writes a line and flushes it; output nobody reads (closed, full) is let go.</summary>
+    internal static void WriteLine(TextWriter output, string line)
     {
         try
         {

@@ -1,7 +1,9 @@
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Replays;
 using LaneFire.Platform;
+using LaneFire.Replays;
 
 namespace LaneFire.App;
 
@@ -25,11 +27,16 @@ internal sealed class GameSession : IDisposable
     private FileSettingsStore? _preferences;
     private DeviceSound? _sound;
     private AudioRecord _audio = null!;
+    private readonly ReplayStore? _replays;
+    private RunRecorder? _runs;
+    private ulong _seed;
+    private readonly WindowIcon _icon = new();
 
-    private GameSession(Options options, InputScript? script, AppPaths paths, ILog log)
+    private GameSession(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays)
     {
         _options = options;
         _log = log;
+        _replays = replays;
         _report = new RunReport(log);
         // Opening the window takes a few hundred milliseconds. Meanwhile another thread opens
         // the profile, makes the engine and, when the window's size is known beforehand (not
@@ -56,8 +63,8 @@ internal sealed class GameSession : IDisposable
     public Engine Engine { get; private set; } = null!;
 
     /// <summary>Opens the profile and the backend; the window may fail to open (<see cref="WindowUnavailableException"/>).</summary>
-    public static GameSession Open(Options options, InputScript? script, AppPaths paths, ILog log) =>
-        new(options, script, paths, log);
+    public static GameSession Open(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays = null) =>
+        new(options, script, paths, log, replays);
 
     /// <summary>Runs frames until the game quits, the window closes, a signal comes or the frame limit is reached; then the quit steps.</summary>
     public void Run()
@@ -66,6 +73,7 @@ internal sealed class GameSession : IDisposable
         while ((limit is null || _host.Frames < limit) && _signal?.Requested != true && _host.Step())
         {
         }
+        _runs?.Stop();
         Engine.Shutdown();
         _report.Stopped(_host.Frames);
     }
@@ -173,10 +181,10 @@ internal sealed class GameSession : IDisposable
 
     private void Prepare(AppPaths paths)
     {
-        _store = FileSettingsStore.Open(paths.ProfilePath, _log);
+        _store = FileSettingsStore.Open(paths.ProfilePath, _log, ProfileKeys.Counters);
         _preferences = PreferencesFile.Open(paths, _log);
         _signal = new StopSignal(_store, _preferences);
-        ulong seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        ulong seed = _seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed), _preferences);
         // Recorded for the run's summary (counts only), played through the device.
         _audio = new AudioRecord(engine.Time, _sound, capacity: 0);
@@ -190,13 +198,19 @@ internal sealed class GameSession : IDisposable
     {
         _host = new GameHost(Engine, backend);
         RunStart.AddInputs(Engine, _host.AddInput, script, _options, _log);
+        _runs = RunRecording.Attach(_host, _seed, _options.Autoplay, _replays);
     }
 
-    // After each frame: the run's report, and the music ducked while the window is out of focus.
+    // After each frame: the run's report, the window's icon, and the music ducked while the window is out of focus.
     private void AfterFrame(long frame)
     {
         _report.AfterFrame(frame);
+        if (_window is not null)
+        {
+            _icon.AfterFrame(_window);
+        }
         _audio.SetWindowFocus(Engine.Input.HasFocus);
+        _runs?.AfterFrame();
     }
 
     private void ReleaseProfile()

@@ -1,9 +1,11 @@
+using LaneFire.Audio;
 using LaneFire.Cli;
 using LaneFire.Desktop;
-using LaneFire.Audio;
 using LaneFire.Game;
+using LaneFire.Game.Replays;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
+using LaneFire.Replays;
 
 namespace LaneFire.App;
 
@@ -12,7 +14,8 @@ namespace LaneFire.App;
 /// real clock, a fixed frame time and the game area's size, frames as fast as the machine allows.
 /// SIGINT, SIGTERM and SIGHUP save the profile at once and end the loop after the current frame;
 /// a second signal ends the process. With a WAV stream (--audio-out) the game's sound is mixed
-/// and written one block per frame; otherwise it is only recorded.
+/// and written one block per frame; otherwise it is only recorded. Every run on the road is
+/// kept as a replay when a store is given.
 /// </summary>
 internal sealed class HeadlessRun : IDisposable
 {
@@ -22,12 +25,13 @@ internal sealed class HeadlessRun : IDisposable
     private readonly RunReport _report;
     private readonly FileSettingsStore? _preferences;
     private readonly WavRecording? _recording;
+    private readonly RunRecorder? _runs;
 
-    private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut)
+    private HeadlessRun(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut, ReplayStore? replays)
     {
         _options = options;
         _report = new RunReport(log);
-        _store = FileSettingsStore.Open(paths.ProfilePath, log);
+        _store = FileSettingsStore.Open(paths.ProfilePath, log, ProfileKeys.Counters);
         try
         {
             _preferences = PreferencesFile.Open(paths, log);
@@ -42,7 +46,7 @@ internal sealed class HeadlessRun : IDisposable
                 bank.Build();
                 var mixer = new Mixer(bank);
                 audio = new MixerAudio(mixer, AudioSettings.Default, alwaysMuted: options.Mute);
-                _recording = new WavRecording(mixer, audioOut);
+                _recording = new WavRecording(mixer, audioOut, log, options.AudioOutPath ?? "the sound file");
                 log.Info($"sound: {bank.SoundCount} sounds and {bank.SongCount} songs built in {bank.BuildTime.TotalMilliseconds:F0} ms ({bank.Bytes / 1048576.0:F1} MiB); writing {options.AudioOutPath}");
             }
             Game = new HeadlessGame(LaneFireGame.Definition, _store, log, new SystemClock(), seed: seed,
@@ -50,10 +54,12 @@ internal sealed class HeadlessRun : IDisposable
                 preferences: _preferences, audio: audio);
             RunStart.Begin(Engine, () => Game.StartProcess(), _store, options, seed, log);
             RunStart.AddInputs(Engine, source => Game.AddInput(source), script, options, log);
-            Game.Host.AfterFrame = _recording is null ? _report.AfterFrame : frame =>
+            _runs = RunRecording.Attach(Game.Host, seed, options.Autoplay, replays);
+            Game.Host.AfterFrame = frame =>
             {
                 _report.AfterFrame(frame);
-                _recording.RenderFrame(Game.FrameSeconds);
+                _recording?.RenderFrame(Game.FrameSeconds);
+                _runs?.AfterFrame();
             };
         }
         catch
@@ -69,8 +75,8 @@ internal sealed class HeadlessRun : IDisposable
     public Engine Engine => Game.Engine;
 
     /// <summary>Opens the profile and sets up the game with its first scene asked for.</summary>
-    public static HeadlessRun Open(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut = null) =>
-        new(options, script, paths, log, audioOut);
+    public static HeadlessRun Open(Options options, InputScript? script, AppPaths paths, ILog log, Stream? audioOut = null, ReplayStore? replays = null) =>
+        new(options, script, paths, log, audioOut, replays);
 
     /// <summary>Runs frames until the game quits, a signal comes or the frame limit is reached; then the quit steps.</summary>
     public void Run()
@@ -79,6 +85,7 @@ internal sealed class HeadlessRun : IDisposable
         while ((limit is null || Game.Frames < limit) && _signal?.Requested != true && Game.RunFrame())
         {
         }
+        _runs?.Stop();
         Game.Shutdown();
         _report.Stopped(Game.Frames);
     }

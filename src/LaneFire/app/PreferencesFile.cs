@@ -6,5 +6,5 @@ namespace LaneFire.App;
 internal static class PreferencesFile
 {
     public static FileSettingsStore? Open(AppPaths paths, ILog log) =>
-        paths.SettingsPath is null ? null : FileSettingsStore.Open(paths.SettingsPath, log);
+        paths.SettingsPath is null ? null : FileSettingsStore.OpenSettingsFile(paths.SettingsPath, log);
 }

@@ -16,9 +16,12 @@ internal static class CommandLineParser
     public const double MaxFrameSeconds = 1.0;
 
     private static readonly string[] ValueOptions =
-        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out"];
+        ["--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--audio-out", "--replay", "--verify-replay"];
 
-    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h"];
+    // What a replay sets itself, so the command line cannot (replays have a section of their own below).
+    private static readonly string[] NotWithReplay = ["--seed", "--scene", "--dt", "--input", "--autoplay", "--audio-out"];
+
+    private static readonly string[] FlagOptions = ["--headless", "--fullscreen", "--autoplay", "--mute", "--no-frame-hold", "--help", "-h", "--version"];
 
     // A loop rather than a query: the window never needs the query library otherwise (its code would stay mapped).
     private static bool Knows(IReadOnlyCollection<string> names, string name)
@@ -38,6 +41,7 @@ internal static class CommandLineParser
         var options = new Options();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var screenshots = new List<ScreenshotRequest>();
+        var verify = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -63,6 +67,7 @@ internal static class CommandLineParser
                     "--autoplay" => options with { Autoplay = true },
                     "--mute" => options with { Mute = true },
                     "--no-frame-hold" => options with { FrameHold = false },
+                    "--version" => options with { Version = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -160,6 +165,28 @@ internal static class CommandLineParser
                         error = "--input needs a file path";
                     }
                     break;
+                case "--replay":
+                    if (IsUsablePath(value))
+                    {
+                        options = options with { ReplayPath = value };
+                    }
+                    else
+                    {
+                        error = "--replay needs a replay file";
+                    }
+                    break;
+                case "--verify-replay":
+                    // FILE... : every argument up to the next option.
+                    verify.Add(value);
+                    while (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        verify.Add(args[++i]);
+                    }
+                    if (!verify.TrueForAll(IsUsablePath))
+                    {
+                        error = "--verify-replay needs replay files";
+                    }
+                    break;
                 case "--audio-out":
                     if (IsUsablePath(value) && value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
                     {
@@ -187,10 +214,14 @@ internal static class CommandLineParser
             }
         }
 
-        options = options with { Screenshots = screenshots };
-        if (options.Help)
+        options = options with { Screenshots = screenshots, VerifyReplays = verify };
+        if (options.Help || options.Version)
         {
             return ParseResult.Ok(options);
+        }
+        if (ReplayConflict(options, seen) is { } conflict)
+        {
+            return ParseResult.Fail(conflict);
         }
         if (options.Headless && screenshots.Count > 0)
         {
@@ -212,6 +243,42 @@ internal static class CommandLineParser
             }
         }
         return ParseResult.Ok(options);
+    }
+
+    // Replays: --replay plays one (in the window, or headless with --headless); --verify-replay checks files and runs nothing else.
+    private static string? ReplayConflict(Options options, HashSet<string> seen)
+    {
+        bool verifying = options.VerifyReplays.Count > 0;
+        if (options.ReplayPath is null && !verifying)
+        {
+            return null;
+        }
+        if (verifying && options.ReplayPath is not null)
+        {
+            return "--verify-replay and --replay cannot be used together";
+        }
+        string given = verifying ? "--verify-replay" : "--replay";
+        foreach (string name in NotWithReplay)
+        {
+            // A script steers the watching in the window (never the replayed run).
+            if (name == "--input" && !verifying && !options.Headless)
+            {
+                continue;
+            }
+            if (seen.Contains(name) || (name == "--autoplay" && options.Autoplay))
+            {
+                return $"{name} cannot be used with {given}: the replay holds what it needs";
+            }
+        }
+        if (!verifying && options.Headless && (options.Frames is not null || seen.Contains("--size") || seen.Contains("--profile")))
+        {
+            return "--replay with --headless replays the whole run at its recorded sizes, touching no profile; leave out --frames, --size and --profile";
+        }
+        if (verifying && (options.Screenshots.Count > 0 || options.Fullscreen || options.Frames is not null || seen.Contains("--size") || seen.Contains("--profile")))
+        {
+            return "--verify-replay runs nothing but the check; give it replay files alone";
+        }
+        return null;
     }
 
     private static bool TryWhole(string s, out long value) =>

@@ -11,6 +11,9 @@ internal sealed record Options
     public const ulong DefaultHeadlessSeed = 1;
 
     public bool Help { get; init; }
+
+    /// <summary>Print the version line and stop.</summary>
+    public bool Version { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
@@ -39,6 +42,12 @@ internal sealed record Options
 
     /// <summary>Start with the sound muted.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>A replay to play (--replay): in the window, or re-simulated headless with --headless.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Replays to check (--verify-replay); the program runs nothing else.</summary>
+    public IReadOnlyList<string> VerifyReplays { get; init; } = [];
 
     /// <summary>Whether a window the display does not pace holds its frames to the refresh rate; off only for measuring.</summary>
     public bool FrameHold { get; init; } = true;

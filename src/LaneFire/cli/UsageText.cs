@@ -22,6 +22,9 @@ internal static class UsageText
           --mute                 run without sound, whatever the settings say
           --audio-out PATH       write a headless run's sound to a WAV file (16-bit stereo, 44.1 kHz)
           --no-frame-hold        never hold window frames to the refresh rate (for measuring)
+          --replay FILE          watch a replay in the window; with --headless, replay it as fast as possible
+          --verify-replay FILE...  check replays: exit 0 all in step, 1 one out of step, 2 one damaged
+          --version              print the version and the commit it was built from
           -h, --help             print this text
 
         A headless run prints a one-line JSON summary as its last line of output.

@@ -64,6 +64,8 @@ internal sealed class DeviceSound : IAudio, IDisposable
 
     public void StopLoop(long loop) => _mixer?.StopLoop(loop);
 
+    public void SetLoop(long loop, float pitch, float gain) => _mixer?.SetLoop(loop, pitch, gain);
+
     public void PlayMusic(string piece)
     {
         lock (_gate)

@@ -146,7 +146,7 @@ internal sealed class GuiPainter
         float step = MathF.Max(1f, MathF.Round(size / 20f));
         if (style.Font is { } font)
         {
-            TextLayout.Layout(font, chars, rect, size, align, _quads);
+            TextLayout.Layout(font, chars, style.TextBox(rect), size, align, _quads);
             var atlas = _textures.Get(font.Atlas);
             if (style.Shadow.A > 0)
             {

@@ -14,7 +14,7 @@ internal sealed class PadReader
 {
     private const int Pad = 0;
 
-    // The right trigger's axis runs -1 (released) to 1 (pulled); past the middle it is held.
+    // A trigger's axis runs -1 (released) to 1 (pulled); past the middle it is held.
     private const float TriggerHeld = 0f;
 
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
@@ -52,6 +52,7 @@ internal sealed class PadReader
             Set(input, buttons[i].Key, Raylib.IsGamepadButtonDown(Pad, buttons[i].Button));
         }
         Set(input, Key.PadRT, Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > TriggerHeld);
+        Set(input, Key.PadLT, Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > TriggerHeld);
     }
 
     private void Set(InputFrame input, Key key, bool down)

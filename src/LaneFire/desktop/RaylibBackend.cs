@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LaneFire.Cli;
 using LaneFire.Platform;
 using Raylib_cs;
@@ -250,6 +251,39 @@ internal sealed class RaylibBackend : IBackend
             to.Y += shake.Y;
             _blend.For(picture.Opaque && sprite.Tint.A >= 1f);
             Raylib.DrawTexturePro(texture, quad.Source, to, quad.Origin, quad.Rotation, Premultiplied.From(sprite.Tint));
+        }
+    }
+
+    /// <summary>Gives the window its icon, one picture per size (the window system keeps copies).</summary>
+    public unsafe void SetIcons(PixelBuffer[] icons)
+    {
+        var images = stackalloc Image[icons.Length];
+        var pins = new GCHandle[icons.Length];
+        try
+        {
+            for (int i = 0; i < icons.Length; i++)
+            {
+                pins[i] = GCHandle.Alloc(icons[i].Rgba, GCHandleType.Pinned);
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            Raylib.SetWindowIcons(images, icons.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins)
+            {
+                if (pin.IsAllocated)
+                {
+                    pin.Free();
+                }
+            }
         }
     }
 

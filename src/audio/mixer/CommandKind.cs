@@ -5,6 +5,7 @@ internal enum CommandKind
 {
     Play,
     Stop,
+    Adjust,
     Music,
     StopMusic,
     Volume,

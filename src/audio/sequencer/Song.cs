@@ -15,6 +15,9 @@ public sealed class Song
     /// <summary>Steps before the song repeats.</summary>
     public required int Steps { get; init; }
 
+    /// <summary>Step the song goes back to when it repeats: 0 plays it all again, a later one plays its opening only once.</summary>
+    public int LoopStep { get; init; }
+
     public required IReadOnlyList<Instrument> Tracks { get; init; }
 
     /// <summary>Notes sorted by step.</summary>
@@ -36,6 +39,9 @@ public sealed class Song
 
     /// <summary>Seconds before the song repeats.</summary>
     public double Seconds(int sampleRate) => (double)Steps * StepSamples(sampleRate) / sampleRate;
+
+    /// <summary>Seconds from the song's start to the step it goes back to.</summary>
+    public double LoopStartSeconds(int sampleRate) => (double)Math.Clamp(LoopStep, 0, Steps - 1) * StepSamples(sampleRate) / sampleRate;
 
     /// <summary>Renders the drum hits; call once, off the frame thread, before the song is played.</summary>
     public void Prepare(int sampleRate)

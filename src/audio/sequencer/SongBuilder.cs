@@ -22,6 +22,9 @@ public sealed class SongBuilder(string name, float tempo, int bars)
 
     public float Reverb { get; init; }
 
+    /// <summary>Bar the song goes back to when it repeats (0: all of it again).</summary>
+    public int LoopBar { get; init; }
+
     /// <summary>Adds a track and returns its index for <see cref="Note"/> and <see cref="Phrase"/>.</summary>
     public int Track(Instrument instrument)
     {
@@ -88,6 +91,7 @@ public sealed class SongBuilder(string name, float tempo, int bars)
         Name = name,
         Tempo = tempo,
         Steps = Bars * Bar,
+        LoopStep = Math.Clamp(LoopBar, 0, Bars - 1) * Bar,
         Tracks = _tracks.ToArray(),
         Notes = _notes.OrderBy(n => n.Step).ThenBy(n => n.Track).ToArray(),
         EchoSteps = EchoSteps,

@@ -2,8 +2,8 @@ namespace LaneFire.Audio;
 
 /// <summary>
 /// Plays a <see cref="Song"/> live: at each step it starts that step's notes on preallocated
-/// voices, and when the last step ends it goes on at the first while held notes and echoes ring
-/// on, so the loop has no seam. Rendering allocates nothing.
+/// voices, and when the last step ends it goes on at the song's loop step while held notes and
+/// echoes ring on, so the loop has no seam. Rendering allocates nothing.
 /// </summary>
 public sealed class SongPlayer
 {
@@ -41,15 +41,15 @@ public sealed class SongPlayer
 
     public Song? Song => _song;
 
-    /// <summary>Frames played since the start of the current pass of the loop.</summary>
+    /// <summary>Frames from the song's start to where it plays in the current pass.</summary>
     public long Position => _position;
 
-    /// <summary>Starts <paramref name="song"/> (prepared at this sample rate) from its beginning, silencing what played.</summary>
-    public void Start(Song song)
+    /// <summary>Starts <paramref name="song"/> (prepared at this sample rate) from its beginning, or from a step of it, silencing what played.</summary>
+    public void Start(Song song, int fromStep = 0)
     {
         _song = song;
         _stepSamples = song.StepSamples(_sampleRate);
-        _position = 0;
+        _position = (long)Math.Clamp(fromStep, 0, song.Steps - 1) * _stepSamples;
         _next = 0;
         _seed = 1;
         foreach (var voice in _voices)
@@ -91,7 +91,7 @@ public sealed class SongPlayer
             _position += count;
             if (_position >= (long)song.Steps * _stepSamples)
             {
-                _position = 0;
+                _position = (long)Math.Clamp(song.LoopStep, 0, song.Steps - 1) * _stepSamples;
                 _next = 0;
             }
         }

@@ -12,6 +12,19 @@ public static class SoundRenderer
     /// <summary>Renders the recipe at the given sample rate, scaled to its level, free of DC and end clicks.</summary>
     public static SoundClip Render(SoundRecipe recipe, int sampleRate)
     {
+        var count = Math.Max(1, recipe.Takes);
+        var takes = new float[count][];
+        for (var k = 0; k < count; k++)
+        {
+            // The middle take as made; the others step up and down, the higher ones darker.
+            var offset = count == 1 ? 0f : (k - (count - 1) / 2f) / ((count - 1) / 2f) * recipe.TakeSpread;
+            takes[k] = RenderTake(recipe, sampleRate, 1f + offset, 1f - offset * 1.5f, 0x1234567u + (uint)k * 0x9E3779B9u);
+        }
+        return new SoundClip(recipe.Name, takes, recipe.Voices, recipe.Loop > 0, recipe.Jitter, recipe.Width, recipe.DucksMusic);
+    }
+
+    private static float[] RenderTake(SoundRecipe recipe, int sampleRate, float pitchScale, float cutoffScale, uint seed)
+    {
         var loopLength = recipe.Loop > 0 ? (int)(recipe.Loop * sampleRate) : 0;
         var blend = loopLength > 0 ? Math.Min((int)(LoopBlendSeconds * sampleRate), loopLength / 2) : 0;
         var seconds = 0f;
@@ -25,11 +38,10 @@ public static class SoundRenderer
         }
         var count = loopLength > 0 ? loopLength + blend : Math.Max(1, (int)Math.Ceiling(seconds * sampleRate));
         var buffer = new float[count];
-        var seed = 0x1234567u;
         foreach (var layer in recipe.Layers)
         {
             seed = seed * 1664525u + 1013904223u;
-            AddLayer(buffer, layer, sampleRate, seed);
+            AddLayer(buffer, layer, sampleRate, seed, pitchScale, cutoffScale);
         }
         if (recipe.EchoDelay > 0)
         {
@@ -47,13 +59,13 @@ public static class SoundRenderer
             FadeEdges(samples, (int)(FadeSeconds * sampleRate));
         }
         Normalize(samples, recipe.Level);
-        return new SoundClip(recipe.Name, samples, recipe.Voices, loopLength > 0);
+        return samples;
     }
 
     private static int EchoRepeats(float feedback) =>
         feedback <= 0 ? 1 : (int)Math.Ceiling(Math.Log(0.01) / Math.Log(Math.Clamp(feedback, 0.01f, 0.9f)));
 
-    private static void AddLayer(float[] buffer, SoundLayer layer, int sampleRate, uint seed)
+    private static void AddLayer(float[] buffer, SoundLayer layer, int sampleRate, uint seed, float pitchScale, float cutoffScale)
     {
         var first = (int)(layer.Start * sampleRate);
         var length = layer.Length;
@@ -73,16 +85,18 @@ public static class SoundRenderer
         }
         var modulator = new Oscillator(0);
         var filter = new StateVariableFilter();
-        var pitchEnd = layer.PitchEnd ?? layer.Pitch;
+        var pitch = layer.Pitch * pitchScale;
+        var pitchEnd = (layer.PitchEnd ?? layer.Pitch) * pitchScale;
         var sweep = layer.Sweep ?? length;
-        var cutoffEnd = layer.CutoffEnd ?? layer.Cutoff;
+        var cutoff = layer.Cutoff * cutoffScale;
+        var cutoffEnd = (layer.CutoffEnd ?? layer.Cutoff) * cutoffScale;
         var sr = (float)sampleRate;
         var drive = layer.Drive > 0 ? 1f + layer.Drive * 3f : 0f;
         var driveScale = drive > 0 ? 1f / (float)Math.Tanh(drive) : 1f;
         for (var i = 0; i < count; i++)
         {
             var t = i / sr;
-            var freq = Sweep(layer.Pitch, pitchEnd, sweep > 0 ? Math.Min(1f, t / sweep) : 1f);
+            var freq = Sweep(pitch, pitchEnd, sweep > 0 ? Math.Min(1f, t / sweep) : 1f);
             if (layer.VibratoDepth > 0)
             {
                 freq *= (float)Math.Pow(2.0, layer.VibratoDepth / 12.0 * Math.Sin(2.0 * Math.PI * layer.VibratoRate * t));
@@ -103,7 +117,7 @@ public static class SoundRenderer
             {
                 if ((i & 15) == 0)
                 {
-                    filter.Tune(Sweep(layer.Cutoff, cutoffEnd, Math.Min(1f, t / length)), layer.Q, sr);
+                    filter.Tune(Sweep(cutoff, cutoffEnd, Math.Min(1f, t / length)), layer.Q, sr);
                 }
                 value = filter.Process(value, layer.Filter);
             }

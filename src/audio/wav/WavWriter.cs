@@ -5,7 +5,9 @@ namespace LaneFire.Audio;
 /// <summary>
 /// Writes 16-bit stereo PCM WAV to a seekable stream, block by block: the header is written
 /// first and its sizes are filled in on <see cref="Dispose"/>. Samples beyond full scale are
-/// clamped, the rest rounded to the nearest step.
+/// clamped, the rest rounded to the nearest step. When the stream fails (a full disk, a file too large for its file system), the file
+/// is cut to the whole stereo frames that reached it, its header says so, the stream is closed
+/// (unless left open) and the IOException is passed on; the writer takes nothing more.
 /// </summary>
 public sealed class WavWriter : IDisposable
 {
@@ -30,7 +32,15 @@ public sealed class WavWriter : IDisposable
         _stream = stream;
         _leaveOpen = leaveOpen;
         SampleRate = sampleRate;
-        WriteHeader(0);
+        try
+        {
+            WriteHeader(0);
+        }
+        catch (IOException)
+        {
+            Settle();
+            throw;
+        }
     }
 
     public int SampleRate { get; }
@@ -62,28 +72,86 @@ public sealed class WavWriter : IDisposable
                 var value = Math.Clamp(interleaved[done + i], -1f, 1f) * 32767f;
                 BinaryPrimitives.WriteInt16LittleEndian(_buffer.AsSpan(i * 2), (short)MathF.Round(value));
             }
-            _stream.Write(_buffer, 0, n * 2);
+            try
+            {
+                _stream.Write(_buffer, 0, n * 2);
+            }
+            catch (IOException)
+            {
+                Settle();
+                throw;
+            }
+            catch (ArgumentOutOfRangeException e)
+            {
+                // A file grown past what its file system (or the process's limit) allows.
+                Settle();
+                throw new IOException(e.Message, e);
+            }
             done += n;
         }
         Frames += interleaved.Length / 2;
     }
 
-    /// <summary>Fills in the sizes and closes the stream (unless left open).</summary>
+    /// <summary>Fills in the sizes and closes the stream (unless left open); a failure settles the file as a failed write does.</summary>
     public void Dispose()
     {
         if (_disposed)
         {
             return;
         }
+        try
+        {
+            var end = _stream.Position;
+            _stream.Position = 0;
+            WriteHeader(Frames * 4);
+            _stream.Position = end;
+            _stream.Flush();
+        }
+        catch (IOException)
+        {
+            Settle();
+            throw;
+        }
         _disposed = true;
-        var end = _stream.Position;
-        _stream.Position = 0;
-        WriteHeader(Frames * 4);
-        _stream.Position = end;
-        _stream.Flush();
         if (!_leaveOpen)
         {
             _stream.Dispose();
+        }
+    }
+
+    // After a failed write: keeps the whole frames the stream holds and makes the header say so.
+    // Cutting a file and writing over its first bytes need no new room on the disk.
+    private void Settle()
+    {
+        _disposed = true;
+        try
+        {
+            long held = _stream.Length;
+            if (held < HeaderBytes)
+            {
+                _stream.SetLength(0);
+                Frames = 0;
+            }
+            else
+            {
+                long data = (held - HeaderBytes) / 4 * 4;
+                _stream.SetLength(HeaderBytes + data);
+                Frames = data / 4;
+                _stream.Position = 0;
+                WriteHeader(data);
+            }
+            _stream.Flush();
+        }
+        catch (IOException)
+        {
+            // The disk refuses even this; the caller reports the first failure.
+        }
+        finally
+        {
+            if (!_leaveOpen)
+            {
+                _stream.Dispose();
+            }
         }
     }
 

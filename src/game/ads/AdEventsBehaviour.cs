@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// Each handler only logs; none reads or changes the game. Every screen controller that may be
 /// the SDK's listener derives from this class, so the set is written once.
 /// </summary>
-public abstract class AdEventsBehaviour : Behaviour
+public abstract partial class AdEventsBehaviour : Behaviour
 {
     public void SessionIsStarted() => Engine.Log.Info(">>> Session Started");
 

@@ -13,8 +13,8 @@ public static class RunArt
 {
     public const float PlayerCarWidth = 1.0f;
     public const float PlayerCarHeight = 1.8f;
-    public const float PlayerBulletWidth = 0.2f;
-    public const float PlayerBulletHeight = 0.55f;
+    public const float PlayerBulletWidth = 0.16f;
+    public const float PlayerBulletHeight = 0.44f;
     public const float MuzzleFlashSize = 0.7f;
 
     /// <summary>World size of the road picture: the whole view.</summary>
@@ -120,6 +120,7 @@ public static class RunArt
         float unit = whole.WorldWidth / PlayerCarPainter.Width;
         return Sprite($"wreck {car} piece {piece}", (int)box.Width, (int)box.Height, px => WreckPainter.Piece(px, whole.Texture, piece), box.Width * unit, box.Height * unit);
     }))]);
+
     private static readonly Lazy<Texture[]> RoadTextures = new(() =>
     {
         var roads = new Texture[RoadLooks.ByLevel.Count];
@@ -138,6 +139,8 @@ public static class RunArt
 
     private static readonly Lazy<Sprite> RoadSeamSprite = new(() =>
         Sprite("road seam", RoadPainter.Width, RoadSignPainter.SeamHeight, RoadSignPainter.Seam, RoadWorldWidth, RoadWorldWidth * RoadSignPainter.SeamHeight / RoadPainter.Width));
+
+    private static readonly Lazy<Texture> HudBackingTexture = new(() => UiKit.Panel(140, 68, Palette.Cyan));
     private static readonly Lazy<Texture> CoinIconTexture = new(() => new Texture("coin icon", 64, 64, px => PickupPainter.Coin(px, glow: false)));
     private static readonly Lazy<GuiStyle> PauseButtonStyle = new(() => UiKit.IconButtonStyle("pause", UiIcon.Pause, ButtonTone.Secondary, 160));
     private static readonly Lazy<Texture> PauseWindowTexture = new(() => UiKit.Window("PAUSED", 720, 1280, new Rect(29, 384, 662, 877)));
@@ -219,6 +222,9 @@ public static class RunArt
 
     /// <summary>Coin icon of the GUI.</summary>
     public static Texture CoinIcon => CoinIconTexture.Value;
+
+    /// <summary>The dark panel the score and the coin count sit on in the top right corner.</summary>
+    public static Texture HudBacking => HudBackingTexture.Value;
 
     /// <summary>Round button with the pause symbol.</summary>
     public static GuiStyle PauseButton => PauseButtonStyle.Value;
@@ -304,7 +310,7 @@ public static class RunArt
             .Add(Divider).Add(Rocket).Add(RocketWarning).Add(RoadBlock)
             .Add(MagnetPickup).Add(BoostPickup).Add(PowerShotPickup).Add(DoubleScorePickup).Add(RepairPickup).Add(Coin)
             .Add(Explosion).Add(MagnetEffect).Add(EnemyHealthBar).Add(HealthBarFrame).Add(HealthBarFill).Add(HealthBarRed)
-            .Add(CoinIcon).Add(PauseButton).Add(PauseWindow).Add(ResumeButton).Add(RestartButton).Add(MainMenuButton);
+            .Add(CoinIcon).Add(HudBacking).Add(PauseButton).Add(PauseWindow).Add(ResumeButton).Add(RestartButton).Add(MainMenuButton);
         foreach (var (points, doubled) in ScoreValues)
         {
             all.Add(ScoreText(points, doubled));

@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// A road divider: slides down at the level's speed and takes the car's whole health on contact,
 /// unless a boost is on, which blows it up.
 /// </summary>
-public sealed class Divider_Mve : Behaviour
+public sealed partial class Divider_Mve : Behaviour
 {
     /// <summary>Far below the view the divider can meet nothing any more and is let go.</summary>
     public const float GoneY = -11f;

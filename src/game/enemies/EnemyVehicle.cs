@@ -9,7 +9,7 @@ namespace LaneFire.Game;
 /// from the car's projectiles, dying with an explosion, a coin and the drop rolls. Each kind
 /// supplies its speed, damage, health-bar scale, score and drop table.
 /// </summary>
-public abstract class EnemyVehicle : Behaviour
+public abstract partial class EnemyVehicle : Behaviour
 {
     /// <summary>A vehicle at or below this y has left the road.</summary>
     public const float RemovalY = -11f;

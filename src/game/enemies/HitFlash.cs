@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// effects on): its renderer shows <see cref="flash"/>, its own shape in white, then its own
 /// picture again. Looks only; the hit itself is the vehicle's own behaviour's.
 /// </summary>
-public sealed class HitFlash : Behaviour
+public sealed partial class HitFlash : Behaviour
 {
     /// <summary>Seconds a flash lasts.</summary>
     public const float Seconds = 0.07f;

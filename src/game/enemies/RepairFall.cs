@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The repair pickup's motion: it falls like the other pickups and leaves at the same line. The
 /// car itself applies and removes it.
 /// </summary>
-public sealed class RepairFall : Behaviour
+public sealed partial class RepairFall : Behaviour
 {
     public const float RemovalY = -8.5f;
 
@@ -23,7 +23,7 @@ public sealed class RepairFall : Behaviour
     {
         float dt = Time.DeltaTime;
         _age += dt;
-        Transform.Rotation = sway * MathF.Sin(_age * 3f);
+        Transform.Rotation = sway * SimMath.Sin(_age * 3f);
         Transform.TranslateWorld(new Vector3(0, -3.2f * speed * dt, 0));
         if (Transform.Position.Y <= RemovalY)
         {

@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// What a lane spawner sends as its rocket: a blinking warning near the top of the lane, then the
 /// rocket itself, launched from above the view, so the player sees it coming.
 /// </summary>
-public sealed class RocketLaunch : Behaviour
+public sealed partial class RocketLaunch : Behaviour
 {
     public Template? rocket;
 
@@ -23,6 +23,12 @@ public sealed class RocketLaunch : Behaviour
 
     /// <summary>Blinks per second of the warning.</summary>
     public float blinkRate = 6f;
+
+    /// <summary>Share of the warning after which every blink blips (before it, every other one).</summary>
+    public const float UrgentFrom = 0.5f;
+
+    /// <summary>How much higher the last blip plays than the first, as a share of its pitch.</summary>
+    public const float WarningRise = 0.5f;
 
     private float _shown;
     private int _blips;
@@ -44,11 +50,17 @@ public sealed class RocketLaunch : Behaviour
         {
             r.Enabled = blink % 2 == 0;
         }
-        // One blip as each blink lights up.
+        // A blip as a blink lights up: every other blink at first, every blink in the last stretch,
+        // higher each time, so the warning grows urgent as the launch nears.
         if (_shown < warningSeconds && blink % 2 == 0 && blink / 2 >= _blips)
         {
-            _blips = blink / 2 + 1;
-            Engine.Audio.Play(SoundNames.RocketWarning, Transform.Position.X);
+            int lit = blink / 2;
+            _blips = lit + 1;
+            float nearness = _shown / warningSeconds;
+            if (nearness >= UrgentFrom || lit % 2 == 0)
+            {
+                Engine.Audio.Play(SoundNames.RocketWarning, Transform.Position.X, 1f + WarningRise * nearness);
+            }
         }
         if (_shown < warningSeconds)
         {

@@ -4,7 +4,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A rocket flying down its lane; it explodes on the car.</summary>
-public sealed class RocketMve : Behaviour
+public sealed partial class RocketMve : Behaviour
 {
     public const float RemovalY = -11.2f;
 

@@ -6,7 +6,7 @@ namespace LaneFire.Game;
 /// Counts of the run for its summary: vehicles killed and the highest level reached. One object of
 /// the run scene carries it; it clears both when the run starts.
 /// </summary>
-public sealed class RunTally : Behaviour
+public sealed partial class RunTally : Behaviour
 {
     /// <summary>Vehicles (cars, trucks, the third kind, tanks) killed in the current or last run.</summary>
     public static ref int kills => ref Shared.kills;

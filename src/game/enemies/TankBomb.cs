@@ -4,7 +4,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A tank's bomb: flies straight along its own up axis, towards where the car was when it was fired.</summary>
-public sealed class TankBomb : Behaviour
+public sealed partial class TankBomb : Behaviour
 {
     /// <summary>Units per second.</summary>
     public float speed = 6f;

@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// up out of the view and is gone. It soaks up the car's projectiles and dies when its life is
 /// spent, leaving a coin.
 /// </summary>
-public sealed class TankHull : Behaviour
+public sealed partial class TankHull : Behaviour
 {
     /// <summary>World y where the tank stops: in sight, clear of the score display above it.</summary>
     public float holdY = 4.5f;

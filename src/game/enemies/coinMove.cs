@@ -5,7 +5,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A coin: falls, flies to the car under the magnet, counts when touched.</summary>
-public sealed class coinMove : Behaviour
+public sealed partial class coinMove : Behaviour
 {
     /// <summary>Closer than this to the car, a coin under the magnet closes in on it.</summary>
     public const float PullDistance = 8f;
@@ -34,7 +34,7 @@ public sealed class coinMove : Behaviour
             if (to.X != 0f || to.Y != 0f)
             {
                 // Local x axis towards the car.
-                Transform.Rotation = MathF.Atan2(to.Y, to.X) * (180f / MathF.PI);
+                Transform.Rotation = SimMath.Atan2(to.Y, to.X) * (180f / MathF.PI);
             }
         }
         float h = Engine.Random.Range(-dt, dt);

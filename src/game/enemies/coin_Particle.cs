@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A coin's particle effect: gone when its particles hit the player's car.</summary>
-public sealed class coin_Particle : Behaviour
+public sealed partial class coin_Particle : Behaviour
 {
     /// <summary>A particle of this effect collided with <paramref name="other"/>.</summary>
     public void OnParticleCollision(GameObject other)

@@ -5,7 +5,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>An enemy car driving down the road.</summary>
-public sealed class enemyCar01_AI : EnemyVehicle
+public sealed partial class enemyCar01_AI : EnemyVehicle
 {
     /// <summary>Downward speed of every enemy car, units per second.</summary>
     public static ref float Speed => ref Shared.Speed;

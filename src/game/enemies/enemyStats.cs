@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>Life of an enemy vehicle: set per template, lowered by hits.</summary>
-public sealed class enemyStats : Component
+public sealed partial class enemyStats : Component
 {
     public float enemyCurrLife;
 

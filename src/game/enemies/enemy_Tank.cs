@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The tank's gun: turns towards the player's car every frame and fires bombs in bursts of at
 /// most four. It moves nothing; <see cref="TankHull"/> drives the tank.
 /// </summary>
-public sealed class enemy_Tank : Behaviour
+public sealed partial class enemy_Tank : Behaviour
 {
     private Vector2 _direction;
     private Vector2 _mousePos;
@@ -55,7 +55,7 @@ public sealed class enemy_Tank : Behaviour
             if (_mousePos != Vector2.Zero)
             {
                 _direction = Vector2.Normalize(_mousePos);
-                _angle = MathF.Atan2(_direction.Y, _direction.X) * 57.29578f - 90f;
+                _angle = SimMath.Atan2(_direction.Y, _direction.X) * 57.29578f - 90f;
             }
         }
         Transform.Rotation = _angle;

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// A rising 3D ball: meeting the object named "player", it removes itself when their material
 /// colours match and the other object when they do not.
 /// </summary>
-public sealed class moveBall : Behaviour
+public sealed partial class moveBall : Behaviour
 {
     public const string PlayerName = "player";
 

@@ -9,7 +9,7 @@ namespace LaneFire.Game;
 /// 3 boost, 4 power shot, 5 double score. Pickups spin and drift down; road blocks slide down
 /// at the road's speed.
 /// </summary>
-public sealed class moveMagnet : Behaviour
+public sealed partial class moveMagnet : Behaviour
 {
     public const int Magnet = 1;
     public const int RoadBlock = 2;

@@ -6,7 +6,7 @@ namespace LaneFire.Game;
 // The class keeps the name it has always had, lower case as it is.
 #pragma warning disable CS8981
 /// <summary>The third kind of vehicle: its own speed, tough armour, no score, no repair drop.</summary>
-public sealed class testing : EnemyVehicle
+public sealed partial class testing : EnemyVehicle
 #pragma warning restore CS8981
 {
     /// <summary>Downward speed, units per second; set per template.</summary>

@@ -5,7 +5,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A truck driving down the road.</summary>
-public sealed class truck_Move : EnemyVehicle
+public sealed partial class truck_Move : EnemyVehicle
 {
     public static ref float Speed => ref Shared.Speed;
 

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// effects on), turned a little differently from shot to shot. Follows the car's
 /// <see cref="PlayerMove.ShotsFired"/>; changes nothing of the shooting.
 /// </summary>
-public sealed class MuzzleFlash : Behaviour
+public sealed partial class MuzzleFlash : Behaviour
 {
     /// <summary>Seconds a flash shows.</summary>
     public const float Seconds = 0.05f;

@@ -10,7 +10,7 @@ namespace LaneFire.Game;
 /// clamp to its bounds, the main and side weapons with the power shot, the click probe, and the
 /// contact rules for damage, repair, death and the magnet field.
 /// </summary>
-public sealed class PlayerMove : Behaviour
+public sealed partial class PlayerMove : Behaviour
 {
     /// <summary>Object names of the four cars; the car, its weapons and its damage go by them.</summary>
     public const string Car1Name = "PlayerCar_001(Clone)";
@@ -141,7 +141,8 @@ public sealed class PlayerMove : Behaviour
             t.Position = Glide(here, pos, Math.Clamp(PlayerTuning.GlideRate * Time.DeltaTime, 0f, 1f));
         }
 
-        if (Input.GetButton(Input.Fire1) && Time.Time > nextFire)
+        // Not while the run stands still (the pause window, the settings window): a press there is the window's.
+        if (Input.GetButton(Input.Fire1) && Time.Time > nextFire && Time.TimeScale > 0f)
         {
             shoot();
             if (ShowsSideWeapons())

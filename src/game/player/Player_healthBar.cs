@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The car's health bar: its own object is scaled across to the health, and the red warning
 /// part is shown only while 0 &lt; health &lt; <see cref="WarningLevel"/>.
 /// </summary>
-public sealed class Player_healthBar : Behaviour
+public sealed partial class Player_healthBar : Behaviour
 {
     /// <summary>Health at or below which the red part shows (at exactly this value it is hidden again).</summary>
     public const float WarningLevel = 0.4f;

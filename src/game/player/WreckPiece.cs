@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// flies off along <see cref="velocity"/>, slowing, turning and darkening as it burns.
 /// Hidden with the heavy effects off.
 /// </summary>
-public sealed class WreckPiece : Behaviour
+public sealed partial class WreckPiece : Behaviour
 {
     /// <summary>World units per second at the start, in the wreck's own frame.</summary>
     public Vector2 velocity;

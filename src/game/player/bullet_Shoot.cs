@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// A projectile: flies along its own up direction and is removed past <see cref="max"/>
 /// (upwards for <see cref="typeOf"/> 1, downwards for 2) or when it touches an enemy car.
 /// </summary>
-public sealed class bullet_Shoot : Behaviour
+public sealed partial class bullet_Shoot : Behaviour
 {
     /// <summary>Distance per second along the projectile's own up direction.</summary>
     public float Speed = 1f;

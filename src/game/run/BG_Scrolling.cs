@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// game time times <see cref="speed"/>, wrapped into [0, 1); x keeps the offset found at start,
 /// and the whole offset is put back when the behaviour is disabled.
 /// </summary>
-public sealed class BG_Scrolling : Behaviour
+public sealed partial class BG_Scrolling : Behaviour
 {
     /// <summary>Rate the road scrolls at before the run controller writes its own.</summary>
     public const float StartSpeed = 0.6f;

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// the layered frames of its kind (bigger for bigger vehicles) in the same time, so it ends, and
 /// removes itself, exactly when the plain one would.
 /// </summary>
-public sealed class BlastWeight : Behaviour
+public sealed partial class BlastWeight : Behaviour
 {
     public IReadOnlyList<Sprite>? frames;
 

@@ -26,7 +26,7 @@ public static class DateStamp
     public static string Encode(long utcTicks) => Stored(utcTicks).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// <see cref="Encode"/> into <paramref name="destination"/> (at least <see cref="MaxLength"/>
+    /// <see cref="Encode(long)"/> into <paramref name="destination"/> (at least <see cref="MaxLength"/>
     /// characters), without making a string; gives the stamp's length.
     /// </summary>
     public static int Encode(long utcTicks, Span<char> destination)

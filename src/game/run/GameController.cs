@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// the level, runs the boost, magnet and double-score timers, writes the road's speeds and the
 /// spawning mode every frame, shows the pause window and ends the run.
 /// </summary>
-public sealed class GameController : AdEventsBehaviour
+public sealed partial class GameController : AdEventsBehaviour
 {
     /// <summary>The car to place, 0 to 3 (car 1 to car 4).</summary>
     public static ref int carNum => ref Shared.carNum;
@@ -43,6 +43,9 @@ public sealed class GameController : AdEventsBehaviour
     private bool normalSpeed;
     private long boostLoop;
     private long magnetLoop;
+    private long engineLoop;
+    private float enginePitch = 1f;
+    private float boostSeconds;
 
     private readonly Action _result;
 
@@ -87,8 +90,17 @@ public sealed class GameController : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        // The pause keys, and a run that loses its window's focus or its pad, open the pause window.
-        if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
+        // The pause keys, and a run that loses its window's focus or its pad, open the pause
+        // window; a pause key pressed in it closes it as its Resume does.
+        if (paused && Input.GetButton(InputButton.Pause))
+        {
+            Resume();
+        }
+        else if (paused && (Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.PadY)))
+        {
+            Engine.LoadScene(SceneNames.Run); // as the window's RESTART does
+        }
+        else if (Input.GetButton(InputButton.Pause) || Input.FocusLost || Input.PadDisconnected)
         {
             Pause();
         }
@@ -153,6 +165,7 @@ public sealed class GameController : AdEventsBehaviour
 
         Loop(ref boostLoop, moveMagnet.speedUP, SoundNames.BoostLoop);
         Loop(ref magnetLoop, coinMove.magnet_Move && Engine.CountWithTag(Tags.Coin) > 0, SoundNames.MagnetPull);
+        EngineNoise(dt);
 
         if (PlayerMove.barLength <= 0 || PlayerMove.gameOVer)
         {
@@ -165,6 +178,23 @@ public sealed class GameController : AdEventsBehaviour
     {
         Loop(ref boostLoop, false, SoundNames.BoostLoop);
         Loop(ref magnetLoop, false, SoundNames.MagnetPull);
+        Loop(ref engineLoop, false, SoundNames.Engine);
+    }
+
+    // The car's engine runs while the car does, revving toward the road's speed; the boost's roar
+    // rises over its first second.
+    private void EngineNoise(float dt)
+    {
+        Loop(ref engineLoop, PlayerMove.barLength > 0 && !PlayerMove.gameOVer, SoundNames.Engine);
+        enginePitch = EngineSound.Follow(enginePitch, EngineSound.PitchAt(enemyCar01_AI.Speed), dt);
+        float gain = EngineSound.GainAt(enginePitch) * (paused ? EngineSound.PausedGain : 1f);
+        Engine.Audio.SetLoop(engineLoop, enginePitch, gain);
+        boostSeconds = moveMagnet.speedUP ? boostSeconds + dt : 0f;
+        if (boostLoop != 0)
+        {
+            var (pitch, boostGain) = EngineSound.Boost(boostSeconds);
+            Engine.Audio.SetLoop(boostLoop, pitch, boostGain);
+        }
     }
 
     // Starts the loop when it should sound and does not, stops it when it sounds and should not.
@@ -191,6 +221,15 @@ public sealed class GameController : AdEventsBehaviour
         }
         Time.TimeScale = 0f;
         paused = true;
+    }
+
+    // The pause window closes and the run goes on.
+    private void Resume()
+    {
+        Time.TimeScale = 1f;
+        paused = false;
+        Engine.Audio.Play(SoundNames.PauseClose);
+        Engine.Audio.SetDuck(false);
     }
 
     // One level-up at most per frame; true when one was taken.
@@ -226,6 +265,11 @@ public sealed class GameController : AdEventsBehaviour
         }
         normalSpeed = false;
         Engine.Audio.Play(SoundNames.LevelUp);
+        // From level 2 on the road has a theme of its own, so a long run changes its music.
+        if (temp == 2)
+        {
+            Engine.Audio.PlayMusic(SoundNames.HighwayTheme);
+        }
         return true;
     }
 
@@ -245,10 +289,7 @@ public sealed class GameController : AdEventsBehaviour
         Gui.BeginFocusWindow();
         if (Gui.Button(new Rect(w / 2 - w / 3.46f, h / 2 - h / 18.5f, w / 1.68f, h / 6.4f), resume, FocusRole.Main))
         {
-            Time.TimeScale = 1f;
-            paused = false;
-            Engine.Audio.Play(SoundNames.PauseClose);
-            Engine.Audio.SetDuck(false);
+            Resume();
         }
         if (Gui.Button(new Rect(w / 2 - w / 2.83f, h / 2 + h / 8.3f, w / 1.4f, h / 6.12f), restart))
         {

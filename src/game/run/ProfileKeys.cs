@@ -66,6 +66,9 @@ public static class ProfileKeys
     /// <summary>The default text "lastSavedData1" is read with.</summary>
     public const string LastSavedDataDefault = "1";
 
+    /// <summary>Balances: a second instance of the game adds what it spent and banked to them rather than writing its own over them.</summary>
+    public static readonly IReadOnlyCollection<string> Counters = [Coins];
+
     /// <summary>Every key with whether it holds text, in the profile's order of groups.</summary>
     public static readonly IReadOnlyList<(string Key, bool IsText)> All =
     [

@@ -10,7 +10,7 @@ namespace LaneFire.Game;
 /// the level and the road's scroll and moves its own pictures, so the run plays the same with or
 /// without it. Sits on the road after <see cref="BG_Scrolling"/>, whose offset it follows.
 /// </summary>
-public sealed class RoadScenery : Behaviour
+public sealed partial class RoadScenery : Behaviour
 {
     /// <summary>The longest a crossing takes, seconds: a slow road still changes in this time.</summary>
     public const float CrossingSeconds = 1.3f;

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// appeared, has its opacity set on every frame by a smoothstep over the game time; it is
 /// removed by the first such routine that ends once the speed has reached <see cref="limitDistance"/>.
 /// </summary>
-public sealed class fadingScore : Behaviour
+public sealed partial class fadingScore : Behaviour
 {
     /// <summary>Speed added every frame (per frame, not per second).</summary>
     public const float SpeedStep = 0.05f;

@@ -4,7 +4,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>Saves the moment the application quits and logs, at its next start, how long ago that was.</summary>
-public sealed class Keys : Behaviour
+public sealed partial class Keys : Behaviour
 {
     /// <summary>Local date and time at the start.</summary>
     public DateTime currentDate;

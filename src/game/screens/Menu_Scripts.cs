@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The main menu: play, garage, credits and help, a quit window on the back key, and the host of
 /// the key refill clock (resumed at start, stepped every frame).
 /// </summary>
-public sealed class Menu_Scripts : AdEventsBehaviour
+public sealed partial class Menu_Scripts : AdEventsBehaviour
 {
     /// <summary>Keys held, 0 to 3; copy of "keys".</summary>
     public static ref int pressPlay => ref Shared.pressPlay;
@@ -39,6 +39,9 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     /// <summary>The gear button in the top corner that opens the settings window.</summary>
     public GuiStyle? settings_Btn;
+
+    /// <summary>The hint at the page's foot: how to quit, in the words of the device used last.</summary>
+    public GuiStyle? hint;
     public bool menu__Keys;
     public bool credit_Show;
     public bool help_Show;
@@ -77,7 +80,13 @@ public sealed class Menu_Scripts : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (exit && Input.GetButton(InputButton.Back))
+        // Back opens the quit window and, pressed in it, closes it as its NO does.
+        if (Quiting && Input.GetButton(InputButton.Back))
+        {
+            Quiting = false;
+            menu_Btn = true;
+        }
+        else if (exit && Input.GetButton(InputButton.Back))
         {
             Quiting = true;
         }
@@ -149,8 +158,12 @@ public sealed class Menu_Scripts : AdEventsBehaviour
             {
                 MenuButtons(w, h);
             }
-            // Between the help button and the back-key caption.
+            // Between the help button and the hint.
             ProfileNotice.Draw(Gui, Engine.Settings, new Rect(w * 0.04f, h * 0.855f, w * 0.92f, h / 26f));
+            if (hint is not null)
+            {
+                Gui.Label(new Rect(0, h * 0.9375f, w, h / 24f), DeviceHints.Quit(Input.LastDevice), hint);
+            }
         }
         if (message)
         {

@@ -8,7 +8,7 @@ namespace LaneFire.Game;
 /// The result screen: totals the run that just ended, banks its coins once per visit, raises
 /// the high score, and shows the figures.
 /// </summary>
-public sealed class Result_Script : AdEventsBehaviour
+public sealed partial class Result_Script : AdEventsBehaviour
 {
     /// <summary>The coin balance; every change is written to "coins" at once.</summary>
     public static ref int savedCoins => ref Shared.savedCoins;
@@ -33,11 +33,29 @@ public sealed class Result_Script : AdEventsBehaviour
     public GuiStyle? coinsCollected;
     public GuiStyle? highScore_Style;
 
+    /// <summary>The button that starts the same car on the road again (R, the pad's Y).</summary>
+    public GuiStyle? retry;
+
+    /// <summary>The banner of a new high score, and the look of the old best beside it.</summary>
+    public Texture? newBest;
+    public GuiStyle? oldBest_Style;
+
+    /// <summary>The number of kills beside their points, and the hint over the buttons.</summary>
+    public GuiStyle? kills_Style;
+    public GuiStyle? hint_Style;
+
     /// <summary>Seconds after the screen opens that a tick sounds for each figure; the total's chime follows the last.</summary>
     internal static readonly float[] FigureTicks = [0.3f, 0.5f, 0.7f, 0.9f, 1.25f];
 
     private float _open;
     private int _ticked;
+    private int _oldBest;
+    private bool _newBest;
+
+    /// <summary>The run set a new high score (the old best is <see cref="OldBest"/>).</summary>
+    internal bool NewBest => _newBest;
+
+    internal int OldBest => _oldBest;
 
 
     public override void OnStart()
@@ -54,6 +72,7 @@ public sealed class Result_Script : AdEventsBehaviour
             settings.SetInt(ProfileKeys.HighScore, HighScore);
         }
         HighScore = settings.GetInt(ProfileKeys.HighScore);
+        _oldBest = HighScore;
         Engine.Log.Info($"high score : {HighScore}");
     }
 
@@ -62,6 +81,10 @@ public sealed class Result_Script : AdEventsBehaviour
         if (Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.GarageAlias);
+        }
+        else if (Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.PadY))
+        {
+            Retry();
         }
         bonusScore = DisplayScore.enemyAndDistance / 25;
         enemyScore = Saturating.Add(enemyCar01_AI.score, truck_Move.scoreTruck);
@@ -76,6 +99,7 @@ public sealed class Result_Script : AdEventsBehaviour
         }
         if (totalScore > HighScore)
         {
+            _newBest = totalScore > _oldBest;
             HighScore = totalScore;
             Engine.Settings.SetInt(ProfileKeys.HighScore, totalScore);
             Engine.Log.Info($"high score = {HighScore}");
@@ -90,8 +114,18 @@ public sealed class Result_Script : AdEventsBehaviour
         {
             _ticked++;
             Engine.Audio.Play(_ticked == FigureTicks.Length ? SoundNames.ResultTotal : SoundNames.ResultFigure);
+            if (_ticked == FigureTicks.Length && _newBest)
+            {
+                Engine.Audio.Play(SoundNames.ResultTotal, pitch: 1.5f); // the new best's moment: the total's chime again, a fifth up
+            }
         }
     }
+
+    // The same car on the road at once.
+    private void Retry() => Engine.LoadScene(SceneNames.Run);
+
+    // The figures appear one by one, each with its tick: distance, kill points, bonus, coins, then the total.
+    private bool Shown(int figure) => _ticked >= figure;
 
     public override void OnGui()
     {
@@ -103,18 +137,63 @@ public sealed class Result_Script : AdEventsBehaviour
         ProfileNotice.Draw(Gui, Engine.Settings, new Rect(w * 0.04f, h * 0.062f, w * 0.92f, h / 30f));
         Gui.Label(new Rect(w / 2 + w / 17.5f, h / 2 - h / 2.04f, w / 17f, h / 29f), savedCoins, coinCollect);
         float figureX = w / 2 + w / 4.35f, figureW = w / 6f, figureH = h / 11f;
-        Gui.Label(new Rect(figureX, h / 2 - h / 4.2f, figureW, figureH), GuiText.Of((int)GameController.distance, "m"), distanceTravelled);
-        Gui.Label(new Rect(figureX, h / 2 - h / 7.2f, figureW, figureH), enemyScore, killScore);
-        Gui.Label(new Rect(figureX, h / 2 - h / 27f, figureW, figureH), bonusScore, bonus);
-        Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
-        Gui.Label(new Rect(w / 2 + w / 4.8f, h / 2 + h / 6.22f, figureW, figureH), coinMove.coinCollections, coinsCollected);
-        Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
+        if (Shown(1))
+        {
+            Gui.Label(new Rect(figureX, h / 2 - h / 4.2f, figureW, figureH), GuiText.Of((int)GameController.distance, "m"), distanceTravelled);
+        }
+        if (Shown(2))
+        {
+            Gui.Label(new Rect(figureX, h / 2 - h / 7.2f, figureW, figureH), enemyScore, killScore);
+            Gui.Label(KillsRect(w, h), GuiText.Of(RunTally.kills, RunTally.kills == 1 ? " KILL" : " KILLS"), kills_Style);
+        }
+        if (Shown(3))
+        {
+            Gui.Label(new Rect(figureX, h / 2 - h / 27f, figureW, figureH), bonusScore, bonus);
+        }
+        if (Shown(4))
+        {
+            Gui.Label(new Rect(w / 2 + w / 4.8f, h / 2 + h / 6.22f, figureW, figureH), coinMove.coinCollections, coinsCollected);
+        }
+        if (Shown(5))
+        {
+            Gui.Label(new Rect(w / 2 + w / 5f, h / 2 + h / 18f, figureW, figureH), totalScore, totalScore_Style);
+            Gui.Label(new Rect(w / 2 - w * 0.125f, h / 2 + h / 3.75f, figureW, figureH), HighScore, highScore_Style);
+            if (_newBest)
+            {
+                Gui.DrawTexture(NewBestRect(w, h), newBest);
+                Gui.Label(OldBestCaptionRect(w, h), "OLD BEST", oldBest_Style);
+                Gui.Label(OldBestRect(w, h), GuiText.Of(_oldBest), oldBest_Style);
+            }
+        }
+        Gui.Label(HintRect(w, h), DeviceHints.Result(Input.LastDevice), hint_Style);
+        if (retry is not null && Gui.Button(RetryRect(w, h), retry))
+        {
+            Retry();
+        }
         if (Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.67f, w / 2.25f, h * 0.125f), done, FocusRole.Main))
         {
             Engine.LoadScene(SceneNames.Menu);
             Engine.Log.Info("done is pressed .....");
         }
     }
+
+    /// <summary>The RETRY button: left of DONE, where the design draws nothing.</summary>
+    public static Rect RetryRect(int w, int h) => new(w * 0.04f, h / 2 + h / 2.67f, w * 0.44f, h * 0.125f);
+
+    /// <summary>The kills' count under their row's caption.</summary>
+    public static Rect KillsRect(int w, int h) => new(w * 0.085f, h * 0.43f, w * 0.4f, h * 0.024f);
+
+    /// <summary>The new-best banner between the title and the figures' panel.</summary>
+    public static Rect NewBestRect(int w, int h) => new(w * 0.2f, h * 0.186f, w * 0.6f, h * 0.046f);
+
+    /// <summary>The old best's caption over it.</summary>
+    public static Rect OldBestCaptionRect(int w, int h) => new(w * 0.69f, h * 0.765f, w * 0.25f, h * 0.025f);
+
+    /// <summary>The old best, right of the high score's stars.</summary>
+    public static Rect OldBestRect(int w, int h) => new(w * 0.69f, h * 0.79f, w * 0.25f, h * 0.04f);
+
+    /// <summary>The device's hint, between the figures' panel and the buttons.</summary>
+    public static Rect HintRect(int w, int h) => new(w * 0.04f, h * 0.858f, w * 0.92f, h * 0.015f);
 
     private static State Shared => ClassWide<State>.Values;
 

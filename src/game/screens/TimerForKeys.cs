@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>A test panel with its own key countdown, a "Start Time" button and the raw countdown value.</summary>
-public sealed class TimerForKeys : Behaviour
+public sealed partial class TimerForKeys : Behaviour
 {
     public static ref float timer => ref Shared.timer;
     public static ref bool startTime => ref Shared.startTime;

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The level menu: two buttons step an index 0 to 2 (the next run's car), the object carrying
 /// the screen glides to the matching height, and a play button starts a run.
 /// </summary>
-public sealed class carSelecting : Behaviour
+public sealed partial class carSelecting : Behaviour
 {
     /// <summary>Height of the carrying object for index 0, 1 and 2.</summary>
     public static readonly float[] Positions = [-2f, 6f, 13.5f];
@@ -15,6 +15,9 @@ public sealed class carSelecting : Behaviour
     public GuiStyle? up;
     public GuiStyle? down;
     public GuiStyle? play;
+
+    /// <summary>The hint under the title, naming the device's back key.</summary>
+    public GuiStyle? hint;
     public GameObject? BG;
 
     private int i;
@@ -60,6 +63,10 @@ public sealed class carSelecting : Behaviour
     public override void OnGui()
     {
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
+        if (hint is not null)
+        {
+            Gui.Label(new Rect(w * 0.04f, h * 0.145f, w * 0.92f, h * 0.031f), DeviceHints.LevelMenu(Input.LastDevice), hint);
+        }
         if (leftButton && Gui.Button(new Rect(w / 2 - w / 10, h / 4 + h / 2, w / 8, h / 14.3f), up))
         {
             i = Math.Min(i + 1, 2);

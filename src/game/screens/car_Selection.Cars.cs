@@ -68,25 +68,34 @@ public sealed partial class car_Selection
         {
             return;
         }
-        if (Gui.Button(new Rect(w * 0.5f - w / 2.09f, h / 2 - h / 18f, w * 0.5f, h / 7.5f), buy))
+        // Under a window its offer is not drawn, so it takes no click through the window.
+        if (_unlocking == 0 && !enoughCoins && Gui.Button(new Rect(w * 0.5f - w / 2.09f, h / 2 - h / 18f, w * 0.5f, h / 7.5f), buy))
         {
-            int price = GarageTables.UnlockPrices[car];
-            if (Result_Script.savedCoins >= price)
-            {
-                Result_Script.savedCoins = Saturating.Subtract(Result_Script.savedCoins, price);
-                Engine.Settings.SetInt(ProfileKeys.Coins, Result_Script.savedCoins);
-                UnLockedFlag(car) = 0;
-                Engine.Settings.SetInt(GarageTables.LockKeys[car]!, 0);
-                Engine.Audio.Play(SoundNames.CarUnlocked);
-            }
-            else
-            {
-                Engine.Audio.Play(SoundNames.NotEnoughCoins);
-            }
+            _unlocking = car;
+            Offer(UpgradeOffer.Unlock(car));
         }
         Gui.DrawTexture(new Rect(w * 0.5f - w / 1.42f, h / 2 + h / 20f, w / 1.1f, h / 6f), unLock_Text);
         Gui.DrawTexture(new Rect(w * 0.5f - w / 2.5f, h / 2 + h / 9f, w / 11f, h / 22f), coin);
         Gui.Label(new Rect(w * 0.5f - w / 4.5f, h / 2 + h / 9f, w / 11f, h / 22f), value, carValue);
+    }
+
+    // Unlocks car `car` if the balance covers its price; else the not-enough window says so.
+    private void Unlock(int car)
+    {
+        int price = GarageTables.UnlockPrices[car];
+        if (Result_Script.savedCoins >= price)
+        {
+            Result_Script.savedCoins = Saturating.Subtract(Result_Script.savedCoins, price);
+            Engine.Settings.SetInt(ProfileKeys.Coins, Result_Script.savedCoins);
+            UnLockedFlag(car) = 0;
+            Engine.Settings.SetInt(GarageTables.LockKeys[car]!, 0);
+            Engine.Audio.Play(SoundNames.CarUnlocked);
+        }
+        else
+        {
+            enoughCoins = true;
+            Engine.Audio.Play(SoundNames.NotEnoughCoins);
+        }
     }
 
     private static ref int UnLockedFlag(int car)

@@ -15,6 +15,7 @@ public sealed partial class car_Selection
         {
             weaponsValue = GarageTables.MainWeaponPrices[i];
             buyWindow = true;
+            Offer(UpgradeOffer.MainGun(i, LevelField(i)));
             MainWeaponOpenedField(i) = 1;
             Engine.Settings.SetInt(GarageTables.MainWeaponOpenedKeys[i], 1);
         }
@@ -23,12 +24,14 @@ public sealed partial class car_Selection
         {
             weaponsValue = GarageTables.ArmorPrices[i];
             buyWindow = true;
+            Offer(UpgradeOffer.Armor(i, ArmorField(i) == 1));
         }
         Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 - h / 30f, w / 2.3f, h / 6.2f), Armor_Btn, FocusRole.None);
         if (Gui.Button(new Rect(w / 2 - w / 1.98f, h / 2 + h / 9.45f, w / 1.9f, h / 3.69f), sideWeapon_Btn01))
         {
             weaponsValue = GarageTables.SideWeaponPrices[i];
             buyWindow = true;
+            Offer(UpgradeOffer.SideGuns(i, SideWeaponsField(i) == 1));
         }
         Gui.Button(new Rect(w / 2 - w / 2.2f, h / 2 + h / 6.1f, w / 2.3f, h / 6.4f), sideWeapon_Btn, FocusRole.None);
     }
@@ -58,10 +61,21 @@ public sealed partial class car_Selection
         }
     }
 
+    private void Offer(UpgradeOffer offer) => _offer = offer;
+
+    // What the window offers: the item, its level now and after, and what it changes.
+    private void OfferLabels(int w, int h)
+    {
+        Gui.Label(new Rect(w * 0.08f, h * 0.213f, w * 0.84f, h * 0.04f), _offer.Name ?? string.Empty, offerName);
+        Gui.Label(new Rect(w * 0.08f, h * 0.255f, w * 0.84f, h * 0.03f), _offer.Levels ?? string.Empty, offerLevels);
+        Gui.Label(new Rect(w * 0.1f, h * 0.288f, w * 0.8f, h * 0.075f), _offer.Effect ?? string.Empty, offerEffect);
+    }
+
     private void PurchaseWindow(int w, int h)
     {
         Gui.DrawTexture(new Rect(0, 0, w, h), buyingWeapons);
         Gui.BeginFocusWindow();
+        OfferLabels(w, h);
         Gui.Label(new Rect(w * 0.5f - w / 6f, h / 2 - h * 0.125f, w / 1.95f, h / 7.5f), weaponsValue, weaponState);
         if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 13.5f, w / 1.95f, h / 7.5f), buyWeapon, FocusRole.Main))
         {
@@ -121,6 +135,33 @@ public sealed partial class car_Selection
         Engine.Audio.Play(SoundNames.Purchase);
     }
 
+    // Unlocking a car asks first, as an upgrade does.
+    private void UnlockWindow(int w, int h)
+    {
+        Weapons = false;
+        doneButton = false;
+        storeButton = false;
+        Gui.DrawTexture(new Rect(0, 0, w, h), buyingWeapons);
+        Gui.BeginFocusWindow();
+        OfferLabels(w, h);
+        Gui.Label(new Rect(w * 0.5f - w / 6f, h / 2 - h * 0.125f, w / 1.95f, h / 7.5f), GarageTables.UnlockPrices[_unlocking], weaponState);
+        if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 13.5f, w / 1.95f, h / 7.5f), buyWeapon, FocusRole.Main))
+        {
+            int car = _unlocking;
+            _unlocking = 0;
+            Unlock(car);
+        }
+        if (Gui.Button(new Rect(w * 0.5f - w / 2.06f, h / 2 + h * 0.0625f, w / 2.05f, h / 5.8f), backWeapon))
+        {
+            _unlocking = 0;
+        }
+        if (Input.GetButton(InputButton.Back))
+        {
+            _unlocking = 0;
+            exit = false;
+        }
+    }
+
     private void NotEnoughCoinsWindow(int w, int h)
     {
         Weapons = false;
@@ -128,15 +169,18 @@ public sealed partial class car_Selection
         storeButton = false;
         Gui.DrawTexture(new Rect(0, 0, w, h), EnoughCoins_Window);
         Gui.BeginFocusWindow();
-        if (Gui.Button(new Rect(w * 0.5f - w / 110f, h / 2 + h / 17f, w / 2.08f, h / 5.8f), backEnough_Coins))
-        {
-            buyWindow = false;
-            enoughCoins = false;
-        }
+        // One button: OK (the design's BACK beside it did the same; back keys still close the window).
         if (Gui.Button(new Rect(w * 0.5f - w / 2.12f, h / 2 + h / 18f, w / 2.05f, h / 5.8f), ok, FocusRole.Main))
         {
             buyWindow = false;
             enoughCoins = false;
+        }
+        // Back closes it as its own back button does.
+        if (Input.GetButton(InputButton.Back))
+        {
+            buyWindow = false;
+            enoughCoins = false;
+            exit = false;
         }
     }
 }

@@ -104,6 +104,14 @@ public sealed partial class car_Selection : AdEventsBehaviour
     private int i;
     private bool exit;
     private bool enoughCoins;
+    // The car (1 to 3) whose unlock window is open, or 0.
+    private int _unlocking;
+    private UpgradeOffer _offer;
+
+    /// <summary>Looks of the purchase and unlock windows' item name, levels and effect.</summary>
+    public GuiStyle? offerName;
+    public GuiStyle? offerLevels;
+    public GuiStyle? offerEffect;
 
     private readonly Action _startExit;
 
@@ -117,6 +125,9 @@ public sealed partial class car_Selection : AdEventsBehaviour
 
     /// <summary>The not-enough-coins window is open.</summary>
     internal bool NotEnoughCoinsShown => enoughCoins;
+
+    /// <summary>The window asking to unlock the car shown is open.</summary>
+    internal bool UnlockAsked => _unlocking != 0;
 
     internal bool NextShown => nextButton;
 
@@ -133,6 +144,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
         n = settings.GetInt(ProfileKeys.MainWeapon04);
         exit = true;
         enoughCoins = false;
+        _unlocking = 0;
         value = 0;
         weaponsValue = 0;
         Weapons = false;
@@ -170,7 +182,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
     public override void OnFrame()
     {
         // Not while the purchase window is open: there the back key closes the window only.
-        if (exit && !buyWindow && Input.GetButton(InputButton.Back))
+        if (exit && !buyWindow && !enoughCoins && _unlocking == 0 && Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.Menu);
         }
@@ -195,7 +207,7 @@ public sealed partial class car_Selection : AdEventsBehaviour
             nextButton = false;
             previousButton = true;
         }
-        if (!buyWindow)
+        if (!buyWindow && _unlocking == 0)
         {
             StartRoutine(0.2f, _startExit);
         }
@@ -240,11 +252,12 @@ public sealed partial class car_Selection : AdEventsBehaviour
         {
             Gui.Button(new Rect(w / 2 - w / 98f, h / 2 + h / 2.69f, w / 2.25f, h * 0.125f), Done_Btn01, FocusRole.None);
         }
-        if (nextButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 + h / 3.75f, w / 3.2f, h / 7f), next_Btn))
+        // Not under the unlock window: the car it asks about stays on show.
+        if (nextButton && _unlocking == 0 && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 + h / 3.75f, w / 3.2f, h / 7f), next_Btn))
         {
             i = Math.Min(i + 1, 3);
         }
-        if (previousButton && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 - h / 3.45f, w / 3.2f, h / 7f), previous_Btn))
+        if (previousButton && _unlocking == 0 && Gui.Button(new Rect(w / 2 + w / 14f, h / 2 - h / 3.45f, w / 3.2f, h / 7f), previous_Btn))
         {
             i = Math.Max(i - 1, 0);
         }
@@ -252,6 +265,10 @@ public sealed partial class car_Selection : AdEventsBehaviour
         if (buyWindow)
         {
             PurchaseWindow(w, h);
+        }
+        if (_unlocking != 0)
+        {
+            UnlockWindow(w, h);
         }
         if (enoughCoins)
         {

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// The store: six boosts bought with coins, each from level 0 to 10, each purchase dearer than
 /// the last; a bar of ten indicators per boost lights up to its level.
 /// </summary>
-public sealed class storeScript : AdEventsBehaviour
+public sealed partial class storeScript : AdEventsBehaviour
 {
     /// <summary>Upgrade levels 0 to 10.</summary>
     public static ref int enable_Boost => ref Shared.enable_Boost;
@@ -48,6 +48,22 @@ public sealed class storeScript : AdEventsBehaviour
     public GuiStyle? doubleCoins_Price;
     public GuiStyle? Done_Btn;
 
+    /// <summary>The window that says a boost costs more coins than there are, and its one button.</summary>
+    public Texture? notEnough_Window;
+    public GuiStyle? ok;
+
+    private bool _notEnough;
+
+    /// <summary>Look of each row's line saying what the next level gives.</summary>
+    public GuiStyle? effect_Style;
+
+    // Each boost's effect line, made again only when its level changes.
+    private readonly string[] _effects = new string[StoreTables.Count];
+    private readonly int[] _effectLevels = [-1, -1, -1, -1, -1, -1];
+
+    /// <summary>The not-enough-coins window is open.</summary>
+    internal bool NotEnoughCoinsShown => _notEnough;
+
 
     public override void OnStart()
     {
@@ -73,7 +89,12 @@ public sealed class storeScript : AdEventsBehaviour
 
     public override void OnFrame()
     {
-        if (Input.GetButton(InputButton.Back))
+        // Back closes the not-enough window first, as its OK does.
+        if (_notEnough && Input.GetButton(InputButton.Back))
+        {
+            _notEnough = false;
+        }
+        else if (Input.GetButton(InputButton.Back))
         {
             Engine.LoadScene(SceneNames.Garage);
         }
@@ -104,7 +125,7 @@ public sealed class storeScript : AdEventsBehaviour
             {
                 Price(b) = StoreTables.BasePrices[b];
             }
-            if (Gui.Button(ButtonRect(b, w, h), ButtonStyle(b)))
+            if (Gui.Button(ButtonRect(b, w, h), ButtonStyle(b)) && !_notEnough)
             {
                 if (Result_Script.savedCoins >= Price(b))
                 {
@@ -112,14 +133,30 @@ public sealed class storeScript : AdEventsBehaviour
                 }
                 else
                 {
+                    // Said on screen, not only with the buzz.
+                    _notEnough = notEnough_Window is not null;
                     Engine.Audio.Play(SoundNames.NotEnoughCoins);
                 }
             }
             Gui.Label(PriceRect(b, w, h), Price(b), PriceStyle(b));
+            if (effect_Style is not null)
+            {
+                Gui.Label(EffectRect(b, w, h), Effect(b), effect_Style);
+            }
         }
-        if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn, FocusRole.Main))
+        if (Gui.Button(new Rect(w / 2 - w / 120f, h / 2 + h / 2.65f, w / 2.3f, h / 8.3f), Done_Btn, FocusRole.Main) && !_notEnough)
         {
             Engine.LoadScene(SceneNames.Garage);
+        }
+        if (_notEnough)
+        {
+            Gui.DrawTexture(new Rect(0, 0, w, h), notEnough_Window);
+            Gui.BeginFocusWindow();
+            // Where the garage's not-enough window has its OK.
+            if (Gui.Button(new Rect(w * 0.5f - w / 2.12f, h / 2 + h / 18f, w / 2.05f, h / 5.8f), ok, FocusRole.Main))
+            {
+                _notEnough = false;
+            }
         }
     }
 
@@ -156,7 +193,7 @@ public sealed class storeScript : AdEventsBehaviour
         }
     }
 
-    private static Rect ButtonRect(int b, int w, int h)
+    internal static Rect ButtonRect(int b, int w, int h)
     {
         float y = b switch
         {
@@ -170,7 +207,24 @@ public sealed class storeScript : AdEventsBehaviour
         return new Rect(w / 2 + w / 9.3f, y, w / 2.6f, h * 0.125f);
     }
 
-    private static Rect PriceRect(int b, int w, int h)
+    /// <summary>A row's effect line: under its level indicators, in the row's card.</summary>
+    internal static Rect EffectRect(int b, int w, int h)
+    {
+        float centre = (Game.Art.StoreArt.RowTop(b) + 0.0625f) * h;
+        return new Rect(w * 24f / 540f, centre + (h * 25.5f / 960f), w * 300f / 540f, h * 18f / 960f);
+    }
+
+    private string Effect(int b)
+    {
+        if (_effectLevels[b] != Level(b))
+        {
+            _effectLevels[b] = Level(b);
+            _effects[b] = UpgradeOffer.StoreEffect(b, Level(b));
+        }
+        return _effects[b];
+    }
+
+    internal static Rect PriceRect(int b, int w, int h)
     {
         float y = b switch
         {

@@ -7,8 +7,10 @@ namespace LaneFire.Game;
 /// The settings window over any screen: music and effects volume, mute, fullscreen, vsync,
 /// screen shake, frames per second, and resetting the profile behind a confirmation. Opened by
 /// the menu's gear button and, on any screen, by F1 or the pad's Select (which also close it, as
-/// do Escape and B). Every change is written to the settings file at once. While it is open in a
-/// run, game time stands still. Shows the frame rate in the corner when asked to, open or not.
+/// do Escape and B). M mutes and unmutes while it is open, as on the screens. Every change is
+/// written to the settings file at once. While it is open in a run, game time stands still. A
+/// reset goes ahead only once the old profile's copy is kept; otherwise the window says so.
+/// Shows the frame rate in the corner when asked to, open or not.
 /// </summary>
 public sealed class SettingsWindow : GuiOverlay
 {
@@ -16,13 +18,14 @@ public sealed class SettingsWindow : GuiOverlay
 
     private readonly Preferences _preferences;
     private bool _confirming;
+    private bool _copyFailed;
     private float _pausedScale = 1f;
     private float _frameSeconds = 1f / 60f;
 
     public SettingsWindow(Preferences preferences) => _preferences = preferences;
 
-    /// <summary>Keeps a copy of the profile file before a reset; returns where, or null when there is no file.</summary>
-    public Func<string?>? BackupProfile { get; set; }
+    /// <summary>Keeps a complete copy of the profile file before a reset; a copy that fails stops the reset.</summary>
+    public Func<ProfileCopy>? BackupProfile { get; set; }
 
     /// <summary>The reset confirmation is shown.</summary>
     public bool Confirming => _confirming;
@@ -91,6 +94,11 @@ public sealed class SettingsWindow : GuiOverlay
                 Open(engine);
             }
         }
+        else if (IsOpen && key == Key.M)
+        {
+            // The screen under the window sees no keys while it is open; M mutes here as there.
+            _preferences.Toggle(Preferences.Mute);
+        }
         else if (IsOpen && InputBindings.Binds(InputButton.Back, key))
         {
             if (_confirming)
@@ -119,6 +127,7 @@ public sealed class SettingsWindow : GuiOverlay
         if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Reset))
         {
             _confirming = true;
+            _copyFailed = false;
         }
         if (gui.Button(new Rect(x, y + step, width, rowH), SettingsArt.Done, FocusRole.Main))
         {
@@ -158,8 +167,9 @@ public sealed class SettingsWindow : GuiOverlay
         var gui = engine.Gui;
         gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.ConfirmWindow);
         gui.BeginFocusWindow();
-        gui.Label(new Rect(w * 0.1f, h * 0.4f, w * 0.8f, h * 0.12f),
-            "Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup.", SettingsArt.Note);
+        gui.Label(new Rect(w * 0.1f, h * 0.4f, w * 0.8f, h * 0.12f), _copyFailed
+            ? "No backup could be made; nothing reset."
+            : "Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup.", SettingsArt.Note);
         if (gui.Button(new Rect(w * 0.1f, h * 0.54f, w * 0.37f, h * 0.08f), SettingsArt.Yes))
         {
             Reset(engine);
@@ -172,9 +182,16 @@ public sealed class SettingsWindow : GuiOverlay
 
     private void Reset(Engine engine)
     {
-        string? backup = BackupProfile?.Invoke();
+        // No reset without the promised copy: the player keeps the profile and is told.
+        var copy = BackupProfile?.Invoke() ?? ProfileCopy.NoFile;
+        if (copy.Problem is { } problem)
+        {
+            _copyFailed = true;
+            engine.Log.Info($"profile: not reset: the old profile could not be kept ({problem})");
+            return;
+        }
         ProfileReset.Apply(engine.Settings);
-        engine.Log.Info(backup is null ? "profile: reset" : $"profile: reset; the old one is kept as {backup}");
+        engine.Log.Info(copy.Path is null ? "profile: reset" : $"profile: reset; the old one is kept as {copy.Path}");
         _pausedScale = 1f;
         Close(engine);
         engine.LoadScene(SceneNames.Menu);

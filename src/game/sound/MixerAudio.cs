@@ -39,6 +39,8 @@ public sealed class MixerAudio : IAudio
 
     public void StopLoop(long loop) => Mixer.Stop(new VoiceHandle(loop), LoopFadeSeconds);
 
+    public void SetLoop(long loop, float pitch, float gain) => Mixer.Adjust(new VoiceHandle(loop), gain, pitch);
+
     public void PlayMusic(string piece) => Mixer.PlayMusic(piece, MusicFadeSeconds);
 
     public void SetDuck(bool ducked) => Mixer.SetDuck(ducked);

@@ -10,7 +10,7 @@ namespace LaneFire.Game.Sound;
 /// the screen's own object after the screen's behaviour, so its GUI step sees the clicks of the
 /// same pass, before a click's scene change.
 /// </summary>
-public sealed class SceneSound : Behaviour
+public sealed partial class SceneSound : Behaviour
 {
     /// <summary>The screen's music piece, a name of <see cref="SoundNames"/>.</summary>
     public string music = SoundNames.MenuTheme;

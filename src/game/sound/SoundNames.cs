@@ -23,6 +23,7 @@ public static class SoundNames
     public const string PickupDoubleScore = "pickup.doublescore";
     public const string PickupRepair = "pickup.repair";
     public const string BoostLoop = "boost.loop";
+    public const string Engine = "car.engine";
     public const string MagnetPull = "magnet.pull";
     public const string RocketWarning = "rocket.warning";
     public const string RocketPassing = "rocket.passing";
@@ -40,4 +41,5 @@ public static class SoundNames
 
     public const string MenuTheme = "music.menu";
     public const string DrivingTheme = "music.road";
+    public const string HighwayTheme = "music.highway";
 }

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// A timed spawner: creates its template at a fixed position again and again. "SpawnEnemy" and
 /// "IncreaseSpawnRate" are called by name through delayed and repeating calls.
 /// </summary>
-public sealed class enemy_Spawn : Behaviour
+public sealed partial class enemy_Spawn : Behaviour
 {
     /// <summary>Interval of the repeated spawn-rate increase, seconds.</summary>
     public static ref float spawnRate => ref Shared.spawnRate;

@@ -7,7 +7,7 @@ namespace LaneFire.Game;
 /// A timed spawner creating two objects at a time at random x along a line near the top of the
 /// view, every 5 seconds. "SpawnEnemy" and "IncreaseSpawnRate" are called by name.
 /// </summary>
-public sealed class spawnEnemies : Behaviour
+public sealed partial class spawnEnemies : Behaviour
 {
     public Template? e_Plane03;
     public Template? e_Plane04;

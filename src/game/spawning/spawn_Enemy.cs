@@ -9,7 +9,7 @@ namespace LaneFire.Game;
 /// ones during a boost), switches its phase by the run's score, sends rockets and dividers down
 /// its lane by its counters, and in lane 5 sends tanks.
 /// </summary>
-public sealed class spawn_Enemy : Behaviour
+public sealed partial class spawn_Enemy : Behaviour
 {
     public const float StartMinTime = 5f;
     public const float StartMaxTime = 15f;

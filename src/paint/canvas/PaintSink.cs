@@ -207,47 +207,47 @@ internal struct PaintSink : ISpanSink
                 a = da;
                 break;
             case BlendMode.Behind:
-            {
-                float under = sa * (1 - da);
-                a = da + under;
-                if (a <= 0f)
                 {
-                    return;
+                    float under = sa * (1 - da);
+                    a = da + under;
+                    if (a <= 0f)
+                    {
+                        return;
+                    }
+                    float inv = 1f / a;
+                    float k = 1 - da;
+                    r = ((dr * da) + (sr * k)) * inv;
+                    g = ((dg * da) + (sg * k)) * inv;
+                    b = ((db * da) + (sb * k)) * inv;
+                    break;
                 }
-                float inv = 1f / a;
-                float k = 1 - da;
-                r = ((dr * da) + (sr * k)) * inv;
-                g = ((dg * da) + (sg * k)) * inv;
-                b = ((db * da) + (sb * k)) * inv;
-                break;
-            }
             case BlendMode.Add:
-            {
-                a = MathF.Min(1f, sa + da);
-                if (a <= 0f)
                 {
-                    return;
+                    a = MathF.Min(1f, sa + da);
+                    if (a <= 0f)
+                    {
+                        return;
+                    }
+                    float inv = 1f / a;
+                    r = MathF.Min(1f, (sr + (dr * da)) * inv);
+                    g = MathF.Min(1f, (sg + (dg * da)) * inv);
+                    b = MathF.Min(1f, (sb + (db * da)) * inv);
+                    break;
                 }
-                float inv = 1f / a;
-                r = MathF.Min(1f, (sr + (dr * da)) * inv);
-                g = MathF.Min(1f, (sg + (dg * da)) * inv);
-                b = MathF.Min(1f, (sb + (db * da)) * inv);
-                break;
-            }
             default:
-            {
-                float keep = da * (1 - sa);
-                a = sa + keep;
-                if (a <= 0f)
                 {
-                    return;
+                    float keep = da * (1 - sa);
+                    a = sa + keep;
+                    if (a <= 0f)
+                    {
+                        return;
+                    }
+                    float inv = 1f / a;
+                    r = (sr + (dr * keep)) * inv;
+                    g = (sg + (dg * keep)) * inv;
+                    b = (sb + (db * keep)) * inv;
+                    break;
                 }
-                float inv = 1f / a;
-                r = (sr + (dr * keep)) * inv;
-                g = (sg + (dg * keep)) * inv;
-                b = (sb + (db * keep)) * inv;
-                break;
-            }
         }
         px[i] = ToByte(r);
         px[i + 1] = ToByte(g);

@@ -286,22 +286,22 @@ public sealed class Shape
                     output.Add(current);
                     break;
                 case ShapeVerb.Quad:
-                {
-                    var c = Vector2.Transform(_points[pi++], transform);
-                    var e = Vector2.Transform(_points[pi++], transform);
-                    FlattenQuad(current, c, e, tolerance, output);
-                    current = e;
-                    break;
-                }
+                    {
+                        var c = Vector2.Transform(_points[pi++], transform);
+                        var e = Vector2.Transform(_points[pi++], transform);
+                        FlattenQuad(current, c, e, tolerance, output);
+                        current = e;
+                        break;
+                    }
                 case ShapeVerb.Cubic:
-                {
-                    var c1 = Vector2.Transform(_points[pi++], transform);
-                    var c2 = Vector2.Transform(_points[pi++], transform);
-                    var e = Vector2.Transform(_points[pi++], transform);
-                    FlattenCubic(current, c1, c2, e, tolerance, output);
-                    current = e;
-                    break;
-                }
+                    {
+                        var c1 = Vector2.Transform(_points[pi++], transform);
+                        var c2 = Vector2.Transform(_points[pi++], transform);
+                        var e = Vector2.Transform(_points[pi++], transform);
+                        FlattenCubic(current, c1, c2, e, tolerance, output);
+                        current = e;
+                        break;
+                    }
                 case ShapeVerb.Close:
                     output.End(true);
                     open = false;

@@ -17,6 +17,9 @@ public interface IAudio
     /// <summary>Fades out a loop started by <see cref="StartLoop"/>; 0 or a stopped handle does nothing.</summary>
     void StopLoop(long loop);
 
+    /// <summary>Moves a sounding loop to a playback rate (1 as made) and a gain (0 to 4, 1 as made), smoothly; 0 or a stopped handle does nothing.</summary>
+    void SetLoop(long loop, float pitch, float gain);
+
     /// <summary>Cross-fades to a music piece by name; the piece already playing goes on.</summary>
     void PlayMusic(string piece);
 

@@ -17,6 +17,10 @@ public sealed class SilentAudio : IAudio
     {
     }
 
+    public void SetLoop(long loop, float pitch, float gain)
+    {
+    }
+
     public void PlayMusic(string piece)
     {
     }

@@ -8,14 +8,24 @@ namespace LaneFire.Platform;
 /// runs when the object is removed, <see cref="OnQuit"/> when the application quits.
 /// Behaviours run in creation order.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     internal bool Started { get; set; }
+
+    /// <summary>Calls the method a message of this name reaches, if the behaviour has one; returns whether it had.</summary>
+    internal bool Receive(string method, object? argument) => ReceiveMessage(method, argument);
 
     /// <summary>Engine services of the running game.</summary>
     protected GameTime Time => Engine.Time;
     protected Input Input => Engine.Input;
     protected Gui Gui => Engine.Gui;
+
+    /// <summary>
+    /// Calls the method named <paramref name="method"/>: an instance method taking nothing or one
+    /// argument (the one-argument form when both are there; an argument of another type is passed
+    /// as that type's default). Written by the build for each behaviour class, in a part of its own.
+    /// </summary>
+    protected virtual bool ReceiveMessage(string method, object? argument) => false;
 
     public virtual void OnCreate()
     {

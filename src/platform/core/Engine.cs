@@ -75,7 +75,7 @@ public sealed class Engine
     /// <summary>The game's log as the host gives it (console and log file for the program, memory in tests); one line a call.</summary>
     public ILog Log { get; }
 
-    /// <summary>Wall-clock date and time for game code (never <see cref="DateTime.Now"/>).</summary>
+    /// <summary>Wall-clock date and time for game code (never <c>DateTime.Now</c>).</summary>
     public IClock Clock { get; }
 
     /// <summary>The game's only source of random numbers, seeded by the host, so a seed replays a run.</summary>
@@ -113,6 +113,9 @@ public sealed class Engine
 
     /// <summary>The name the current scene was loaded under.</summary>
     public string? CurrentSceneAlias => _scenes.CurrentAlias;
+
+    /// <summary>First name of the scene that loads at the start of the next frame, or null.</summary>
+    public string? PendingScene => _scenes.Pending;
 
     /// <summary>Scenes loaded so far, counting reloads.</summary>
     public int SceneLoads => _scenes.Loads;
@@ -177,17 +180,9 @@ public sealed class Engine
         var behaviours = target.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++)
         {
-            MethodInvoker.TryInvoke(behaviours[i], method, argument);
+            behaviours[i].Receive(method, argument);
         }
     }
-
-    /// <summary>
-    /// Looks up now, for every behaviour type in use and each one added later, the method that a
-    /// message of this name (<see cref="SendMessage"/>, an animation's end event) calls, so that
-    /// the first message allocates nothing in its frame. Call while a scene is built; animations'
-    /// end events are prepared as their animations are added.
-    /// </summary>
-    public void PrepareMessage(string method) => _world.PrepareMessage(method);
 
     internal void RegisterBehaviour(Behaviour b) => _world.RegisterBehaviour(b);
 
@@ -210,6 +205,7 @@ public sealed class Engine
         if (_scenes.Loads != loads)
         {
             Gui.ResetFocus();
+            Input.HoldUntilReleased();                      //    a key held into a new screen acts there once let go and pressed again
         }
         Input.Read(input);                                  // 2. this frame's input
         Input.Captured = Overlay is { IsOpen: true };

@@ -77,10 +77,6 @@ public sealed class GameObject
                 break;
             case SpriteAnimation a:
                 Animation = a;
-                if (a.EndEvent is { } endEvent)
-                {
-                    Engine.PrepareMessage(endEvent);
-                }
                 break;
             case Collider3D c3:
                 Collider3D = c3;

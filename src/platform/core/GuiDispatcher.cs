@@ -45,6 +45,11 @@ internal sealed class GuiDispatcher
             Pass(type, ev.Key, ev.Position);
         }
         Pass(GuiEventType.Repaint, Key.None, _input.PointerPosition);
+        if (_gui.WindowChanged)
+        {
+            // A press that opened (or closed) a window does nothing more in the one now shown.
+            _input.HoldUntilReleased();
+        }
     }
 
     private void Pass(GuiEventType type, Key key, Vector2 pointer)

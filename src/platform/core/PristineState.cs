@@ -25,7 +25,7 @@ internal sealed class PristineState
             var snapshots = new Component[components.Count];
             for (int c = 0; c < components.Count; c++)
             {
-                snapshots[c] = FieldCopier.Snapshot(components[c]);
+                snapshots[c] = components[c].Snapshot();
             }
             _entries[i] = new Entry(go.Tag, go.ActiveSelf, t.LocalPosition, t.LocalRotation, t.LocalScale, snapshots);
         }
@@ -75,7 +75,7 @@ internal sealed class PristineState
             var components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
-                FieldCopier.Copy(e.Components[c], components[c]);
+                components[c].RestoreFrom(e.Components[c]);
             }
         }
     }

@@ -27,6 +27,9 @@ internal sealed class SceneLoader
 
     public int Loads { get; private set; }
 
+    /// <summary>First name of the scene asked for, loading at the next frame; null when none is.</summary>
+    public string? Pending => _pending is null ? null : _engine.Scenes.TryGet(_pending, out var scene) ? scene.Name : null;
+
     /// <summary>Asks for the scene at the next frame; an unknown name is logged and ignored.</summary>
     public void Request(string name)
     {

@@ -111,7 +111,7 @@ public sealed class Transform
             return v;
         }
         float rad = degrees * (MathF.PI / 180f);
-        (float sin, float cos) = MathF.SinCos(rad);
+        (float sin, float cos) = SimMath.SinCos(rad);
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 

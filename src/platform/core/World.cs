@@ -12,9 +12,6 @@ internal sealed class World
     private readonly Physics3D _physics3D;
     private readonly List<GameObject> _objects = new(512);
     private readonly List<Behaviour> _behaviours = new(512);
-    // Every behaviour type seen, and the names whose methods are looked up for each ahead of the first call.
-    private readonly HashSet<Type> _behaviourTypes = new();
-    private readonly List<string> _messages = new();
     private long _nextId = 1;
     private bool _removalsPending;
     private int _buildDepth;
@@ -45,27 +42,6 @@ internal sealed class World
     public void RegisterBehaviour(Behaviour b)
     {
         _behaviours.Add(b);
-        if (_behaviourTypes.Add(b.GetType()))
-        {
-            foreach (string message in _messages)
-            {
-                MethodInvoker.Prepare(b.GetType(), message);
-            }
-        }
-    }
-
-    /// <summary>Looks up the method of this name for every behaviour type seen so far, and for each one seen later as it is.</summary>
-    public void PrepareMessage(string method)
-    {
-        if (_messages.Contains(method))
-        {
-            return;
-        }
-        _messages.Add(method);
-        foreach (var type in _behaviourTypes)
-        {
-            MethodInvoker.Prepare(type, method);
-        }
     }
 
     /// <summary>Puts a kept object back into the scene as a new one: a new creation number, not started, not removed.</summary>

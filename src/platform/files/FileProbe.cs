@@ -52,6 +52,46 @@ public static class FileProbe
         _ => "something that cannot be examined",
     };
 
+    /// <summary>
+    /// Whether two paths name one file, through symbolic and hard links: the same device and
+    /// inode when both exist; when neither does, the same name in the same directory once links
+    /// are followed (a file made at one would be the other). False when it cannot be told.
+    /// </summary>
+    public static bool SameFile(string a, string b)
+    {
+        var first = IdentityOf(a);
+        var second = IdentityOf(b);
+        if (first is not null || second is not null)
+        {
+            return first == second;
+        }
+        if (FinalTarget(a) is not { } left || FinalTarget(b) is not { } right)
+        {
+            return false;
+        }
+        if (!string.Equals(Path.GetFileName(left), Path.GetFileName(right), StringComparison.Ordinal))
+        {
+            return false;
+        }
+        string leftDirectory = Path.GetDirectoryName(left) ?? left, rightDirectory = Path.GetDirectoryName(right) ?? right;
+        var leftId = IdentityOf(leftDirectory);
+        return leftId is not null ? leftId == IdentityOf(rightDirectory) : string.Equals(leftDirectory, rightDirectory, StringComparison.Ordinal);
+    }
+
+    // The full path a link chain ends at (the path itself when it is no link); null for a loop.
+    private static string? FinalTarget(string path)
+    {
+        try
+        {
+            var info = new FileInfo(Path.GetFullPath(path));
+            return info.LinkTarget is null ? info.FullName : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The file a path names (device and inode), links followed; null when it cannot be told.</summary>
     internal static (ulong Device, ulong Inode)? IdentityOf(string path) =>
         TryStat(path, out Statx stat, out _) ? (stat.Device, stat.Inode) : null;

@@ -134,6 +134,9 @@ public sealed class Gui
     /// <summary>The buttons of the last repaint pass that can take the focus.</summary>
     internal IReadOnlyList<FocusCandidate> FocusCandidates => _focus.Shown;
 
+    /// <summary>The last repaint showed another window, page or screen than the one before.</summary>
+    internal bool WindowChanged => _focus.WindowChanged;
+
     /// <summary>Forgets the focus: a new scene starts on its main button.</summary>
     internal void ResetFocus() => _focus.Reset();
 
@@ -149,7 +152,9 @@ public sealed class Gui
             _focus.EndRepaint(Pointer, ScreenWidth, ScreenHeight);
             if (_focus.TryGetFocused(out var focused))
             {
-                _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Focus, focused.Rect, null, FocusStyle, default, false));
+                // Around the button as drawn (its look's focus area), not its whole click rectangle.
+                var frame = focused.Style?.FocusFrame(focused.Rect) ?? focused.Rect;
+                _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Focus, frame, null, FocusStyle, default, false));
             }
         }
     }

@@ -27,6 +27,15 @@ internal sealed class GuiFocus
     public const int SettleRepaints = 10;
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private (int Width, int Height) _size;
+    // Which window the candidates belong to: the windows begun in the pass and the first
+    // candidate's look; for the last repaint and for the one under way.
+    private (int Windows, GuiStyle? First) _window;
+    private int _windowsBegun;
+    // The button each window had the focus on when another window (or a page) took its place.
+    private readonly List<(int Windows, GuiStyle? First, FocusCandidate Focused)> _remembered = new(8);
+
+    /// <summary>The last repaint showed another window (or page, or screen) than the one before.</summary>
+    public bool WindowChanged { get; private set; }
 
     /// <summary>The candidates of the last repaint pass, in drawing order.</summary>
     public IReadOnlyList<FocusCandidate> Shown => _shown;
@@ -50,21 +59,49 @@ internal sealed class GuiFocus
         _focused = -1;
         _moved = false;
         _settling = SettleRepaints;
+        _remembered.Clear();
+        _window = default;
     }
 
-    public void BeginRepaint() => _current.Clear();
+    public void BeginRepaint()
+    {
+        _current.Clear();
+        _windowsBegun = 0;
+    }
 
     public void Add(FocusCandidate candidate) => _current.Add(candidate);
 
     /// <summary>Drops the candidates added so far in this pass: a window covers them.</summary>
-    public void BeginWindow() => _current.Clear();
+    public void BeginWindow()
+    {
+        _current.Clear();
+        _windowsBegun++;
+    }
 
     /// <summary>Ends a repaint pass: carries the focus over, follows a pointer that moved onto a button.</summary>
     public void EndRepaint(Vector2 pointer, int width, int height)
     {
         bool resized = _size != (width, height);
         _size = (width, height);
+        var window = (_windowsBegun, _current.Count > 0 ? _current[0].Style : null);
+        WindowChanged = window != _window;
         int next = Carry(resized, out bool sameScreen);
+        if (WindowChanged)
+        {
+            if (TryGetFocused(out var left))
+            {
+                Remember(_window, left);
+            }
+            // Back from a page or a window: the focus goes back to the button that opened it
+            // (also when a frame in between showed the screen with fewer buttons, unless the
+            // player moved the focus meanwhile).
+            if ((!sameScreen || !_moved) && Recall(window) is int recalled and >= 0)
+            {
+                next = recalled;
+                _moved = true;
+            }
+            _window = window;
+        }
         bool pointerMoved = pointer != _lastPointer && !float.IsNaN(_lastPointer.X);
         _lastPointer = pointer;
         if (_settling > 0)
@@ -161,6 +198,42 @@ internal sealed class GuiFocus
         }
         _moved = false;
         return MainOf(_current);
+    }
+
+    private void Remember((int Windows, GuiStyle? First) window, FocusCandidate focused)
+    {
+        for (int i = 0; i < _remembered.Count; i++)
+        {
+            if (_remembered[i].Windows == window.Windows && ReferenceEquals(_remembered[i].First, window.First))
+            {
+                _remembered[i] = (window.Windows, window.First, focused);
+                return;
+            }
+        }
+        if (_remembered.Count < 8)
+        {
+            _remembered.Add((window.Windows, window.First, focused));
+        }
+    }
+
+    // The index in this pass's candidates of the button the window had the focus on, or -1.
+    private int Recall((int Windows, GuiStyle? First) window)
+    {
+        foreach (var (windows, first, focused) in _remembered)
+        {
+            if (windows != window.Windows || !ReferenceEquals(first, window.First))
+            {
+                continue;
+            }
+            for (int i = 0; i < _current.Count; i++)
+            {
+                if (ReferenceEquals(_current[i].Style, focused.Style) && _current[i].Rect == focused.Rect)
+                {
+                    return i;
+                }
+            }
+        }
+        return -1;
     }
 
     private static int MainOf(List<FocusCandidate> candidates)

@@ -34,5 +34,33 @@ public sealed class GuiStyle
 
     public TextAlign Alignment { get; init; } = TextAlign.MiddleCenter;
 
+    /// <summary>
+    /// Where in a button's rectangle its button is painted, as shares (0 to 1) of the rectangle's
+    /// width and height: the focus frame surrounds that part (a clear click area larger than the
+    /// button drawn in it, a picture with a margin). Null: the whole rectangle.
+    /// </summary>
+    public Rect? FocusArea { get; init; }
+
+    /// <summary>The rectangle the focus frame is drawn around for a button drawn at <paramref name="rect"/> in this look.</summary>
+    public Rect FocusFrame(Rect rect) => FocusArea is { } a
+        ? new Rect(rect.X + (a.X * rect.Width), rect.Y + (a.Y * rect.Height), a.Width * rect.Width, a.Height * rect.Height)
+        : rect;
+
+    /// <summary>
+    /// Where in a label's rectangle its text is fitted, as shares of the rectangle (they may reach
+    /// past it: a figure next to its icon on a panel wider than the design's label); the text size
+    /// still follows the rectangle's height. Null: the rectangle itself.
+    /// </summary>
+    public Rect? TextArea { get; init; }
+
+    /// <summary>The box a label drawn at <paramref name="rect"/> in this look fits its text in.</summary>
+    public Rect TextBox(Rect rect) => TextArea is { } a
+        ? new Rect(rect.X + (a.X * rect.Width), rect.Y + (a.Y * rect.Height), a.Width * rect.Width, a.Height * rect.Height)
+        : rect;
+
+    /// <summary>The share of <paramref name="outer"/> that <paramref name="inner"/> covers, as <see cref="FocusArea"/> takes it.</summary>
+    public static Rect ShareOf(Rect outer, Rect inner) =>
+        new((inner.X - outer.X) / outer.Width, (inner.Y - outer.Y) / outer.Height, inner.Width / outer.Width, inner.Height / outer.Height);
+
     public override string ToString() => Name;
 }

@@ -79,6 +79,8 @@ public sealed class AudioRecord : IAudio
         _next.StopLoop(loop);
     }
 
+    public void SetLoop(long loop, float pitch, float gain) => _next.SetLoop(loop, pitch, gain);
+
     public void PlayMusic(string piece)
     {
         Music = piece;

@@ -52,7 +52,7 @@ public sealed class GameHost
         {
             source.Fill(Frames, _input, Engine);
         }
-        Tap?.Saw(Frames, start.RealSeconds, _input);
+        Tap?.Saw(Frames, start, _input);
         Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
         Backend.EndFrame(Engine);
         // The frame's end, after the backend's own writes (F11 writes the fullscreen setting):

@@ -8,5 +8,6 @@ namespace LaneFire.Platform;
 /// </summary>
 public interface IInputTap
 {
-    void Saw(long frame, double realSeconds, InputFrame input);
+    /// <summary>Frame <paramref name="frame"/> is about to run with this time step, screen size and input.</summary>
+    void Saw(long frame, in FrameStart start, InputFrame input);
 }

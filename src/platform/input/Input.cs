@@ -27,6 +27,8 @@ public sealed class Input
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
+    // Held since before the screen or window now shown opened: not seen as held until let go.
+    private readonly bool[] _stale = new bool[KeyCount];
     private readonly bool[] _buttonHeld = new bool[ButtonCount];
     private readonly bool[] _buttonDown = new bool[ButtonCount];
     private readonly List<InputEvent> _events = new(16);
@@ -37,6 +39,8 @@ public sealed class Input
     private bool _stickNavigated;
     private bool _padDisconnected;
     private bool _focusLost;
+    private int _reads;
+    private const int SettleReads = 10;
 
     internal Input(ILog log) => _log = log;
 
@@ -87,14 +91,23 @@ public sealed class Input
     /// <summary>The pad was pulled out in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
     public bool PadDisconnected => _padDisconnected && !Captured;
 
+    /// <summary>
+    /// The device the player used last: a keyboard key or a pad button going down, the stick
+    /// pushed past its dead zone, the pointer pressed or moved. The keyboard until any is used.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>The window has the focus (always, headless).</summary>
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>The window lost the focus (or was minimised) in this frame (not seen while <see cref="Captured"/>, like the keys).</summary>
     public bool FocusLost => _focusLost && !Captured;
 
-    /// <summary>The key or pad button is held; false while captured.</summary>
-    public bool GetKey(Key key) => !Captured && _held[(int)key];
+    /// <summary>
+    /// The key or pad button is held (and went down since the screen or window shown opened, see
+    /// <see cref="HoldUntilReleased"/>); false while captured.
+    /// </summary>
+    public bool GetKey(Key key) => !Captured && Live(key);
 
     /// <summary>The key or pad button went down in this frame; false while captured.</summary>
     public bool GetKeyDown(Key key) => !Captured && _down[(int)key];
@@ -108,6 +121,54 @@ public sealed class Input
 
     /// <summary>The virtual button went from released to held in this frame.</summary>
     public bool GetButtonDown(InputButton button) => !Captured && _buttonDown[(int)button];
+
+    /// <summary>Everything input carries from one frame to the next, for a replay to start where a run started.</summary>
+    public InputState Save()
+    {
+        var flags = (_pointerHeld ? InputFlags.PointerHeld : 0) | (_pointerWentDown ? InputFlags.PointerWentDown : 0)
+            | (_pointerWentUp ? InputFlags.PointerWentUp : 0) | (_stickNavigated ? InputFlags.StickNavigated : 0)
+            | (PadConnected ? InputFlags.PadConnected : 0) | (_padDisconnected ? InputFlags.PadDisconnected : 0)
+            | (HasFocus ? InputFlags.Focused : 0) | (_focusLost ? InputFlags.FocusLost : 0) | (Captured ? InputFlags.Captured : 0);
+        return new InputState(Mask(_held), Mask(_down), Mask(_buttonHeld), Mask(_buttonDown), PointerPosition, Stick, StickNavigation, flags);
+    }
+
+    /// <summary>Puts input back as <see cref="Save"/> found it (the last frame's events are not kept).</summary>
+    public void Restore(in InputState state)
+    {
+        Unmask(state.Keys, _held);
+        Unmask(state.KeysDown, _down);
+        Unmask(state.Buttons, _buttonHeld);
+        Unmask(state.ButtonsDown, _buttonDown);
+        (PointerPosition, Stick, StickNavigation) = (state.Pointer, state.Stick, state.StickNavigation);
+        var f = state.Flags;
+        _pointerHeld = f.HasFlag(InputFlags.PointerHeld);
+        _pointerWentDown = f.HasFlag(InputFlags.PointerWentDown);
+        _pointerWentUp = f.HasFlag(InputFlags.PointerWentUp);
+        _stickNavigated = f.HasFlag(InputFlags.StickNavigated);
+        PadConnected = f.HasFlag(InputFlags.PadConnected);
+        _padDisconnected = f.HasFlag(InputFlags.PadDisconnected);
+        HasFocus = f.HasFlag(InputFlags.Focused);
+        _focusLost = f.HasFlag(InputFlags.FocusLost);
+        Captured = f.HasFlag(InputFlags.Captured);
+    }
+
+    private static ulong Mask(bool[] flags)
+    {
+        ulong mask = 0;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            mask |= flags[i] ? 1UL << i : 0;
+        }
+        return mask;
+    }
+
+    private static void Unmask(ulong mask, bool[] flags)
+    {
+        for (int i = 0; i < flags.Length; i++)
+        {
+            flags[i] = (mask & (1UL << i)) != 0;
+        }
+    }
 
     /// <summary>Takes the backend's frame: step 2 of the frame.</summary>
     internal void Read(InputFrame frame)
@@ -126,6 +187,7 @@ public sealed class Input
                 case InputEventType.PointerDown:
                     _pointerHeld = true;
                     _pointerWentDown = true;
+                    LastDevice = InputDevice.Mouse;
                     break;
                 case InputEventType.PointerUp:
                     _pointerHeld = false;
@@ -136,15 +198,27 @@ public sealed class Input
                     {
                         _down[(int)e.Key] = true;
                     }
+                    LastDevice = KeyKinds.IsKeyboard(e.Key) ? InputDevice.Keyboard : InputDevice.Pad;
                     _held[(int)e.Key] = true;
                     break;
                 case InputEventType.KeyUp:
                     _held[(int)e.Key] = false;
+                    _stale[(int)e.Key] = false;
                     break;
             }
         }
+        // A window learns where a resting mouse is only a few frames after it opens: not a move.
+        if (frame.Pointer != PointerPosition && _reads > SettleReads)
+        {
+            LastDevice = InputDevice.Mouse;
+        }
+        _reads++;
         PointerPosition = frame.Pointer;
         Stick = DeadZone(frame.Stick);
+        if (Stick != Vector2.Zero)
+        {
+            LastDevice = InputDevice.Pad;
+        }
         ReadStickNavigation();
         // A button goes down when one of its keys does while none was held: a key tapped
         // within one frame counts, a second key on a held button does not.
@@ -174,6 +248,7 @@ public sealed class Input
         for (int k = (int)Key.PadA; k < KeyCount; k++)
         {
             _held[k] = false;
+            _stale[k] = false;
         }
     }
 
@@ -229,11 +304,13 @@ public sealed class Input
         return false;
     }
 
+    private bool Live(Key key) => _held[(int)key] && !_stale[(int)key];
+
     private bool AnyHeld(Key[] keys)
     {
         for (int i = 0; i < keys.Length; i++)
         {
-            if (_held[(int)keys[i]])
+            if (Live(keys[i]))
             {
                 return true;
             }
@@ -245,6 +322,35 @@ public sealed class Input
     public void ReleaseAll()
     {
         Array.Clear(_held);
+        Array.Clear(_stale);
         _pointerHeld = false;
+    }
+
+    /// <summary>
+    /// A screen or window opened: every key and pad button held now counts as up until it is let
+    /// go, so a press acts once, on the screen where it went down, however long it is held. The
+    /// engine calls it after a scene load and when the GUI's window changes; the GUI's key passes
+    /// are not affected (they act on a key going down only).
+    /// </summary>
+    public void HoldUntilReleased()
+    {
+        bool any = false;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (_held[k])
+            {
+                _stale[k] = true;
+                any = true;
+            }
+        }
+        if (!any)
+        {
+            return;
+        }
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            _buttonHeld[b] = AnyHeld(InputBindings.Keys((InputButton)b));
+            _buttonDown[b] &= _buttonHeld[b];
+        }
     }
 }

@@ -9,7 +9,7 @@ namespace LaneFire.Platform;
 /// Scripted input, one event a line: "FRAME pointer X Y", "FRAME press", "FRAME release",
 /// "FRAME keydown KEY", "FRAME keyup KEY", "FRAME pad axis LX|LY VALUE" (-1 to 1),
 /// "FRAME pad down BUTTON", "FRAME pad up BUTTON" (A B X Y Start Select Up Down Left Right LB RB
-/// RT), "FRAME pad connect", "FRAME pad disconnect", "FRAME focus lost", "FRAME focus gained";
+/// RT LT), "FRAME pad connect", "FRAME pad disconnect", "FRAME focus lost", "FRAME focus gained";
 /// frames count from 1; "#" starts a comment (a whole line or after an event); blank lines are
 /// skipped. A key is exactly one keyboard name of <see cref="Key"/>, in any case. The pointer, the
 /// stick, the pad's connection and the focus keep their last scripted state; a state the script
@@ -25,6 +25,10 @@ public sealed class InputScript : IInputSource
 
     private static readonly Dictionary<string, Key> KeysByName =
         Enum.GetValues<Key>().Where(KeyKinds.IsKeyboard).ToDictionary(k => k.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    // Pad buttons by their script name (without "Pad"): exactly one name, never a list or a number.
+    private static readonly Dictionary<string, Key> PadButtonsByName =
+        Enum.GetValues<Key>().Where(KeyKinds.IsPad).ToDictionary(k => k.ToString()[3..], StringComparer.OrdinalIgnoreCase);
 
     private readonly List<(long Frame, Step Step)> _steps;
     private readonly InputStepInterpreter _interpreter = new();
@@ -166,9 +170,9 @@ public sealed class InputScript : IInputSource
                 };
             case "down":
             case "up":
-                if (parts.Length != 4 || int.TryParse(parts[3], out _) || !Enum.TryParse("Pad" + parts[3], ignoreCase: true, out Key button) || !KeyKinds.IsPad(button))
+                if (parts.Length != 4 || !PadButtonsByName.TryGetValue(parts[3], out Key button))
                 {
-                    throw new FormatException($"{where()}: unknown pad button; known buttons: {string.Join(", ", Enum.GetValues<Key>().Where(KeyKinds.IsPad).Select(k => k.ToString()[3..]))}");
+                    throw new FormatException($"{where()}: unknown pad button; known buttons: {string.Join(", ", PadButtonsByName.Keys)}");
                 }
                 return new Step(what == "down" ? StepKind.KeyDown : StepKind.KeyUp, button, default);
             default:

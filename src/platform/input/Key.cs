@@ -25,6 +25,9 @@ public enum Key
     F1,
     M,
 
+    /// <summary>Retry: the result screen's and the pause window's.</summary>
+    R,
+
     /// <summary>The pad's lower face button (confirm, fire).</summary>
     PadA,
 
@@ -43,4 +46,7 @@ public enum Key
 
     /// <summary>The right trigger, read as a button once pulled past half way.</summary>
     PadRT,
+
+    /// <summary>The left trigger, read as the right one is.</summary>
+    PadLT,
 }

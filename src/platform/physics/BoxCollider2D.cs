@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>A box trigger; axis-aligned in the world (a turned object's box is its bounding box).</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed partial class BoxCollider2D : Collider2D
 {
     public BoxCollider2D(float width, float height)
     {
@@ -21,7 +21,7 @@ public sealed class BoxCollider2D : Collider2D
         if (rot != 0f)
         {
             float rad = rot * (MathF.PI / 180f);
-            float cos = MathF.Abs(MathF.Cos(rad)), sin = MathF.Abs(MathF.Sin(rad));
+            float cos = MathF.Abs(SimMath.Cos(rad)), sin = MathF.Abs(SimMath.Sin(rad));
             (hw, hh) = (hw * cos + hh * sin, hw * sin + hh * cos);
         }
         return (c.X - hw, c.Y - hh, c.X + hw, c.Y + hh);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>A circular trigger; its radius scales with the larger of the object's x and y scale.</summary>
-public sealed class CircleCollider2D : Collider2D
+public sealed partial class CircleCollider2D : Collider2D
 {
     public CircleCollider2D(float radius) => Radius = radius;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>A 2D trigger area; overlaps begin contacts with every other 2D collider.</summary>
-public abstract class Collider2D : Component
+public abstract partial class Collider2D : Component
 {
     internal int Index { get; set; } = -1;
 

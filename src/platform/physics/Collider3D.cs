@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LaneFire.Platform;
 
 /// <summary>A minimal 3D box trigger (axis-aligned, scaled with its object) for 3D contacts and ray casts.</summary>
-public sealed class Collider3D : Component
+public sealed partial class Collider3D : Component
 {
     public Collider3D(Vector3 size) => Size = size;
 

@@ -45,6 +45,6 @@ public sealed class CameraShake
         _left = MathF.Max(0f, _left - realSeconds);
         _elapsed += realSeconds;
         float amplitude = _strength * screenHeight * (_left / _duration);
-        return new Vector2(amplitude * MathF.Sin(_elapsed * 97f), amplitude * MathF.Cos(_elapsed * 71f));
+        return new Vector2(amplitude * SimMath.Sin(_elapsed * 97f), amplitude * SimMath.Cos(_elapsed * 71f));
     }
 }

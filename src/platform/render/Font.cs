@@ -8,6 +8,7 @@ public sealed class Font
 {
     private readonly Glyph?[] _glyphs;
 
+    /// <param name="name">The font's name, for messages.</param>
     /// <param name="atlas">The texture that holds every glyph.</param>
     /// <param name="lineHeight">Height of one line in atlas pixels.</param>
     /// <param name="glyphs">Glyphs indexed by character code (0 to 127).</param>

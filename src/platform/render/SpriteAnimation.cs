@@ -5,7 +5,7 @@ namespace LaneFire.Platform;
 /// frame has shown for its time, the method named <see cref="EndEvent"/> is called by name on
 /// the object's behaviours (once), and a looping animation starts over.
 /// </summary>
-public sealed class SpriteAnimation : Component
+public sealed partial class SpriteAnimation : Component
 {
     public SpriteAnimation(IReadOnlyList<Sprite> frames, float framesPerSecond, string? endEvent = null, bool loop = false)
     {

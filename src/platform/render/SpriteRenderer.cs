@@ -5,7 +5,7 @@ namespace LaneFire.Platform;
 /// by the material's colour. A material with a texture draws that texture, scrolled by its offset.
 /// Nearer (smaller z) sprites are drawn on top.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed partial class SpriteRenderer : Component
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

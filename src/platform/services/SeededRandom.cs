@@ -24,6 +24,13 @@ public sealed class SeededRandom : IRandom
         }
     }
 
+    /// <summary>The generator's whole state: set it back and the same numbers follow.</summary>
+    public RandomState State
+    {
+        get => new(_s0, _s1, _s2, _s3);
+        set => (_s0, _s1, _s2, _s3) = (value.S0, value.S1, value.S2, value.S3);
+    }
+
     public int Range(int min, int max)
     {
         if (max <= min)

@@ -10,6 +10,8 @@ namespace LaneFire.Platform;
 /// Logging never stops the game: a line that cannot be written (a full disk, standard output
 /// closed) is dropped, and the count of dropped lines is noted once that output works again.
 /// Lines may come from any thread (the profile saver, signal handlers); they never interleave.
+/// When asked, a line repeated on standard output is written once and its repeats counted in one
+/// line ("last line repeated N times") as the next different line comes or the log closes.
 /// </summary>
 public sealed class TextLog : ILog, IDisposable
 {
@@ -26,14 +28,22 @@ public sealed class TextLog : ILog, IDisposable
     private long _consoleDropped;
     private long _fileDropped;
 
-    public TextLog(TextWriter console, string? filePath, long fileLimit = DefaultFileLimit)
-        : this(console, filePath, fileLimit, OpenForAppend)
+    // The line last written to standard output, and how often it came again since (collapsing only).
+    private readonly bool _collapse;
+    private char[] _last = new char[256];
+    private int _lastLength = -1;
+    private long _repeats;
+
+    /// <summary>A log to <paramref name="console"/> and the file; with <paramref name="collapseConsoleRepeats"/> repeats on standard output are counted rather than written.</summary>
+    public TextLog(TextWriter console, string? filePath, long fileLimit = DefaultFileLimit, bool collapseConsoleRepeats = false)
+        : this(console, filePath, fileLimit, OpenForAppend, collapseConsoleRepeats)
     {
     }
 
     /// <summary>As the public constructor, with the way the log file is opened chosen by the caller (tests simulate a full disk).</summary>
-    internal TextLog(TextWriter console, string? filePath, long fileLimit, Func<string, Stream> openFile)
+    internal TextLog(TextWriter console, string? filePath, long fileLimit, Func<string, Stream> openFile, bool collapseConsoleRepeats = false)
     {
+        _collapse = collapseConsoleRepeats;
         _console = console;
         _path = filePath;
         _limit = Math.Max(1, fileLimit);
@@ -82,11 +92,12 @@ public sealed class TextLog : ILog, IDisposable
     {
         lock (_gate)
         {
+            WriteRepeats();
             try
             {
                 _file?.Dispose();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
             {
                 // The last bytes could not be written; nothing more can be done about them.
             }
@@ -99,6 +110,37 @@ public sealed class TextLog : ILog, IDisposable
 
     // Under _gate (or from the constructor).
     private void ToConsole(ReadOnlySpan<char> line)
+    {
+        if (_collapse)
+        {
+            if (_lastLength >= 0 && line.SequenceEqual(_last.AsSpan(0, _lastLength)))
+            {
+                _repeats++;
+                return;
+            }
+            WriteRepeats();
+            if (line.Length > _last.Length)
+            {
+                _last = new char[line.Length];
+            }
+            line.CopyTo(_last);
+            _lastLength = line.Length;
+        }
+        WriteConsole(line);
+    }
+
+    private void WriteRepeats()
+    {
+        if (_repeats == 0)
+        {
+            return;
+        }
+        string times = _repeats == 1 ? "1 time" : _repeats.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " times";
+        _repeats = 0;
+        WriteConsole($"last line repeated {times}");
+    }
+
+    private void WriteConsole(ReadOnlySpan<char> line)
     {
         try
         {
@@ -130,7 +172,9 @@ public sealed class TextLog : ILog, IDisposable
             }
             WriteFileLine(line);
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException)
+        // The runtime reports a file grown past what its file system (or the process's file
+        // size limit) allows as an argument out of range.
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             _fileDropped++;
         }
@@ -163,7 +207,7 @@ public sealed class TextLog : ILog, IDisposable
         {
             full.Dispose();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
         {
             // Its unwritten tail is lost with the full file.
         }

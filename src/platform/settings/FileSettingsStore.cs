@@ -4,7 +4,7 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// The saved profile on disk: a JSON file (<see cref="ProfileFormat"/>) read once at
-/// <see cref="Open"/>, then served from memory. Writes change memory at once; the values as they
+/// <see cref="Open(string, ILog)"/>, then served from memory. Writes change memory at once; the values as they
 /// stand at the end of a frame (<see cref="EndFrame"/>) are what gets saved, and a key that ends
 /// the frame at the value on disk is no change. A background saver writes changes at most every
 /// 250 ms while they keep coming (so a crash loses at most that much), <see cref="Flush"/> and
@@ -15,71 +15,49 @@ namespace LaneFire.Platform;
 /// directory, a device) is left alone and nothing is saved. A store that cannot write keeps
 /// working in memory and retries. A second instance on the same profile runs read-only, keeps its
 /// own changes and, once the owner quits, takes the profile over and saves them on top of what
-/// the owner left. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
+/// the owner left: the keys it set as it set them, and its counters (see <see cref="Open(string, ILog, IReadOnlyCollection{string})"/>)
+/// as the change it made, so that what every instance spent and banked is counted once. Thread-safe: the game thread reads and writes, the saver and signal handlers save.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
     private static readonly TimeSpan DefaultSaveDelay = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(2);
 
-    /// <summary>How often the saver checks that it still holds the lock, or tries to take it over.</summary>
-    private const long CheckIntervalMs = 500;
-
     // _gate guards the values and the saver's schedule; _saveGate lets one save run at a time and
     // guards the file state (lock, backup bytes, mode). _gate is never held during I/O.
     private readonly object _gate = new();
     private readonly object _saveGate = new();
-    private readonly object _logGate = new();
 
-    // What the game sees, written at once.
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly StoreValues _values;
+    private readonly StoreFormat _format;
+    private readonly StoreLog _log;
+    private readonly BackgroundSaver _saver;
+    private readonly OwnerLock _lock;
+    private readonly CorruptFiles _corrupt;
 
-    // Texts written as characters, in buffers of their own (see TextSlot).
-    private readonly Dictionary<string, TextSlot> _texts = new(StringComparer.Ordinal);
-
-    // Keys written since the last frame boundary.
-    private readonly HashSet<string> _touched = new(StringComparer.Ordinal);
-
-    // The values as of the last frame boundary: what a save writes.
-    private readonly Dictionary<string, StoredValue> _committed = new(StringComparer.Ordinal);
-
-    // The values in the file as this instance last read or saved it.
-    private readonly Dictionary<string, StoredValue> _disk = new(StringComparer.Ordinal);
-
-    // Committed keys whose value is not the one on disk.
-    private readonly HashSet<string> _differ = new(StringComparer.Ordinal);
-
-    // Keys this instance changed while another owned the profile; applied over the owner's file on takeover.
-    private readonly HashSet<string> _own = new(StringComparer.Ordinal);
-
-    private readonly ILog _log;
-    private readonly long _saveDelayMs;
-    private readonly long _retryDelayMs;
-    private readonly List<string> _setAsidePending = new();
-    private Thread? _saver;
-    private FileStream? _lock;
+    // The file saves replace: the final target of a symbolic link, else the path itself.
+    private readonly string _target;
     private byte[]? _onDisk;
-    private string _target;
-    private bool _needsWrite;
-    private long _dirtySince;
-    private long _retryAfter;
-    private long _nextCheck;
-    private bool _stopping;
     private bool _closed;
     private volatile bool _failing;
     private volatile Mode _mode;
     private volatile SettingsState _offState;
     private long _saves;
-    private long _changes;
 
-    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
+    private FileSettingsStore(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters, StoreFormat format)
     {
         Path = path;
-        _target = path;
-        _log = log;
-        _saveDelayMs = (long)saveDelay.TotalMilliseconds;
-        _retryDelayMs = (long)retryDelay.TotalMilliseconds;
+        _format = format;
+        _values = new StoreValues(counters);
+        _log = new StoreLog(log);
+        _target = ProfileFiles.SaveTarget(path);
+        _lock = new OwnerLock(path, _target + ".lock", format.Prefix, _log);
+        _corrupt = new CorruptFiles(format.Prefix, _log, () => Stop(SettingsState.NotSaved));
+        _saver = new BackgroundSaver(_gate, saveDelay, retryDelay,
+            stopped: () => _mode == Mode.Off,
+            wantsSave: () => _mode == Mode.Saving && _values.Pending,
+            save: () => Save(),
+            check: Check);
     }
 
     private enum Mode
@@ -110,15 +88,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     public long SavesCompleted => Interlocked.Read(ref _saves);
 
     /// <summary>Writes that changed a value (writes of the value a key holds do not count).</summary>
-    public long WritesChanged => Interlocked.Read(ref _changes);
+    public long WritesChanged => _values.WritesChanged;
+
+    private string Prefix => _format.Prefix;
 
     private string BackupPath => _target + ".bak";
 
-    private string LockPath => _target + ".lock";
-
-    private bool Pending => _differ.Count > 0 || _needsWrite;
-
-    private string InUseLine => $"profile: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
+    private string InUseLine => $"{Prefix}: {Path} is in use by another instance of the game; this instance saves nothing until that one quits";
 
     /// <summary>
     /// Loads the profile at <paramref name="path"/> (creating its directory) and starts the
@@ -127,16 +103,30 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// </summary>
     public static FileSettingsStore Open(string path, ILog log) => Open(path, log, DefaultSaveDelay, DefaultRetryDelay);
 
-    /// <summary>As <see cref="Open(string, ILog)"/> with the saver's delays chosen by the caller (tests).</summary>
-    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay)
+    /// <summary>
+    /// As <see cref="Open(string, ILog)"/>, with integer keys that are <paramref name="counters"/>
+    /// (a balance): when this instance takes the profile over from another, it adds the change it
+    /// made to each to the value the other left, and the values it reads stay its own.
+    /// </summary>
+    public static FileSettingsStore Open(string path, ILog log, IReadOnlyCollection<string> counters) =>
+        Open(path, log, DefaultSaveDelay, DefaultRetryDelay, counters);
+
+    /// <summary>
+    /// The player's settings file, kept with the profile's care: read in the profile's form or
+    /// as a plain object (<c>{"musicVolume": 0}</c>), saved by changing only what changed so that
+    /// entries the game does not know stay as they were; its log lines start with "settings:".
+    /// </summary>
+    public static FileSettingsStore OpenSettingsFile(string path, ILog log) =>
+        Open(path, log, DefaultSaveDelay, DefaultRetryDelay, format: StoreFormat.Settings);
+
+    /// <summary>As <see cref="Open(string, ILog, IReadOnlyCollection{string})"/> with the saver's delays and the file's form chosen by the caller (tests).</summary>
+    internal static FileSettingsStore Open(string path, ILog log, TimeSpan saveDelay, TimeSpan retryDelay, IReadOnlyCollection<string>? counters = null, StoreFormat? format = null)
     {
-        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay);
+        var store = new FileSettingsStore(System.IO.Path.GetFullPath(path), log, saveDelay, retryDelay, counters, format ?? StoreFormat.Profile);
         store.Load();
         if (store._mode != Mode.Off)
         {
-            store._nextCheck = Environment.TickCount64 + CheckIntervalMs;
-            store._saver = new Thread(store.RunSaver) { IsBackground = true, Name = "profile saver" };
-            store._saver.Start();
+            store._saver.Start(Environment.TickCount64);
             AppDomain.CurrentDomain.ProcessExit += store.OnProcessExit;
         }
         return store;
@@ -160,7 +150,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.ContainsKey(key) || _strings.ContainsKey(key) || _texts.ContainsKey(key);
+            return _values.HasKey(key);
         }
     }
 
@@ -168,7 +158,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _ints.TryGetValue(key, out int value) ? value : defaultValue;
+            return _values.GetInt(key, defaultValue);
         }
     }
 
@@ -176,9 +166,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            return _strings.TryGetValue(key, out string? value) ? value
-                : _texts.TryGetValue(key, out TextSlot? slot) ? slot.LiveString
-                : defaultValue;
+            return _values.GetString(key, defaultValue);
         }
     }
 
@@ -187,23 +175,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            ReadOnlySpan<char> text;
-            if (_strings.TryGetValue(key, out string? value))
-            {
-                text = value;
-            }
-            else if (_texts.TryGetValue(key, out TextSlot? slot))
-            {
-                text = slot.Live;
-            }
-            else
-            {
-                length = 0;
-                return false;
-            }
-            bool copied = text.TryCopyTo(destination);
-            length = copied ? text.Length : 0;
-            return copied;
+            return _values.TryCopyString(key, destination, out length);
         }
     }
 
@@ -211,14 +183,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_ints.TryGetValue(key, out int old) && old == value)
-            {
-                return;
-            }
-            _strings.Remove(key);
-            _texts.Remove(key);
-            _ints[key] = value;
-            Touch(key);
+            _values.SetInt(key, value);
         }
     }
 
@@ -226,15 +191,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if ((_strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal))
-                || (_texts.TryGetValue(key, out TextSlot? slot) && value.AsSpan().SequenceEqual(slot.Live)))
-            {
-                return;
-            }
-            _ints.Remove(key);
-            _texts.Remove(key);
-            _strings[key] = value;
-            Touch(key);
+            _values.SetString(key, value);
         }
     }
 
@@ -243,26 +200,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            if (_strings.TryGetValue(key, out string? old))
-            {
-                if (value.SequenceEqual(old))
-                {
-                    return;
-                }
-                _strings.Remove(key);
-            }
-            if (!_texts.TryGetValue(key, out TextSlot? slot))
-            {
-                slot = new TextSlot();
-                _texts[key] = slot;
-            }
-            else if (value.SequenceEqual(slot.Live))
-            {
-                return;
-            }
-            _ints.Remove(key);
-            slot.Write(value);
-            Touch(key);
+            _values.SetString(key, value);
         }
     }
 
@@ -271,7 +209,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            Commit();
+            if (_values.Commit(readOnly: _mode == Mode.InUse))
+            {
+                _saver.DirtySince(Environment.TickCount64);
+                _saver.Wake();
+            }
         }
     }
 
@@ -286,20 +228,38 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         Save();
     }
 
+    /// <summary>
+    /// Copies the profile file as it is on disk to <paramref name="copyPath"/>, complete and synced
+    /// (see the profile's saves): Copied false with no problem when there is no file yet; else
+    /// the problem, in one line, when no complete copy could be made.
+    /// </summary>
+    public (bool Copied, string? Problem) KeepCopy(string copyPath)
+    {
+        lock (_saveGate)
+        {
+            try
+            {
+                return (ProfileFiles.WriteCopy(_target, copyPath), null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return (false, MessageText.OneLine(e.Message));
+            }
+        }
+    }
+
     /// <summary>Stops the saver, saves what is pending and releases the lock. Values stay readable; nothing is saved afterwards.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
-            if (_stopping)
+            if (!_saver.RequestStop())
             {
                 return;
             }
-            _stopping = true;
-            Monitor.PulseAll(_gate);
         }
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        _saver?.Join();
+        _saver.Join();
         EndFrame();
         TryTakeOver();
         Save();
@@ -308,19 +268,18 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             bool unsaved;
             lock (_gate)
             {
-                unsaved = Pending;
+                unsaved = _values.Pending;
             }
             if (_mode == Mode.Saving && unsaved)
             {
-                Log($"profile: closing with unsaved changes; {Path} keeps the last state that could be saved");
+                Log($"{Prefix}: closing with unsaved changes; {Path} keeps the last state that could be saved");
             }
             else if (_mode == Mode.InUse && unsaved)
             {
-                Log($"profile: closing while another instance owns {Path}; this instance's changes were not saved");
+                Log($"{Prefix}: closing while another instance owns {Path}; this instance's changes were not saved");
             }
             _closed = true;
-            _lock?.Dispose();
-            _lock = null;
+            _lock.Release();
         }
     }
 
@@ -332,80 +291,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             : _mode == Mode.InUse ? "nothing saved: another instance owns the profile"
             : _mode == Mode.Off ? "nothing saved: this run does not save"
             : "could not save " + Path;
-        Log($"profile: {signal} received; {outcome}");
-    }
-
-    // Under _gate, by every write that changed a value.
-    private void Touch(string key)
-    {
-        Interlocked.Increment(ref _changes);
-        _touched.Add(key);
-    }
-
-    // Under _gate: the frame boundary.
-    private void Commit()
-    {
-        if (_touched.Count == 0)
-        {
-            return;
-        }
-        bool wasPending = Pending;
-        foreach (string key in _touched)
-        {
-            StoredValue value;
-            if (_ints.TryGetValue(key, out int number))
-            {
-                value = new StoredValue(number, null);
-            }
-            else if (_strings.TryGetValue(key, out string? text))
-            {
-                value = new StoredValue(0, text);
-            }
-            else
-            {
-                var slot = _texts[key];
-                slot.Commit();
-                value = new StoredValue(0, null, slot);
-            }
-            _committed[key] = value;
-            if (_disk.TryGetValue(key, out StoredValue saved) && saved.Same(value))
-            {
-                _differ.Remove(key);
-            }
-            else
-            {
-                _differ.Add(key);
-            }
-            if (_mode == Mode.InUse)
-            {
-                _own.Add(key);
-            }
-        }
-        _touched.Clear();
-        if (!wasPending && Pending)
-        {
-            _dirtySince = Environment.TickCount64;
-            Monitor.Pulse(_gate);
-        }
-    }
-
-    // Under _gate, after the file or the committed values were replaced.
-    private void CompareWithDisk()
-    {
-        _differ.Clear();
-        foreach (var (key, value) in _committed)
-        {
-            if (!_disk.TryGetValue(key, out StoredValue saved) || !saved.Same(value))
-            {
-                _differ.Add(key);
-            }
-        }
+        Log($"{Prefix}: {signal} received; {outcome}");
     }
 
     private void Load()
     {
-        _target = ProfileFiles.SaveTarget(Path);
-        LockOutcome outcome = ProfileLock.TryAcquire(LockPath, out _lock, out _);
+        LockOutcome outcome = _lock.TryTake(out _);
         if (outcome == LockOutcome.InUse)
         {
             _mode = Mode.InUse;
@@ -416,113 +307,55 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             ProfileFiles.RemoveLeftovers(_target);
         }
 
-        ProfileRead main = ProfileFiles.Read(_target, Log);
+        ProfileRead main = ProfileFiles.Read(_target, Log, _format);
         switch (main.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(main, onDisk: true);
+                _values.Adopt(main, onDisk: true);
                 _onDisk = main.Bytes;
-                Log($"profile: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
+                Log($"{Prefix}: loaded {main.KeyCount} keys from {Path}{SkippedNote(main)}");
                 return;
             case ProfileReadStatus.Unreadable or ProfileReadStatus.NotAFile:
                 Stop(SettingsState.Unreadable);
-                Log($"profile: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
+                Log($"{Prefix}: {Path} cannot be used ({main.Problem}); it is left as it is, and this run starts empty and saves nothing");
                 return;
         }
         string start = main.Status switch
         {
-            ProfileReadStatus.Bad => $"profile: {Path} is corrupt ({main.Problem}); {KeepAside(_target, outcome)}; ",
-            ProfileReadStatus.Recovered => $"profile: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {KeepAside(_target, outcome)}; ",
-            _ => $"profile: {Path} is missing; ",
+            ProfileReadStatus.Bad => $"{Prefix}: {Path} is corrupt ({main.Problem}); {_corrupt.KeepAside(_target, outcome)}; ",
+            ProfileReadStatus.Recovered => $"{Prefix}: {Path} is damaged ({main.Problem}); recovered {main.KeyCount} keys{SkippedNote(main)}; {_corrupt.KeepAside(_target, outcome)}; ",
+            _ => $"{Prefix}: {Path} is missing; ",
         };
         string recovered = main.Status == ProfileReadStatus.Recovered ? " with the recovered keys on top" : "";
-        ProfileRead backup = ProfileFiles.Read(BackupPath, Log);
+        ProfileRead backup = ProfileFiles.Read(BackupPath, Log, _format);
         switch (backup.Status)
         {
             case ProfileReadStatus.Loaded:
-                Adopt(backup, onDisk: false);
+                _values.Adopt(backup, onDisk: false);
                 _onDisk = backup.Bytes;
                 Log(start + $"loaded the backup {BackupPath} ({backup.KeyCount} keys{SkippedNote(backup)}){recovered}");
                 break;
             case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {KeepAside(BackupPath, outcome)}; " +
+                Log(start + $"the backup {BackupPath} is corrupt too ({backup.Problem}); {_corrupt.KeepAside(BackupPath, outcome)}; " +
                     (recovered.Length > 0 ? "starting from the recovered keys" : "starting empty"));
                 break;
             default:
                 Log(main.Status == ProfileReadStatus.Missing
-                    ? $"profile: no saved profile at {Path} yet; starting empty"
+                    ? $"{Prefix}: no saved {Prefix} at {Path} yet; starting empty"
                     : start + (recovered.Length > 0 ? "there is no backup; starting from the recovered keys" : "there is no backup; starting empty"));
                 break;
         }
         if (main.Status == ProfileReadStatus.Recovered)
         {
-            Adopt(main, onDisk: false);
+            _values.Adopt(main, onDisk: false);
         }
         // Write the main file again soon, from the values found.
-        _needsWrite = _committed.Count > 0;
-        _dirtySince = Environment.TickCount64;
-    }
-
-    // Under _gate or before the saver runs.
-    private void Adopt(ProfileRead read, bool onDisk)
-    {
-        foreach (var (key, value) in read.Ints)
-        {
-            _strings.Remove(key);
-            _ints[key] = value;
-            _committed[key] = new StoredValue(value, null);
-        }
-        foreach (var (key, value) in read.Strings)
-        {
-            _ints.Remove(key);
-            _strings[key] = value;
-            _committed[key] = new StoredValue(0, value);
-        }
-        if (onDisk)
-        {
-            foreach (var (key, value) in _committed)
-            {
-                _disk[key] = value;
-            }
-        }
-        CompareWithDisk();
+        _values.RewriteFile = _values.CommittedCount > 0;
+        _saver.DirtySince(Environment.TickCount64);
     }
 
     private static string SkippedNote(ProfileRead read) =>
         read.Skipped == 0 ? "" : $"; skipped {read.Skipped} bad entries (logged above), the other keys loaded";
-
-    // Moves a bad file out of the way so no save ever lands on it. Only the lock holder moves
-    // files; without the lock yet, the move happens before this instance's first save.
-    private string KeepAside(string path, LockOutcome outcome)
-    {
-        if (outcome == LockOutcome.InUse)
-        {
-            return "left it in place for the instance that owns the profile";
-        }
-        if (outcome == LockOutcome.Acquired)
-        {
-            return TrySetAside(path, out string line) ? line : line + ", so this run saves nothing";
-        }
-        _setAsidePending.Add(path);
-        return "it will be moved aside before the first save";
-    }
-
-    // One attempt per file and process: a file that cannot be moved stays where it is, and then
-    // nothing is saved, so it is never overwritten and no copies pile up.
-    private bool TrySetAside(string path, out string line)
-    {
-        try
-        {
-            line = "kept it as " + ProfileFiles.SetAside(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Stop(SettingsState.NotSaved);
-            line = $"it cannot be moved aside ({MessageText.OneLine(e.Message)}) and is left as it is";
-            return false;
-        }
-    }
 
     private void Stop(SettingsState why)
     {
@@ -530,57 +363,19 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         _mode = Mode.Off;
     }
 
-    private void RunSaver()
+    // The saver's periodic check: a read-only instance tries to take over, an owner checks its lock.
+    private void Check()
     {
-        while (true)
+        if (_mode == Mode.InUse)
         {
-            bool check;
-            lock (_gate)
+            TryTakeOver();
+            return;
+        }
+        lock (_saveGate)
+        {
+            if (!_closed)
             {
-                while (true)
-                {
-                    if (_stopping || _mode == Mode.Off)
-                    {
-                        return;
-                    }
-                    long now = Environment.TickCount64;
-                    long wait = _nextCheck - now;
-                    if (_mode == Mode.Saving && Pending)
-                    {
-                        long due = Math.Max(_dirtySince + _saveDelayMs, _retryAfter) - now;
-                        if (due <= 0)
-                        {
-                            check = false;
-                            break;
-                        }
-                        wait = Math.Min(wait, due);
-                    }
-                    if (wait <= 0)
-                    {
-                        _nextCheck = now + CheckIntervalMs;
-                        check = true;
-                        break;
-                    }
-                    Monitor.Wait(_gate, TimeSpan.FromMilliseconds(wait));
-                }
-            }
-            if (!check)
-            {
-                Save();
-            }
-            else if (_mode == Mode.InUse)
-            {
-                TryTakeOver();
-            }
-            else
-            {
-                lock (_saveGate)
-                {
-                    if (!_closed)
-                    {
-                        StillOwner();
-                    }
-                }
+                StillOwner();
             }
         }
     }
@@ -600,22 +395,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             KeyValuePair<string, StoredValue>[] snapshot;
             lock (_gate)
             {
-                if (!Pending)
+                if (!_values.Pending)
                 {
                     return true;
                 }
-                snapshot = new KeyValuePair<string, StoredValue>[_committed.Count];
-                int i = 0;
-                foreach (var (key, value) in _committed)
-                {
-                    snapshot[i++] = KeyValuePair.Create(key, value.Frozen());
-                }
+                snapshot = _values.Snapshot();
             }
             long snapshotTime = Environment.TickCount64;
-            var (ints, strings) = NumbersAndTexts(snapshot);
-            Array.Sort(ints, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            Array.Sort(strings, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-            byte[] bytes = ProfileFormat.Write(ints, strings);
+            var (ints, strings) = StoreValues.ByKind(snapshot);
+            byte[] bytes = _format.Write(ints, strings, _onDisk);
 
             string? failure = TryWrite(bytes);
             if (failure is null)
@@ -623,24 +411,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 _onDisk = bytes;
                 lock (_gate)
                 {
-                    _disk.Clear();
-                    foreach (var (key, value) in snapshot)
-                    {
-                        _disk[key] = value;
-                    }
-                    _needsWrite = false;
-                    CompareWithDisk();
-                    _retryAfter = 0;
-                    if (Pending)
-                    {
-                        _dirtySince = snapshotTime;
-                    }
+                    _values.Saved(snapshot);
+                    _saver.Saved(snapshotTime, _values.Pending);
                 }
                 Interlocked.Increment(ref _saves);
                 if (_failing)
                 {
                     _failing = false;
-                    Log($"profile: saving {Path} works again");
+                    Log($"{Prefix}: saving {Path} works again");
                 }
                 return true;
             }
@@ -650,34 +428,15 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             lock (_gate)
             {
-                _retryAfter = Environment.TickCount64 + _retryDelayMs;
+                _saver.Failed(Environment.TickCount64);
             }
             if (!_failing)
             {
                 _failing = true;
-                Log($"profile: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_retryDelayMs / 1000.0:0.#} s");
+                Log($"{Prefix}: cannot save {Path} ({failure}); keeping changes in memory and retrying every {_saver.RetryDelayMs / 1000.0:0.#} s");
             }
             return false;
         }
-    }
-
-    // Loops rather than queries: the window never needs the query library otherwise (its code would stay mapped).
-    private static (KeyValuePair<string, int>[] Ints, KeyValuePair<string, string>[] Strings) NumbersAndTexts(KeyValuePair<string, StoredValue>[] snapshot)
-    {
-        var ints = new List<KeyValuePair<string, int>>(snapshot.Length);
-        var strings = new List<KeyValuePair<string, string>>();
-        foreach (var (key, value) in snapshot)
-        {
-            if (value.Text is null)
-            {
-                ints.Add(KeyValuePair.Create(key, value.Number));
-            }
-            else
-            {
-                strings.Add(KeyValuePair.Create(key, value.Text));
-            }
-        }
-        return (ints.ToArray(), strings.ToArray());
     }
 
     // Under _saveGate. Returns null on success, else why the save failed.
@@ -685,9 +444,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            if (_lock is null)
+            if (!_lock.Held)
             {
-                switch (ProfileLock.TryAcquire(LockPath, out _lock, out string problem))
+                switch (_lock.TryTake(out string problem))
                 {
                     case LockOutcome.InUse:
                         LoseOwnership(InUseLine);
@@ -701,20 +460,10 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             {
                 return "in use";
             }
-            foreach (string bad in _setAsidePending)
+            if (!_corrupt.MoveWaiting())
             {
-                if (FileProbe.KindOf(bad) == FileKind.Regular)
-                {
-                    bool moved = TrySetAside(bad, out string line);
-                    Log($"profile: the corrupt {bad}: {line}{(moved ? "" : "; this run saves nothing")}");
-                    if (!moved)
-                    {
-                        _setAsidePending.Clear();
-                        return "a corrupt file is in the way";
-                    }
-                }
+                return "a corrupt file is in the way";
             }
-            _setAsidePending.Clear();
             ProfileFiles.Save(_target, bytes, _onDisk);
             return null;
         }
@@ -725,29 +474,16 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    // Under _saveGate: false when the lock file was removed or replaced and another instance now
-    // holds the new one; this one then stops saving until it can take the profile back.
+    // Under _saveGate: false when another instance took the lock; this one then stops saving
+    // until it can take the profile back.
     private bool StillOwner()
     {
-        if (_lock is null || ProfileLock.StillHeld(LockPath, _lock))
+        if (_lock.StillOwner(out string? lost))
         {
             return true;
         }
-        switch (ProfileLock.TryAcquire(LockPath, out FileStream? fresh, out _))
-        {
-            case LockOutcome.Acquired:
-                _lock.Dispose();
-                _lock = fresh;
-                Log($"profile: the lock file {LockPath} was removed while this instance owned the profile; made it again");
-                return true;
-            case LockOutcome.InUse:
-                _lock.Dispose();
-                _lock = null;
-                LoseOwnership($"profile: the lock file {LockPath} was removed and another instance took {Path}; this instance saves nothing until that one quits");
-                return false;
-            default:
-                return true;
-        }
+        LoseOwnership(lost!);
+        return false;
     }
 
     // Under _saveGate.
@@ -755,24 +491,24 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
-            _own.UnionWith(_differ);
+            _values.LoseOwnership();
             _mode = Mode.InUse;
         }
         Log(line);
     }
 
     // Takes the profile over once the instance that owned it has quit: its file is read again and
-    // this instance's own changes are put on top.
+    // this instance's own changes are put on top (see OwnChanges).
     private void TryTakeOver()
     {
         lock (_saveGate)
         {
-            if (_closed || _mode != Mode.InUse || ProfileLock.TryAcquire(LockPath, out FileStream? held, out _) != LockOutcome.Acquired)
+            if (_closed || _mode != Mode.InUse || _lock.TryTake(out _) != LockOutcome.Acquired)
             {
                 return;
             }
             ProfileFiles.RemoveLeftovers(_target);
-            ProfileRead file = ProfileFiles.Read(_target, Log);
+            ProfileRead file = ProfileFiles.Read(_target, Log, _format);
             string found;
             switch (file.Status)
             {
@@ -780,75 +516,32 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     found = "";
                     break;
                 case ProfileReadStatus.Bad or ProfileReadStatus.Recovered:
-                    _lock = held;
-                    if (!TrySetAside(_target, out string line))
+                    if (!_corrupt.TrySetAside(_target, out string line))
                     {
-                        Log($"profile: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
+                        Log($"{Prefix}: took over {Path}, which is corrupt ({file.Problem}); {line}; this run saves nothing");
                         return;
                     }
                     found = $" (it was corrupt: {file.Problem}; {line})";
                     break;
                 default:
-                    held!.Dispose();
+                    _lock.Release();
                     Stop(SettingsState.Unreadable);
-                    Log($"profile: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
+                    Log($"{Prefix}: {Path} cannot be used ({file.Problem}); it is left as it is and this run saves nothing");
                     return;
             }
             lock (_gate)
             {
-                _disk.Clear();
-                foreach (var (key, value) in file.Ints)
-                {
-                    _disk[key] = new StoredValue(value, null);
-                }
-                foreach (var (key, value) in file.Strings)
-                {
-                    _disk[key] = new StoredValue(0, value);
-                }
-                foreach (var (key, value) in _disk)
-                {
-                    if (_own.Contains(key) || _touched.Contains(key))
-                    {
-                        continue;
-                    }
-                    _committed[key] = value;
-                    if (value.Text is null)
-                    {
-                        _strings.Remove(key);
-                        _texts.Remove(key);
-                        _ints[key] = value.Number;
-                    }
-                    else
-                    {
-                        _ints.Remove(key);
-                        _texts.Remove(key);
-                        _strings[key] = value.Text;
-                    }
-                }
-                if (file.Status != ProfileReadStatus.Loaded)
-                {
-                    _disk.Clear();
-                }
-                _own.Clear();
-                CompareWithDisk();
-                _needsWrite = file.Status != ProfileReadStatus.Loaded && file.Status != ProfileReadStatus.Missing;
+                _values.TakeOver(file);
                 _onDisk = file.Bytes;
-                _lock = held;
                 _mode = Mode.Saving;
-                _dirtySince = Environment.TickCount64;
-                Monitor.PulseAll(_gate);
+                _saver.DirtySince(Environment.TickCount64);
+                _saver.Wake();
             }
-            Log($"profile: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
+            Log($"{Prefix}: the instance that owned {Path} has quit; this instance saves it now, its own changes on top{found}");
         }
     }
 
     private void OnProcessExit(object? sender, EventArgs e) => Save();
 
-    private void Log(string line)
-    {
-        lock (_logGate)
-        {
-            _log.Info(line);
-        }
-    }
+    private void Log(string line) => _log.Info(line);
 }

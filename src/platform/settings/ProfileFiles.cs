@@ -9,8 +9,8 @@ internal static class ProfileFiles
     /// <summary>A profile holds some 40 keys; anything this large is not one.</summary>
     private const long MaxBytes = 16 * 1024 * 1024;
 
-    /// <summary>Reads and decodes the file at <paramref name="path"/>; never throws for a bad file.</summary>
-    public static ProfileRead Read(string path, Action<string> log)
+    /// <summary>Reads and decodes the file at <paramref name="path"/> (in the profile's form unless <paramref name="format"/> says otherwise); never throws for a bad file.</summary>
+    public static ProfileRead Read(string path, Action<string> log, StoreFormat? format = null)
     {
         FileKind kind = FileProbe.KindOf(path);
         switch (kind)
@@ -43,7 +43,7 @@ internal static class ProfileFiles
         {
             return ProfileRead.Unreadable("it cannot be read: " + MessageText.OneLine(e.Message));
         }
-        return ProfileFormat.Parse(bytes, path, log);
+        return (format ?? StoreFormat.Profile).Parse(bytes, path, log);
     }
 
     /// <summary>
@@ -107,6 +107,42 @@ internal static class ProfileFiles
         }
         Replace(path, bytes, mode);
         DirectorySync.Sync(System.IO.Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary>
+    /// Copies the file at <paramref name="source"/> whole to <paramref name="copyPath"/> as a save
+    /// writes: a new file, synced, renamed into place (a link there is replaced, never written
+    /// through), then the directory synced; the source's mode kept. False when there is no source
+    /// file. A directory or a read-only file at <paramref name="copyPath"/> is left as it is. Throws
+    /// IOException or UnauthorizedAccessException, saying why in one line, when no complete copy was made.
+    /// </summary>
+    public static bool WriteCopy(string source, string copyPath)
+    {
+        FileKind kind = FileProbe.KindOf(source);
+        if (kind == FileKind.Missing)
+        {
+            return false;
+        }
+        if (kind != FileKind.Regular)
+        {
+            throw new IOException($"{source} is {FileProbe.Describe(kind)}, not a file");
+        }
+        byte[] bytes = File.ReadAllBytes(source);
+        var there = new FileInfo(copyPath);
+        if (there.LinkTarget is null)
+        {
+            if (Directory.Exists(copyPath))
+            {
+                throw new IOException($"{copyPath} is a directory");
+            }
+            if (there.Exists && !OperatingSystem.IsWindows() && (File.GetUnixFileMode(copyPath) & UnixFileMode.UserWrite) == 0)
+            {
+                throw new IOException($"{copyPath} is read-only");
+            }
+        }
+        Replace(copyPath, bytes, ModeOf(source));
+        DirectorySync.Sync(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(copyPath))!);
+        return true;
     }
 
     /// <summary>Removes temporary files a killed save may have left.</summary>

@@ -32,6 +32,16 @@ public sealed class GameTime
     /// <summary>Frames run so far, counting the current one from 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Everything time carries from one frame to the next, for a replay to start where a run started.</summary>
+    public GameTimeState Save() => new(_time, _physicsStepsTaken, FrameCount, TimeScale, DeltaTime, UnscaledDeltaTime);
+
+    /// <summary>Puts time back as <see cref="Save"/> found it.</summary>
+    public void Restore(in GameTimeState state)
+    {
+        (_time, _physicsStepsTaken, FrameCount) = (state.Time, state.PhysicsStepsTaken, state.FrameCount);
+        (TimeScale, DeltaTime, UnscaledDeltaTime) = (state.TimeScale, state.DeltaTime, state.UnscaledDeltaTime);
+    }
+
     /// <summary>Step 3 of the frame: advances time by the real seconds since the previous frame.</summary>
     internal void Advance(double realSeconds)
     {

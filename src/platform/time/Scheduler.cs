@@ -176,7 +176,7 @@ public sealed class Scheduler
                 e.BodyWithArgument!(e.Argument);
                 break;
             default:
-                if (!MethodInvoker.TryInvoke(e.Owner, e.Method!, null))
+                if (!e.Owner.Receive(e.Method!, null))
                 {
                     _log.Info($"{e.Owner.GameObject.Name}: no method \"{e.Method}\" to call");
                 }

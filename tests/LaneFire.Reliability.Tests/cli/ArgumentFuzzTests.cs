@@ -15,7 +15,7 @@ public sealed class ArgumentFuzzTests
 
     private static readonly string[] Options =
         ["--headless", "--frames", "--seed", "--scene", "--profile", "--size", "--dt", "--input", "--screenshot", "--autoplay",
-         "--fullscreen", "--help", "-h", "--", "-", "--frame", "--Frames", "---headless", "--headless=1", "--=", "--x"];
+         "--fullscreen", "--help", "-h", "--version", "--", "-", "--frame", "--Frames", "---headless", "--headless=1", "--=", "--x"];
 
     private static readonly string[] Values =
         ["0", "1", "5", "60", "500", "-1", "1.5", "1e3", "99999999999999999999", "0x10", "18446744073709551616",
@@ -132,7 +132,7 @@ public sealed class ArgumentFuzzTests
                 {
                     return $"exit 0 with standard error: {string.Join(" | ", run.StderrLines.Take(5))}";
                 }
-                return fuzzed.Any(a => a is "--help" or "-h") || run.StdoutLines.LastOrDefault()?.StartsWith("{\"frames\":", StringComparison.Ordinal) == true
+                return fuzzed.Any(a => a is "--help" or "-h" or "--version") || run.StdoutLines.LastOrDefault()?.StartsWith("{\"version\":", StringComparison.Ordinal) == true
                     ? null
                     : "no summary line";
             default:

@@ -18,11 +18,11 @@ public sealed class KillTests
     private static readonly TimeSpan StartCap = TimeSpan.FromSeconds(60);
 
     // Click targets in game-area pixels (540 x 960).
+    // ConfirmBuy: the BUY of the window that asks before a car is unlocked (and of the purchase window).
+    private const string ConfirmBuy = "400 615";
     private const string Next = "390 800", Buy = "140 490", Previous = "390 180", StoreButton = "150 900", Done = "380 900";
     private const string Garage = "270 450", Play = "265 270";
 
-    // The middle of each of the store's six item buttons.
-    private static readonly int[] StoreRows = [294, 392, 492, 584, 685, 786];
 
     public static TheoryData<string> Screens => ["menu", "garage purchases", "store purchases", "a run", "menu, garage, store and a run"];
 
@@ -173,10 +173,13 @@ public sealed class KillTests
                 {
                     Click(Next);
                     Click(Buy);
+                    Click(ConfirmBuy);
                     Click(Next);
                     Click(Buy);
+                    Click(ConfirmBuy);
                     Click(Next);
                     Click(Buy);
+                    Click(ConfirmBuy);
                     Click(Previous);
                     Click(Previous);
                     Click(Previous);
@@ -185,13 +188,14 @@ public sealed class KillTests
             case "store purchases":
                 for (int item = 0; frame < 100_000; item = (item + 1) % 6)
                 {
-                    Click($"430 {StoreRows[item]}");
+                    Click($"{StoreButtons.X} {StoreButtons.Rows[item]}");
                 }
                 break;
             case "menu, garage, store and a run":
                 Click(Garage);
                 Click(Next);
                 Click(Buy);
+                Click(ConfirmBuy);
                 Click(StoreButton);
                 Click("430 290");
                 Click("430 290");

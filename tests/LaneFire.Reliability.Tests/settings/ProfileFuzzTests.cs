@@ -126,4 +126,38 @@ public sealed class ProfileFuzzTests
             Assert.True(SavedProfile.Problem(path) is null, $"{label}: {SavedProfile.Problem(path)}");
         }
     }
+
+    [Fact]
+    public void Every_damaged_settings_file_opens_and_a_save_keeps_what_was_read_with_its_change_on_top()
+    {
+        var random = new Random(Seed + 1);
+        for (int f = 0; f < Files; f++)
+        {
+            string damage = Damages[f % Damages.Length];
+            byte[] content = Damage(random, damage);
+            using var home = new ScratchHome();
+            string path = home.PathOf("settings.json");
+            File.WriteAllBytes(path, content);
+            string label = $"file {f} ({damage})";
+
+            var before = ProfileFiles.Read(path, _ => { }, StoreFormat.Settings);
+            using (var store = FileSettingsStore.Open(path, new MemoryLog(), Never, Never, format: StoreFormat.Settings))
+            {
+                Assert.True(store.State == SettingsState.Saving, label);
+                store.SetInt("fuzz", f);
+                store.Flush();
+            }
+
+            if (Directory.GetFileSystemEntries(home.Root, "*.corrupt-*") is [var aside])
+            {
+                Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), $"{label}: the file set aside is not what was there");
+                continue;
+            }
+            var after = ProfileFiles.Read(path, _ => { }, StoreFormat.Settings);
+            Assert.True(after.Status == ProfileReadStatus.Loaded, $"{label}: the saved file reads as {after.Status} {after.Problem}");
+            Assert.Equal(f, after.Ints["fuzz"]);
+            Assert.All(before.Ints, p => Assert.True(after.Ints.GetValueOrDefault(p.Key) == p.Value || p.Key == "fuzz", $"{label}: {p.Key} changed"));
+            Assert.All(before.Strings, p => Assert.True(after.Strings.GetValueOrDefault(p.Key) == p.Value, $"{label}: {p.Key} changed"));
+        }
+    }
 }

@@ -33,9 +33,23 @@ public sealed class ProgramProcess : IDisposable
 
     public string[] StderrLines => Lines(_stderr);
 
-    public static ProgramProcess Start(string home, IEnumerable<string> args)
+    /// <summary>
+    /// Starts the program; with <paramref name="fileSizeLimitKiB"/> no file it writes can grow past
+    /// that size (the shell's file size limit, its signal ignored): every write beyond fails as on
+    /// a full disk, with no privileges needed. The runtime then maps its code memory without the
+    /// file it would otherwise grow for it.
+    /// </summary>
+    public static ProgramProcess Start(string home, IEnumerable<string> args, int? fileSizeLimitKiB = null)
     {
         var info = ProgramStart.Info(home, args);
+        if (fileSizeLimitKiB is { } limit)
+        {
+            info.ArgumentList.Insert(0, info.FileName);
+            info.ArgumentList.Insert(0, $"trap '' XFSZ; ulimit -f {limit}; exec \"$0\" \"$@\"");
+            info.ArgumentList.Insert(0, "-c");
+            info.FileName = "/bin/sh";
+            info.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        }
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         return new ProgramProcess(Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet"));

@@ -37,9 +37,17 @@ public sealed class HeadlessRunTests
         Assert.Contains($"profile: {profile}", first.StdoutLines);
         Assert.Contains($"log: {log}", first.StdoutLines);
         Assert.Contains($"profile: {profile}", File.ReadAllLines(log));
+        // The log begins with the version line, which the summary carries as its first two keys.
+        var version = ProgramRun.Start(home.Root, ["--version"], Limit);
+        Assert.Equal(0, version.ExitCode);
+        Assert.Matches(@"^LaneFire \d+\.\d+\.\d+ \(commit ([0-9a-f]{7}|unknown)\)$", Assert.Single(version.StdoutLines));
+        Assert.Equal(version.StdoutLines[0] + " starting headless", File.ReadLines(log).First());
+        Assert.Equal(version.StdoutLines[0], $"LaneFire {summary.GetProperty("version").GetString()} (commit {summary.GetProperty("commit").GetString()})");
         Assert.True(File.Exists(profile), "the profile was not saved");
 
-        var again = ProgramRun.Start(home.Root, args, Limit);
+        // On a new profile of its own: the first run's high score would make the second's no new best.
+        string[] againArgs = [.. args[..^1], home.PathOf("again.json")];
+        var again = ProgramRun.Start(home.Root, againArgs, Limit);
         Assert.Equal(first.StdoutLines[^1], again.StdoutLines[^1]);
     }
 

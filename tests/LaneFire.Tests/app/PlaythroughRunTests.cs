@@ -17,7 +17,7 @@ public sealed class PlaythroughRunTests
         using var home = new TempHome();
         File.WriteAllText(home.PathOf("p.json"), """{"format":1,"ints":{"coins":5000}}""");
         string input = Path.Combine(AppContext.BaseDirectory, "playthrough", script);
-        var run = ProgramRun.Start(home.Root, ["--headless", "--frames", "2450", "--profile", home.PathOf("p.json"), "--input", input], Limit);
+        var run = ProgramRun.Start(home.Root, ["--headless", "--frames", "2850", "--profile", home.PathOf("p.json"), "--input", input], Limit);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Stderr}");
         Assert.Equal(Game.SceneNames.Menu, RunSummaryLine.Of(run).GetProperty("scene").GetString());
         Assert.Contains(run.StdoutLines, l => l.StartsWith("high score : ", StringComparison.Ordinal));

@@ -96,7 +96,7 @@ public sealed class ProgramFaultTests
 
         Assert.Equal(0, process.ExitCode);
         Assert.True(File.Exists(home.PathOf("state/lanefire/lanefire.log")));
-        Assert.Contains("LaneFire starting headless", File.ReadAllText(home.PathOf("state/lanefire/lanefire.log")));
+        Assert.Contains(" starting headless", File.ReadAllText(home.PathOf("state/lanefire/lanefire.log")));
         Assert.True(File.ReadAllText(profile).Contains("\"coins\"", StringComparison.Ordinal));
     }
 

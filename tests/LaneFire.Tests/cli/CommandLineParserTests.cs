@@ -56,6 +56,8 @@ public sealed class CommandLineParserTests
     {
         Assert.True(Parse("--frames", "5", "--help").Options!.Help);
         Assert.True(Parse("-h").Options!.Help);
+        Assert.True(Parse("--frames", "abc", "--version").Options is null, "a bad value is refused before --version is seen");
+        Assert.True(Parse("--headless", "--screenshot", "1:a.png", "--version").Options!.Version);
     }
 
     public static TheoryData<string[], string> BadArguments => new()
@@ -99,7 +101,29 @@ public sealed class CommandLineParserTests
         { ["--headless", "--audio-out", ""], "--audio-out needs a .wav file path" },
         { ["--audio-out", "run.wav"], "--audio-out records a headless run; add --headless" },
         { ["--mute=no"], "--mute takes no value" },
+        { ["--replay"], "--replay needs a value" },
+        { ["--replay", "a.lfreplay", "--seed", "3"], "--seed cannot be used with --replay" },
+        { ["--replay", "a.lfreplay", "--autoplay"], "--autoplay cannot be used with --replay" },
+        { ["--replay", "a.lfreplay", "--headless", "--input", "moves.txt"], "--input cannot be used with --replay" },
+        { ["--replay", "a.lfreplay", "--verify-replay", "b.lfreplay"], "--verify-replay and --replay cannot be used together" },
+        { ["--verify-replay", "a.lfreplay", "--frames", "60"], "give it replay files alone" },
+        { ["--verify-replay", "a.lfreplay", "--scene", "level01"], "--scene cannot be used with --verify-replay" },
+        { ["--verify-replay"], "--verify-replay needs a value" },
+        { ["--replay", "a.lfreplay", "--headless", "--frames", "60"], "leave out --frames, --size and --profile" },
     };
+
+    [Fact]
+    public void AReplayIsWatchedOrReplayedHeadlessAndSeveralAreVerifiedAtOnce()
+    {
+        var watch = Parse("--replay", "runs/a.lfreplay", "--size", "600x1000", "--screenshot", "30:a.png").Options!;
+        Assert.Equal("runs/a.lfreplay", watch.ReplayPath);
+        Assert.False(watch.Headless);
+        Assert.Equal("runs/a.lfreplay", Parse("--replay=runs/a.lfreplay", "--headless").Options!.ReplayPath);
+
+        var verify = Parse("--verify-replay", "a.lfreplay", "b.lfreplay", "c d.lfreplay", "--headless").Options!;
+        Assert.Equal(["a.lfreplay", "b.lfreplay", "c d.lfreplay"], verify.VerifyReplays);
+        Assert.True(verify.Headless);
+    }
 
     [Theory]
     [MemberData(nameof(BadArguments))]

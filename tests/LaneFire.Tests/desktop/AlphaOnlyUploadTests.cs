@@ -2,8 +2,8 @@ using System.Numerics;
 using LaneFire.Desktop;
 using LaneFire.Game.Art;
 using LaneFire.Platform;
-using Raylib_cs;
 using LaneFire.Tests.Support;
+using Raylib_cs;
 using Xunit.Abstractions;
 using RlColor = Raylib_cs.Color;
 

@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Tests.Desktop;
 
 /// <summary>Draws one of each GUI element at fixed rectangles of the game area for the window drawing test.</summary>
-public sealed class DrawingProbe : Behaviour
+public sealed partial class DrawingProbe : Behaviour
 {
     public static readonly Rect ButtonRect = new(20, 700, 200, 80);
     public static readonly Rect FontLabelRect = new(260, 690, 200, 100);

@@ -15,9 +15,9 @@ public sealed class KeyMapTests
     }
 
     [Fact]
-    public void EveryPadButtonButTheTriggerHasOneWindowButton()
+    public void EveryPadButtonButTheTriggersHasOneWindowButton()
     {
-        Assert.Equal(Enum.GetValues<Key>().Where(k => KeyKinds.IsPad(k) && k != Key.PadRT), PadMap.Buttons.Select(p => p.Key));
+        Assert.Equal(Enum.GetValues<Key>().Where(k => KeyKinds.IsPad(k) && k is not (Key.PadRT or Key.PadLT)), PadMap.Buttons.Select(p => p.Key));
         Assert.Equal(PadMap.Buttons.Count, PadMap.Buttons.Select(p => p.Button).Distinct().Count());
     }
 }

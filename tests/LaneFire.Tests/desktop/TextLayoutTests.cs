@@ -18,10 +18,10 @@ public sealed class TextLayoutTests
         return new Font("test", new Texture("atlas", 32, 16, _ => { }), 16, glyphs);
     }
 
-    private static List<GlyphQuad> Layout(string text, TextAlign align, float size = 32)
+    private static List<GlyphQuad> Layout(string text, TextAlign align, float size = 32, Rect? box = null)
     {
         var quads = new List<GlyphQuad> { new(default, default) };
-        TextLayout.Layout(TestFont, text, Box, size, align, quads);
+        TextLayout.Layout(TestFont, text, box ?? Box, size, align, quads);
         return quads;
     }
 
@@ -54,10 +54,25 @@ public sealed class TextLayoutTests
     [Fact]
     public void LinesStackAndAlignEachOnTheirOwn()
     {
-        var quads = Layout("A\nAB", TextAlign.MiddleCenter);
+        var quads = Layout("A\nAB", TextAlign.MiddleCenter, box: new Rect(10, 20, 100, 80));
         Assert.Equal(3, quads.Count);
-        Assert.Equal(new Rect(51, 8, 16, 32), quads[0].Destination);
-        Assert.Equal(new Rect(44, 40, 16, 32), quads[1].Destination);
+        Assert.Equal(new Rect(51, 28, 16, 32), quads[0].Destination);
+        Assert.Equal(new Rect(44, 60, 16, 32), quads[1].Destination);
+    }
+
+    [Fact]
+    public void TextTooWideWrapsAtItsSpacesAndTextThatStillDoesNotFitIsDrawnSmaller()
+    {
+        // "AB AB AB" at 32 is 4 x 9 + ... wide: wrapped it takes lines, and in a 40 high box it shrinks to fit.
+        var quads = Layout("AB AB AB", TextAlign.UpperLeft, 32, new Rect(0, 0, 70, 200));
+        Assert.Equal(6, quads.Count);
+        Assert.True(quads.Select(q => q.Destination.Y).Distinct().Count() > 1, "wrapped onto lines");
+        Assert.All(quads, q => Assert.InRange(q.Destination.XMax, 0, 70.01f));
+
+        var small = Layout("AB AB AB", TextAlign.UpperLeft, 32, new Rect(0, 0, 70, 40));
+        Assert.All(small, q => Assert.InRange(q.Destination.XMax, 0, 70.01f));
+        Assert.All(small, q => Assert.InRange(q.Destination.YMax, 0, 40.01f));
+        Assert.True(small[0].Destination.Height < 32);
     }
 
     [Fact]

@@ -135,6 +135,67 @@ public sealed class WindowTests
         Assert.DoesNotContain("System.Linq.dll", loaded);
     }
 
+    // Read as the window manager reads it: the window's _NET_WM_ICON property, through xprop.
+    [WindowFact]
+    public void TheWindowShowsTheGamesIconAtEachSize()
+    {
+        if (!HasDisplay() || !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var home = new TempHome();
+        var info = ProgramStart.Info(home.Root, ["--frames", "600", "--profile", home.PathOf("p.json")]);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start dotnet");
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        string icons = "";
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (icons.Length == 0 && !process.HasExited && waited.Elapsed < Limit)
+            {
+                Thread.Sleep(100);
+                foreach (string window in Tool("xwininfo", "-root", "-tree").Split('\n').Where(l => l.Contains("\"LaneFire\"", StringComparison.Ordinal)).Select(l => l.Trim().Split(' ')[0]))
+                {
+                    if (Tool("xprop", "-id", window, "_NET_WM_PID").Trim().EndsWith($"= {process.Id}", StringComparison.Ordinal))
+                    {
+                        icons = string.Join(' ', System.Text.RegularExpressions.Regex.Matches(Tool("xprop", "-id", window, "_NET_WM_ICON"), @"Icon \(\d+ x \d+\)"));
+                    }
+                }
+            }
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+            }
+        }
+        Assert.Equal("Icon (16 x 16) Icon (32 x 32) Icon (48 x 48) Icon (64 x 64)", icons);
+    }
+
+    private static string Tool(string name, params string[] args)
+    {
+        var info = new ProcessStartInfo(name) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        try
+        {
+            using var tool = Process.Start(info)!;
+            string output = tool.StandardOutput.ReadToEnd();
+            tool.WaitForExit();
+            return output;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Assert.Fail($"{name} is not installed (Debian's x11-utils; .ci/run installs it)");
+            throw;
+        }
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":93", "cannot connect to DISPLAY=:93")]

@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Tests.Enemies;
 
 /// <summary>Answers the calls pickups make by name on the run controller and the car, and records them.</summary>
-internal sealed class CallRecorder : Behaviour
+internal sealed partial class CallRecorder : Behaviour
 {
     public List<string> Calls { get; } = new();
 

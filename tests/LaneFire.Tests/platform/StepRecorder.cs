@@ -3,7 +3,7 @@ using LaneFire.Platform;
 namespace LaneFire.Tests.Platform;
 
 /// <summary>A behaviour that writes each engine call it gets into a shared journal.</summary>
-internal sealed class StepRecorder : Behaviour
+internal sealed partial class StepRecorder : Behaviour
 {
     private readonly List<string> _journal;
     private readonly string _name;

@@ -5,7 +5,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Player;
 
-public sealed class PlayerMoveMovementTests
+public sealed partial class PlayerMoveMovementTests
 {
     [Fact]
     public void Held_at_the_far_left_the_car_glides_there_and_stops_at_xMin()
@@ -118,7 +118,7 @@ public sealed class PlayerMoveMovementTests
         Assert.Single(target.Received);
     }
 
-    private sealed class ClickTarget : Behaviour
+    private sealed partial class ClickTarget : Behaviour
     {
         public List<PlayerMove.GetFrontmostRaycastHitResult> Received { get; } = new();
 

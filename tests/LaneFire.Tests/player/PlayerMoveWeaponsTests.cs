@@ -160,7 +160,7 @@ public sealed class PlayerMoveWeaponsTests
     }
 
     [Fact]
-    public void Fire1_held_fires_once_per_fire_rate_and_at_most_once_while_paused()
+    public void Fire1_held_fires_once_per_fire_rate_and_never_while_paused()
     {
         var (game, car) = PlayerFixture.Start(1);
         game.Press(Key.LeftControl);
@@ -171,7 +171,7 @@ public sealed class PlayerMoveWeaponsTests
         paused.Engine.Time.TimeScale = 0f;
         paused.Press(Key.LeftControl);
         paused.RunFrames(30);
-        Assert.Single(PlayerFixture.Bullets(paused));
+        Assert.Empty(PlayerFixture.Bullets(paused)); // the press is the pause window's
         Assert.Equal(0.26f, car.fireRate);
     }
 

@@ -17,7 +17,10 @@ public sealed class GameControllerTests
         GameController.carNum = carNum;
         game.Engine.Scenes.Register(new SceneDefinition(["run"], e => e.CreateObject("c", "GameController").Add(new GameController
         {
-            PlayerCar01 = RunFixture.Cars[0], PlayerCar02 = RunFixture.Cars[1], PlayerCar03 = RunFixture.Cars[2], PlayerCar04 = RunFixture.Cars[3],
+            PlayerCar01 = RunFixture.Cars[0],
+            PlayerCar02 = RunFixture.Cars[1],
+            PlayerCar03 = RunFixture.Cars[2],
+            PlayerCar04 = RunFixture.Cars[3],
         })));
         game.Load("run").RunFrame();
 

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.IO.Hashing;
 using LaneFire.Game;
 using LaneFire.Game.Art;
+using LaneFire.Game.Replays;
 using LaneFire.Platform;
 using LaneFire.Tests.Support;
 
@@ -29,6 +31,7 @@ public sealed class RunLooksTests
         }
         var seen = new List<string>();
         var listed = new HashSet<Texture>(RunArt.Every, ReferenceEqualityComparer.Instance);
+        var hasher = new XxHash64();
         int drawn = 0, frame = 0;
         game.RunUntil(() =>
         {
@@ -46,7 +49,9 @@ public sealed class RunLooksTests
                     unlisted.Add(sprite.Texture.Name);
                 }
             }
-            seen.Add(string.Create(CultureInfo.InvariantCulture, $"{game.Engine.Time.Time} ") + string.Join(";", game.Engine.Objects
+            // The replays' digest too: a run recorded with the looks on replays in step with them off.
+            var digest = StateDigest.Of(game.Engine, hasher);
+            seen.Add(string.Create(CultureInfo.InvariantCulture, $"{game.Engine.Time.Time} {digest} ") + string.Join(";", game.Engine.Objects
                 .Where(o => !o.IsRemoved && (o.Tag.Length > 0 || o.Get<Collider2D>() is not null))
                 .Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Name} {o.Tag} {o.Transform.Position} {o.Get<Collider2D>()?.Bounds()}"))));
             return game.Engine.CurrentScene == SceneNames.Result || frame >= frames;

@@ -21,7 +21,8 @@ internal static class FocusScreens
         ("garage", 6),
         ("garage, locked car", 4),
         ("purchase window", 2),
-        ("not-enough window", 2),
+        ("not-enough window", 1),
+        ("unlock window", 2),
         ("store", 7),
         ("result", 1),
         ("level menu", 2),
@@ -30,9 +31,9 @@ internal static class FocusScreens
         ("reset confirmation", 2),
     ];
 
-    public static HeadlessGame Open(string name)
+    public static HeadlessGame Open(string name, int width = 540, int height = 960)
     {
-        var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        var game = new HeadlessGame(LaneFireGame.Definition, width: width, height: height).StartProcess();
         game.Settings.SetInt(ProfileKeys.Coins, name == "not-enough window" ? 0 : 100000);
         game.Load(SceneOf(name)).RunFrame();
         game.RunFrame();
@@ -52,6 +53,11 @@ internal static class FocusScreens
                 break;
             case "garage, locked car":
                 game.ClickOn(GarageArt.Next);
+                break;
+            case "unlock window":
+                game.ClickOn(GarageArt.Next);
+                game.RunFrame();
+                game.ClickOn(GarageArt.Unlock);
                 break;
             case "purchase window":
                 game.ClickOn(GarageArt.ArmorArea);
@@ -82,7 +88,7 @@ internal static class FocusScreens
 
     private static string SceneOf(string name) => name switch
     {
-        "garage" or "garage, locked car" or "purchase window" or "not-enough window" => SceneNames.Garage,
+        "garage" or "garage, locked car" or "purchase window" or "not-enough window" or "unlock window" => SceneNames.Garage,
         "store" => SceneNames.Store,
         "result" => SceneNames.Result,
         "level menu" => SceneNames.LevelMenu,
@@ -113,9 +119,9 @@ internal static class FocusScreens
     /// Every focusable button with a sequence of arrow keys that reaches it from the starting
     /// focus, found breadth first; each step is tried on a fresh game so nothing but the focus moves.
     /// </summary>
-    public static Dictionary<Rect, Key[]> Reachable(string name)
+    public static Dictionary<Rect, Key[]> Reachable(string name, int width = 540, int height = 960)
     {
-        var start = Open(name);
+        var start = Open(name, width, height);
         var paths = new Dictionary<Rect, Key[]> { [start.Focus()] = [] };
         var queue = new Queue<Key[]>([[]]);
         Key[] arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
@@ -123,7 +129,7 @@ internal static class FocusScreens
         {
             foreach (var arrow in arrows)
             {
-                var game = Open(name);
+                var game = Open(name, width, height);
                 Key[] next = [.. path, arrow];
                 foreach (var key in next)
                 {
@@ -142,7 +148,7 @@ internal static class FocusScreens
     public static string Outcome(this HeadlessGame game)
     {
         var gui = game.Engine.DrawList.Gui
-            .Where(g => g.Kind != GuiDrawKind.Focus)
+            .Where(g => g.Kind != GuiDrawKind.Focus && g.Style?.Name.Contains("hint", StringComparison.Ordinal) != true) // hints name the device used
             .Select(g => $"{g.Kind} {g.Style?.Name ?? g.Texture?.ToString()} {g.Text} {g.Rect}");
         var profile = ProfileKeys.All.Select(k => k.IsText ? game.Settings.GetString(k.Key) : game.Settings.GetInt(k.Key).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var preferences = Preferences.All.Select(p => new Preferences(game.Preferences).Get(p));

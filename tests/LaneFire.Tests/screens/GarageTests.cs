@@ -90,8 +90,15 @@ public sealed class GarageTests
         Assert.True(game.Drew(GarageArt.DoneFaded));
         Assert.False(game.Drew(GarageArt.MainWeaponLook));
 
-        game.ClickOn(GarageArt.Unlock);
+        game.ClickOn(GarageArt.Unlock); // it asks first
         game.RunFrame();
+        game.ClickOn(GarageArt.Buy);
+        game.RunFrame();
+        if (coins < 5000)
+        {
+            game.ClickOn(GarageArt.Ok); // too few: the not-enough window says so
+            game.RunFrame();
+        }
         Assert.Equal(balance, Result_Script.savedCoins);
         Assert.Equal(balance, game.Settings.GetInt(ProfileKeys.Coins));
         Assert.Equal(lockKey, game.Settings.GetInt(ProfileKeys.UnLocked01));
@@ -111,6 +118,8 @@ public sealed class GarageTests
         ShowCar(game, index);
         Assert.Equal(price, car_Selection.value);
         game.ClickOn(GarageArt.Unlock);
+        game.RunFrame();
+        game.ClickOn(GarageArt.Buy);
         Assert.Equal(1, Result_Script.savedCoins);
         Assert.Equal(0, game.Settings.GetInt(GarageTables.LockKeys[index]!));
     }
@@ -195,9 +204,15 @@ public sealed class GarageTests
         game.RunFrame();
         Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
 
-        // Still held: 0.2 s of game time after the window closed the guard opens and Escape leaves.
-        int frames = game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Menu, maxFrames: 20);
-        Assert.InRange(frames, 3, 7);
+        // Still held, it does nothing more; pressed again after the guard (0.2 s of game time) reopens, Escape leaves.
+        game.RunFrames(20);
+        Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
+        Assert.True(garage.ExitAllowed);
+        game.Release(Key.Escape);
+        game.RunFrame();
+        game.Press(Key.Escape);
+        game.RunFrames(2);
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
     }
 
     [Fact]
@@ -212,6 +227,10 @@ public sealed class GarageTests
         Assert.Equal(SceneNames.Garage, game.Engine.CurrentScene);
         Assert.False(Garage(game).ExitAllowed);
         game.Engine.Time.TimeScale = 1f;
+        game.RunFrames(30);
+        game.Release(Key.Escape); // the press that closed the window; a new one leaves
+        game.RunFrame();
+        game.Press(Key.Escape);
         game.RunUntil(() => game.Engine.CurrentScene == SceneNames.Menu, maxFrames: 30);
     }
 

@@ -5,6 +5,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Screens;
 
+[Collection("allocation counts")]
 public sealed class KeyClockTests
 {
     // A menu opened `secondsAgo` after the countdown's saved start, holding `keys` keys.
@@ -181,8 +182,8 @@ public sealed class KeyClockTests
     [Fact]
     public void The_test_panel_counts_its_own_countdown_restarts_it_and_quits_on_the_back_key()
     {
-        TimerForKeys.startTime = true; // as if left set earlier in the process
         var game = new HeadlessGame(frameSeconds: 0.25);
+        TimerForKeys.startTime = true; // as if left set earlier in the process
         game.Settings.SetString(ProfileKeys.LastSavedData1, DateStamp.EncodeNow(game.Clock));
         game.ManualClock().Advance(TimeSpan.FromSeconds(20));
         game.Engine.Scenes.Register(new SceneDefinition(["panel"], e =>

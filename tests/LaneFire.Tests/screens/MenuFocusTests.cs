@@ -67,7 +67,7 @@ public sealed class MenuFocusTests
         var drawn = game.Engine.DrawList.Gui;
         var button = drawn.Last(g => g.Kind == GuiDrawKind.Button && g.Style?.Name == main && g.Rect == game.Focus());
         Assert.Equal(GuiDrawKind.Focus, drawn[^1].Kind);
-        Assert.Equal(button.Rect, drawn[^1].Rect);
+        Assert.Equal(button.Style!.FocusFrame(button.Rect), drawn[^1].Rect); // around the button as its look paints it
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_held_back_key_opens_the_quit_window_and_keeps_reopening_it_after_cancel()
+    public void A_held_back_key_opens_the_quit_window_once_and_a_new_press_opens_it_again_after_cancel()
     {
         var game = ScreenFixture.Open(SceneNames.Menu);
         var menu = game.Find<Menu_Scripts>()!;
@@ -49,17 +49,17 @@ public sealed class MenuTests
         game.ClickOn(MenuArt.No);
         Assert.False(menu.Quiting);
         Assert.True(menu.menu_Btn);
-        game.RunFrame(); // the key is still held: the next frame opens the window again
-        Assert.True(menu.Quiting);
-        Assert.True(game.Drew(MenuArt.QuitWindow));
-
-        game.Release(Key.Escape);
-        game.RunFrame();
-        game.ClickOn(MenuArt.No);
-        game.RunFrame();
+        game.RunFrames(10); // the key is still held: one press, one window, which stays closed
         Assert.False(menu.Quiting);
         Assert.True(game.Drew(MenuArt.Play));
         Assert.False(game.Drew(MenuArt.QuitWindow));
+
+        game.Release(Key.Escape);
+        game.RunFrame();
+        game.Press(Key.Escape); // a new press opens it again
+        game.RunFrame();
+        Assert.True(menu.Quiting);
+        Assert.True(game.Drew(MenuArt.QuitWindow));
     }
 
     [Fact]
@@ -110,9 +110,15 @@ public sealed class MenuTests
         Assert.False(menu.exit);
         Assert.False(menu.Quiting);
 
-        // The key stays held: the gate opens 0.1 s after the menu page is drawn again, then the window opens.
-        int frames = game.RunUntil(() => menu.Quiting, maxFrames: 20);
-        Assert.InRange(frames, 5, 8);
+        // The key stays held: that press closed the page and does nothing more.
+        game.RunFrames(20);
+        Assert.False(menu.Quiting);
+        // Pressed again, it opens the window once the gate has opened, 0.1 s after the menu page is drawn again.
+        game.Release(Key.Escape);
+        game.RunFrame();
+        game.Press(Key.Escape);
+        game.RunFrame();
+        Assert.True(menu.Quiting);
     }
 
     [Fact]

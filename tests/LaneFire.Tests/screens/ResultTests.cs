@@ -21,6 +21,9 @@ public sealed class ResultTests
         return game;
     }
 
+    // Frames until every figure has been counted out with its tick (the total's chime at 1.25 s).
+    private const int Counted = 80;
+
     [Theory]
     [InlineData(24, 0)]
     [InlineData(25, 1)]
@@ -29,6 +32,7 @@ public sealed class ResultTests
     public void The_bonus_is_a_whole_twenty_fifth_of_score_plus_distance(int sum, int bonus)
     {
         var game = After(enemyAndDistance: sum);
+        game.RunFrames(Counted);
         Assert.Equal(bonus, Result_Script.bonusScore);
         Assert.Equal([bonus.ToString(System.Globalization.CultureInfo.InvariantCulture)], game.LabelsWith(ResultArt.Figure).Skip(2).Take(1));
     }
@@ -37,6 +41,7 @@ public sealed class ResultTests
     public void The_figures_total_bonus_kills_and_whole_metres()
     {
         var game = After(enemyAndDistance: 250, carPoints: 60, truckPoints: 90, distance: 99.9f, coins: 7);
+        game.RunFrames(Counted);
         Assert.Equal((10, 150, 259), (Result_Script.bonusScore, Result_Script.enemyScore, Result_Script.totalScore));
         Assert.Equal(["99m", "150", "10", "7"], game.LabelsWith(ResultArt.Figure));
         Assert.Equal(["259"], game.LabelsWith(ResultArt.Total));
@@ -144,7 +149,7 @@ public sealed class ResultTests
     public void The_layout_uses_whole_halves_at_odd_sizes()
     {
         var game = new HeadlessGame(LaneFireGame.Definition, width: 541, height: 961);
-        game.Load(SceneNames.Result).RunFrame();
+        game.Load(SceneNames.Result).RunFrames(Counted);
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(ResultArt.Done), 270 - w / 98f, 480 + h / 2.67f, w / 2.25f, h * 0.125f);
         ScreenFixture.AssertRect(Assert.Single(game.GuiWith(ResultArt.HighScore)).Rect, 270 - w * 0.125f, 480 + h / 3.75f, w / 6f, h / 11f);

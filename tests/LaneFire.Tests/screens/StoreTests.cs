@@ -24,14 +24,14 @@ public sealed class StoreTests
         return [.. bar.Select(o => o.Renderer!.Enabled)];
     }
 
-    private static string[] Prices(HeadlessGame game) => game.LabelsWith(StoreArt.Price);
+    private static string[] Prices(HeadlessGame game) => [.. Enumerable.Range(0, 6).SelectMany(b => game.LabelsWith(StoreArt.PriceOf(b)))];
 
     [Fact]
     public void A_fresh_profile_shows_the_base_prices_and_no_lit_indicator()
     {
         var game = ScreenFixture.Open(SceneNames.Store);
         Assert.Equal(["500", "500", "500", "500", "1000", "2000"], Prices(game));
-        Assert.Equal(["0"], game.LabelsWith(ScreenKit.Balance));
+        Assert.Equal(["0"], game.LabelsWith(ScreenKit.StoreBalance));
         for (int b = 0; b < 6; b++)
         {
             Assert.Equal(10, Lit(game, b).Length);
@@ -184,10 +184,10 @@ public sealed class StoreTests
         const int w = 541, h = 961;
         ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinPanel), 270 - w / 5.4f, 480 - h / 1.98f, 270 - w / 6.5f, 480 - h / 2.3f);
         ScreenFixture.AssertRect(game.RectOf(ScreenKit.CoinIcon), 270 - w / 6.35f, 480 - h / 2.04f, w / 17f, h / 29f);
-        ScreenFixture.AssertRect(game.RectOf(ScreenKit.Balance), 270 + w / 15f, 480 - h / 2.04f, w / 17f, h / 29f);
+        ScreenFixture.AssertRect(game.RectOf(ScreenKit.StoreBalance), 270 + w / 15f, 480 - h / 2.04f, w / 17f, h / 29f);
         float[] buttonY = [480 - h / 3.9f, 480 - h / 6.5f, 480 - h / 20f, 480 + h / 22f, 480 + h / 6.6f, 480 + h / 3.9f];
         float[] priceY = [480 - h / 3.85f, 480 - h / 6.4f, 480 - h / 19f, 480 + h / 24f, 480 + h / 6.7f, 480 + h / 3.95f];
-        Rect[] prices = [.. game.GuiWith(StoreArt.Price).Select(g => g.Rect)];
+        Rect[] prices = [.. Enumerable.Range(0, 6).Select(b => Assert.Single(game.GuiWith(StoreArt.PriceOf(b))).Rect)];
         Assert.Equal(6, prices.Length);
         for (int b = 0; b < 6; b++)
         {

@@ -101,8 +101,7 @@ public sealed class UpgradeTests
 
     [Theory]
     [InlineData(true)]
-    [InlineData(false)]
-    public void Both_buttons_of_the_not_enough_coins_window_close_it(bool ok)
+    public void The_one_button_of_the_not_enough_coins_window_closes_it(bool ok)
     {
         var game = Garage(10);
         game.ClickOn(GarageArt.ArmorArea);
@@ -110,7 +109,9 @@ public sealed class UpgradeTests
         game.ClickOn(GarageArt.Buy);
         game.RunFrame();
         Assert.True(game.Drew(GarageArt.NotEnoughCoinsWindow));
-        game.ClickOn(ok ? GarageArt.Ok : GarageArt.NotEnoughBack);
+        Assert.False(game.Drew(GarageArt.NotEnoughBack)); // one button: OK
+        game.ClickOn(GarageArt.Ok);
+        Assert.True(ok);
         game.RunFrame();
         Assert.False(GarageTests.Garage(game).NotEnoughCoinsShown);
         Assert.True(game.Drew(GarageArt.Store));

@@ -54,7 +54,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void Each_control_changes_its_setting_and_the_settings_file_holds_it(string control, string key, int before, int after)
     {
         var log = new MemoryLog();
-        var file = FileSettingsStore.Open(SettingsPath, log);
+        var file = FileSettingsStore.OpenSettingsFile(SettingsPath, log);
         var game = Open(file);
         OpenWindow(game);
         var preference = Preferences.All.Single(p => p.Key == key);
@@ -91,7 +91,7 @@ public sealed class SettingsWindowTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
         File.WriteAllText(SettingsPath, "{\"format\":1,\"ints\":{\"musicVolume\":");
         var log = new MemoryLog();
-        using var file = FileSettingsStore.Open(SettingsPath, log);
+        using var file = FileSettingsStore.OpenSettingsFile(SettingsPath, log);
         var preferences = new Preferences(file);
         Assert.All(Preferences.All, p => Assert.Equal(p.Default, preferences.Get(p)));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SettingsPath)!, "settings.json.corrupt-*"));
@@ -103,7 +103,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
         File.WriteAllText(SettingsPath, """{"format":1,"ints":{"musicVolume":250,"effectsVolume":-5,"mute":7,"vsync":0,"controlsLayout":3},"strings":{"language":"en"}}""");
-        var file = FileSettingsStore.Open(SettingsPath, new MemoryLog());
+        var file = FileSettingsStore.OpenSettingsFile(SettingsPath, new MemoryLog());
         var game = Open(file);
         var preferences = new Preferences(file);
         Assert.Equal((100, 0, 1, 0), (preferences.Get(Preferences.MusicVolume), preferences.Get(Preferences.EffectsVolume), preferences.Get(Preferences.Mute), preferences.Get(Preferences.Vsync)));
@@ -167,7 +167,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         var game = Open();
         string? backedUp = null;
-        Window(game).BackupProfile = () => backedUp = "profile.json.before-reset";
+        Window(game).BackupProfile = () => ProfileCopy.Kept(backedUp = "profile.json.before-reset");
         game.Settings.SetInt(ProfileKeys.Coins, 5000);
         game.Settings.SetInt(ProfileKeys.UnLocked02, 0);
         game.Settings.SetInt(ProfileKeys.Boosting, 4);
@@ -191,6 +191,42 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(0, storeScript.enable_Boost);
         Assert.Contains("profile: reset; the old one is kept as profile.json.before-reset", game.LogLines());
         Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
+    }
+
+    [Fact]
+    public void When_the_copy_cannot_be_kept_the_window_says_so_and_nothing_is_reset()
+    {
+        var game = Open();
+        int tries = 0;
+        Window(game).BackupProfile = () =>
+        {
+            tries++;
+            return ProfileCopy.Failed("No space left on device");
+        };
+        game.Settings.SetInt(ProfileKeys.Coins, 5000);
+        game.Settings.SetInt(ProfileKeys.UnLocked02, 0);
+        OpenWindow(game);
+        game.ClickOn(SettingsArt.Reset);
+        game.RunFrame();
+        Assert.Equal(["Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup."], game.LabelsWith(SettingsArt.Note));
+
+        game.ClickOn(SettingsArt.Yes);
+        game.RunFrames(2);
+
+        Assert.Equal(1, tries);
+        Assert.True(Window(game).IsOpen && Window(game).Confirming);
+        Assert.Equal(["No backup could be made; nothing reset."], game.LabelsWith(SettingsArt.Note));
+        Assert.Equal((5000, 0), (game.Settings.GetInt(ProfileKeys.Coins), game.Settings.GetInt(ProfileKeys.UnLocked02)));
+        Assert.Contains("profile: not reset: the old profile could not be kept (No space left on device)", game.LogLines());
+        Assert.DoesNotContain(game.LogLines(), l => l.StartsWith("profile: reset", StringComparison.Ordinal));
+        Assert.Equal(SceneNames.Menu, game.Engine.CurrentScene);
+
+        // Asked again later, the question is the usual one.
+        game.ClickOn(SettingsArt.No);
+        game.RunFrame();
+        game.ClickOn(SettingsArt.Reset);
+        game.RunFrame();
+        Assert.Equal(["Start over with a new profile? Coins, cars and upgrades are cleared; the old profile is kept as a backup."], game.LabelsWith(SettingsArt.Note));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneFire.Game;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
+using LaneFire.Tests.Screens;
 using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Sound;
@@ -87,6 +88,7 @@ public sealed class GameSoundTests
         [SoundNames.PickupDoubleScore] = (SceneNames.Run, null, g => Touch(With(g, new moveMagnet { selectOption = moveMagnet.DoubleScore }), Car(g)), true),
         [SoundNames.PickupRepair] = (SceneNames.Run, null, g => Touch(Car(g), Toucher(g, Tags.Repair)), true),
         [SoundNames.BoostLoop] = (SceneNames.Run, null, g => { Controller(g).boostStop(); g.RunFrame(); }, false),
+        [SoundNames.Engine] = (SceneNames.Run, null, g => { g.Load(SceneNames.Run); g.RunFrames(2); }, false),
         [SoundNames.MagnetPull] = (SceneNames.Run, null, g => { Controller(g).magnetEffect(); Toucher(g, Tags.Coin); g.RunFrame(); }, false),
         [SoundNames.RocketWarning] = (SceneNames.Run, null, g => { With(g, new RocketLaunch()); g.RunFrame(); }, true),
         [SoundNames.RocketPassing] = (SceneNames.Run, null, g => { With(g, new RocketLaunch { warningSeconds = 0.05f, rocket = Marker }); g.RunFrames(6); }, true),
@@ -98,7 +100,7 @@ public sealed class GameSoundTests
         [SoundNames.KeyEarned] = (SceneNames.Menu, null, g => { Menu_Scripts.timer = 0f; g.RunFrame(); }, false),
         [SoundNames.Purchase] = (SceneNames.Store, s => s.SetInt(ProfileKeys.Coins, 100_000), g => { g.Click(StoreBoostButton); g.RunFrame(); }, false),
         [SoundNames.NotEnoughCoins] = (SceneNames.Store, s => s.SetInt(ProfileKeys.Coins, 0), g => { g.Click(StoreBoostButton); g.RunFrame(); }, false),
-        [SoundNames.CarUnlocked] = (SceneNames.Garage, s => s.SetInt(ProfileKeys.Coins, 100_000), g => { g.Click(GarageNext); g.RunFrame(); g.Click(GarageUnlock); g.RunFrame(); }, false),
+        [SoundNames.CarUnlocked] = (SceneNames.Garage, s => s.SetInt(ProfileKeys.Coins, 100_000), g => { g.Click(GarageNext); g.RunFrame(); g.Click(GarageUnlock); g.RunFrame(); g.Click(GarageBuy); g.RunFrame(); }, false),
         [SoundNames.ResultFigure] = (SceneNames.Result, null, g => g.RunFrames(30), false),
         [SoundNames.ResultTotal] = (SceneNames.Result, null, g => g.RunFrames(90), false),
     };
@@ -108,6 +110,7 @@ public sealed class GameSoundTests
     private static readonly Rect StoreBoostButton = new(Width / 2 + Width / 9.3f, Height / 2 - Height / 3.9f, Width / 2.6f, Height * 0.125f);
     private static readonly Rect GarageNext = new(Width / 2 + Width / 14f, Height / 2 + Height / 3.75f, Width / 3.2f, Height / 7f);
     private static readonly Rect GarageUnlock = new(Width * 0.5f - Width / 2.09f, Height / 2 - Height / 18f, Width * 0.5f, Height / 7.5f);
+    private static readonly Rect GarageBuy = new(Width * 0.5f - Width / 110f, Height / 2 + Height / 13.5f, Width / 1.95f, Height / 7.5f); // the unlock window's BUY
 
     public static TheoryData<string> EventSounds => new(Events.Keys);
 
@@ -130,7 +133,7 @@ public sealed class GameSoundTests
         var plays = game.Sounds.Plays.ToArray().Where(p => p.Sound == sound).ToList();
         Assert.True(game.Sounds.CountOf(sound) > before, $"{sound} did not play");
         Assert.Equal(placed, float.IsFinite(plays[^1].X));
-        Assert.Equal(sound is SoundNames.BoostLoop or SoundNames.MagnetPull, plays[^1].Loop);
+        Assert.Equal(sound is SoundNames.BoostLoop or SoundNames.MagnetPull or SoundNames.Engine, plays[^1].Loop);
     }
 
     [Fact]
@@ -181,12 +184,13 @@ public sealed class GameSoundTests
     public void The_boost_loop_sounds_for_as_long_as_the_boost_runs()
     {
         var game = Open(SceneNames.Run);
+        Assert.Equal(1, game.Sounds.LoopsSounding); // the engine, all through the run
         Controller(game).boostStop();
         game.RunFrame();
-        Assert.Equal(1, game.Sounds.LoopsSounding);
+        Assert.Equal(2, game.Sounds.LoopsSounding);
         game.RunUntil(() => !moveMagnet.speedUP, 60 * 60);
         game.RunFrame();
-        Assert.Equal(0, game.Sounds.LoopsSounding);
+        Assert.Equal(1, game.Sounds.LoopsSounding);
         Assert.Equal(1, game.Sounds.CountOf(SoundNames.BoostLoop));
 
         Controller(game).boostStop();
@@ -225,18 +229,50 @@ public sealed class GameSoundTests
         Assert.Equal(1f, pitches[10]);
     }
 
-    [Fact]
-    public void The_M_key_turns_mute_on_and_off_in_any_screen()
+    public static TheoryData<string, string> MuteScreens => new()
     {
-        foreach (var scene in new[] { SceneNames.Menu, SceneNames.Run, SceneNames.Store })
+        { SceneNames.Menu, "" },
+        { SceneNames.Run, "" },
+        { SceneNames.Store, "" },
+        { SceneNames.Garage, "" },
+        { SceneNames.LevelMenu, "" },
+        { SceneNames.Result, "" },
+        { SceneNames.Menu, "settings window" },
+        { SceneNames.Run, "settings window" },
+        { SceneNames.Store, "settings window" },
+        { SceneNames.Run, "pause window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MuteScreens))]
+    public void The_M_key_turns_mute_on_and_off_in_any_screen_and_window(string scene, string window)
+    {
         {
             var game = Open(scene);
-            game.Hold(Key.M, 1);
+            switch (window)
+            {
+                case "settings window":
+                    game.Hold(Key.F1, 6);
+                    Assert.True(((SettingsWindow)game.Engine.Overlay!).IsOpen);
+                    break;
+                case "pause window":
+                    game.Hold(Key.Escape, 6);
+                    Assert.True(game.Find<GameController>()!.Paused);
+                    break;
+            }
+            game.Hold(Key.M, 6);
+            game.RunFrame();
             Assert.True(game.Engine.Audio.Volumes.Muted, scene);
             Assert.Equal(1, game.Preferences.GetInt(Preferences.Mute.Key)); // the saved mute, as the settings window shows it
+            if (window == "settings window")
+            {
+                Assert.Equal("ON", game.LabelsWith(Game.Art.SettingsArt.Value)[2]); // the window's MUTE row shows it
+            }
             game.RunFrame();
-            game.Hold(Key.M, 3); // held down, it counts once
+            game.Hold(Key.M, 6); // held down, it counts once
+            game.RunFrame();
             Assert.False(game.Engine.Audio.Volumes.Muted, scene);
+            Assert.Equal(0, game.Preferences.GetInt(Preferences.Mute.Key));
         }
     }
 

@@ -9,10 +9,10 @@ public sealed class SoundDesignTests(CatalogueBank catalogue) : IClassFixture<Ca
     public static TheoryData<string> Effects => [.. CatalogueBank.EffectNames()];
 
     [Fact]
-    public void The_catalogue_has_one_recipe_for_each_sound_name_and_both_themes()
+    public void The_catalogue_has_one_recipe_for_each_sound_name_and_every_theme()
     {
         Assert.Equal(CatalogueBank.EffectNames().Order(StringComparer.Ordinal), SoundCatalogue.Effects().Select(r => r.Name).Order(StringComparer.Ordinal));
-        Assert.Equal([SoundNames.MenuTheme, SoundNames.DrivingTheme], SoundCatalogue.Music().Select(s => s.Name));
+        Assert.Equal([SoundNames.MenuTheme, SoundNames.DrivingTheme, SoundNames.HighwayTheme], SoundCatalogue.Music().Select(s => s.Name));
     }
 
     [Theory]

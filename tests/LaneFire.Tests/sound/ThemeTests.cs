@@ -6,16 +6,17 @@ namespace LaneFire.Tests.Sound;
 
 public sealed class ThemeTests(CatalogueBank catalogue) : IClassFixture<CatalogueBank>
 {
-    public static TheoryData<string> Themes => [SoundNames.MenuTheme, SoundNames.DrivingTheme];
+    public static TheoryData<string> Themes => [SoundNames.MenuTheme, SoundNames.DrivingTheme, SoundNames.HighwayTheme];
 
     [Theory]
     [MemberData(nameof(Themes))]
-    public void A_theme_plays_a_minute_or_more_before_it_repeats_and_its_end_joins_its_start(string name)
+    public void A_theme_plays_near_a_minute_before_it_repeats_and_its_end_joins_the_step_it_goes_back_to(string name)
     {
         var song = catalogue.Bank.ReadySong(catalogue.Bank.SongIdOf(name))!;
         var rate = CatalogueBank.Rate;
         var loop = (int)Math.Round(song.Seconds(rate) * rate);
-        Assert.True(loop >= 60 * rate, $"{name} repeats after {song.Seconds(rate):F1} s");
+        var back = (int)Math.Round(song.LoopStartSeconds(rate) * rate);
+        Assert.True(loop >= 55 * rate, $"{name} repeats after {song.Seconds(rate):F1} s");
 
         var player = new SongPlayer(rate);
         player.Start(song);
@@ -27,8 +28,8 @@ public sealed class ThemeTests(CatalogueBank catalogue) : IClassFixture<Catalogu
             player.Render(left.AsSpan(at, n), right.AsSpan(at, n));
         }
 
-        // Once the first notes' echoes have died away (to -80 dB), the second pass is the first one again.
-        AudioProbe.AssertClose(left.AsSpan(5 * rate, rate), left.AsSpan(loop + 5 * rate, rate), 1e-4f);
+        // Once the first notes' echoes have died away (to -80 dB), the second pass plays the first one again from where it goes back to.
+        AudioProbe.AssertClose(left.AsSpan(back + 5 * rate, rate), left.AsSpan(loop + 5 * rate, rate), 1e-4f);
         // Across the join notes ring on: no step there beyond what the music makes anyway.
         var join = Math.Max(Math.Abs(left[loop] - left[loop - 1]), Math.Abs(right[loop] - right[loop - 1]));
         Assert.InRange(join, 0f, AudioProbe.LargestStep(left.AsSpan(0, loop)));

@@ -48,8 +48,8 @@ public sealed class WavRecordingTests : IClassFixture<CatalogueBank>
         }
         Assert.True(Peak(samples, 100, 119) < 30, "the shot still sounds 1.2 s later");
         Assert.Equal(0, Peak(samples, 300, 330) / 30); // the end has faded away
-        // Placed left, the shot sounds louder on the left; placed right, the tank on the right.
-        Assert.True(Peak(samples, 29, 33, channel: 0) > 2 * Peak(samples, 29, 33, channel: 1));
+        // The car's own shot placed left leans left only a little; the tank placed right sounds on the right.
+        Assert.InRange(Peak(samples, 29, 33, channel: 0) / (double)Peak(samples, 29, 33, channel: 1), 1.0, 1.42);
         Assert.True(Peak(samples, 119, 125, channel: 1) > 2 * Peak(samples, 119, 125, channel: 0));
     }
 
@@ -65,6 +65,43 @@ public sealed class WavRecordingTests : IClassFixture<CatalogueBank>
         }
         Assert.InRange(recording.Frames, (long)(100 * CatalogueBank.Rate / 70.0) - 1, (long)(100 * CatalogueBank.Rate / 70.0));
         recording.Dispose();
+    }
+
+    [Theory]
+    [InlineData(44 + 10_000)]   // in the middle of a block, between two samples of a frame
+    [InlineData(44 + 4 * 2205)] // after a whole number of frames
+    [InlineData(30)]            // inside the header
+    public void A_full_disk_stops_the_recording_with_one_line_and_a_header_that_matches_the_file(int room)
+    {
+        var mixer = new Mixer(_bank.Bank);
+        var disk = new FullDiskStream(room);
+        var log = new MemoryLog();
+        var game = new HeadlessGame(audio: new MixerAudio(mixer, AudioSettings.Default), log: log);
+        using var recording = new WavRecording(mixer, disk, log, "run.wav");
+        game.Host.AfterFrame = _ => recording.RenderFrame(game.FrameSeconds);
+        for (int frame = 1; frame <= 120; frame++)
+        {
+            game.Engine.Audio.Play(SoundNames.Coin, 0f);
+            game.RunFrame();
+        }
+        recording.Dispose();
+
+        var line = Assert.Single(log.Lines, l => l.Contains("run.wav", StringComparison.Ordinal));
+        Assert.StartsWith("sound: cannot write run.wav (No space left on device); the recording stops at ", line);
+        var wav = disk.ToArray();
+        if (room < 44)
+        {
+            // Not even the header fits: nothing is left that could pass for a sound file.
+            Assert.Empty(wav);
+            Assert.Equal(0, recording.Frames);
+            return;
+        }
+        long data = (room - 44) / 4 * 4;
+        Assert.Equal(44 + data, wav.Length);
+        Assert.Equal(36 + data, BitConverter.ToUInt32(wav, 4));
+        Assert.Equal(data, BitConverter.ToUInt32(wav, 40));
+        Assert.Equal(data / 4, recording.Frames);
+        Assert.True(Samples(wav).Any(s => s != 0), "the sound before the disk filled up was lost");
     }
 
     private static short[] Samples(byte[] wav)

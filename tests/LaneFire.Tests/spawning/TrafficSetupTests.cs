@@ -118,9 +118,9 @@ public sealed class TrafficSetupTests
     [Fact]
     public void The_tally_starts_clean_with_each_run_and_follows_the_highest_level()
     {
-        RunTally.kills = 9;
-        RunTally.maxLevel = 3;
         var game = new HeadlessGame(LaneFireGame.Definition);
+        RunTally.kills = 9; // left from a run before, on the same engine
+        RunTally.maxLevel = 3;
         game.Load(SceneNames.Run).RunFrame();
         Assert.Equal((0, 0), (RunTally.kills, RunTally.maxLevel));
 

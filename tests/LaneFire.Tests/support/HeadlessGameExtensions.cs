@@ -30,3 +30,17 @@ internal static class HeadlessGameExtensions
     /// <summary>The default clock, which stands still until moved.</summary>
     public static ManualClock ManualClock(this HeadlessGame game) => (ManualClock)game.Clock;
 }
+
+/// <summary>Input as a person gives it: a key or pad button held about 0.1 s.</summary>
+internal static class PersonInput
+{
+    /// <summary>Frames a person holds a key or button down for one press (0.1 s at 60 fps).</summary>
+    public const int PressFrames = 6;
+
+    /// <summary>Holds the key <see cref="PressFrames"/> frames, lets go and runs 10 frames more.</summary>
+    public static void PressLikeAPerson(this HeadlessGame game, Key key, int after = 10)
+    {
+        game.Hold(key, PressFrames);
+        game.RunFrames(after);
+    }
+}

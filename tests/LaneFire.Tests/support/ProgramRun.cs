@@ -27,9 +27,10 @@ public sealed class ProgramRun
 
     public static string ProgramPath => ProgramStart.ProgramPath;
 
-    public static ProgramRun Start(string home, IReadOnlyList<string> args, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null)
+    public static ProgramRun Start(string home, IReadOnlyList<string> args, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null,
+        string? native = null)
     {
-        var info = ProgramStart.Info(home, args);
+        var info = ProgramStart.Info(home, args, native);
         if (environment is not null)
         {
             foreach (var (key, value) in environment)

@@ -12,10 +12,11 @@ internal static class ProgramStart
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "LaneFire.dll");
 
-    public static ProcessStartInfo Info(string home, IEnumerable<string> args)
+    /// <summary>The start of the built program, or of <paramref name="native"/>, a natively compiled one, run as it is.</summary>
+    public static ProcessStartInfo Info(string home, IEnumerable<string> args, string? native = null)
     {
-        Assert.True(File.Exists(ProgramPath), $"the desktop program is not built at {ProgramPath}");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        Assert.True(native is not null || File.Exists(ProgramPath), $"the desktop program is not built at {ProgramPath}");
+        var info = new ProcessStartInfo(native ?? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,7 +26,10 @@ internal static class ProgramStart
             StandardOutputEncoding = Encoding.UTF8,
             StandardErrorEncoding = Encoding.UTF8,
         };
-        info.ArgumentList.Add(ProgramPath);
+        if (native is null)
+        {
+            info.ArgumentList.Add(ProgramPath);
+        }
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);

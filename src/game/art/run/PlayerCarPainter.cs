@@ -48,7 +48,13 @@ internal static class PlayerCarPainter
     private static PixelBuffer PaintBase(int car)
     {
         var pixels = new PixelBuffer(Width, Height);
-        var c = new Canvas(pixels);
+        PaintBody(new Canvas(pixels), car);
+        return pixels;
+    }
+
+    /// <summary>The car's body and fittings in the design space, through the canvas's transform (no shadow).</summary>
+    public static void PaintBody(Canvas c, int car)
+    {
         switch (car)
         {
             case 1:
@@ -64,7 +70,6 @@ internal static class PlayerCarPainter
                 Interceptor(c);
                 break;
         }
-        return pixels;
     }
 
     private static void Coupe(Canvas c)

@@ -25,23 +25,50 @@ public static class GarageArt
     private static readonly Lazy<GuiStyle> MainWeaponLookStyle = new(() => ScreenPaint.Button("MainWeapon_Btn", "MAIN GUN", ButtonTone.Secondary, W / 2.35f, H / 6.4f));
     private static readonly Lazy<GuiStyle> ArmorLookStyle = new(() => ScreenPaint.Button("Armor_Btn", "ARMOR", ButtonTone.Secondary, W / 2.3f, H / 6.2f));
     private static readonly Lazy<GuiStyle> SideWeaponsLookStyle = new(() => ScreenPaint.Button("sideWeapon_Btn", "SIDE GUNS", ButtonTone.Secondary, W / 2.3f, H / 6.4f));
-    private static readonly Lazy<GuiStyle> MainWeaponAreaStyle = new(() => new GuiStyle("MainWeapon_Btn01"));
-    private static readonly Lazy<GuiStyle> ArmorAreaStyle = new(() => new GuiStyle("Armor_Btn01"));
-    private static readonly Lazy<GuiStyle> SideWeaponsAreaStyle = new(() => new GuiStyle("sideWeapon_Btn01"));
+    // The clear click areas over the upgrade looks; the focus frame goes around the look drawn in each
+    // (the design's rectangles at the design size: they scale alike, so the shares hold at any size).
+    private static readonly Lazy<GuiStyle> MainWeaponAreaStyle = new(() => new GuiStyle("MainWeapon_Btn01")
+    {
+        FocusArea = GuiStyle.ShareOf(new Rect((W / 2) - (W * 0.5f), (H / 2) - (H / 3.55f), W / 1.9f, H / 3.69f), new Rect((W / 2) - (W / 2.2f), (H / 2) - (H / 4.6f), W / 2.35f, H / 6.4f)),
+    });
+    private static readonly Lazy<GuiStyle> ArmorAreaStyle = new(() => new GuiStyle("Armor_Btn01")
+    {
+        FocusArea = GuiStyle.ShareOf(new Rect((W / 2) - (W * 0.5f), (H / 2) - (H / 12.2f), W / 1.9f, H / 3.69f), new Rect((W / 2) - (W / 2.2f), (H / 2) - (H / 30f), W / 2.3f, H / 6.2f)),
+    });
+    private static readonly Lazy<GuiStyle> SideWeaponsAreaStyle = new(() => new GuiStyle("sideWeapon_Btn01")
+    {
+        FocusArea = GuiStyle.ShareOf(new Rect((W / 2) - (W / 1.98f), (H / 2) + (H / 9.45f), W / 1.9f, H / 3.69f), new Rect((W / 2) - (W / 2.2f), (H / 2) + (H / 6.1f), W / 2.3f, H / 6.4f)),
+    });
     private static readonly Lazy<GuiStyle> StoreStyle = new(() => ScreenPaint.Button("store_Btn", "STORE", ButtonTone.Warning, W / 2.25f, H * 0.125f));
     private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPaint.Button("Done_Btn", "DONE", ButtonTone.Primary, W / 2.25f, H * 0.125f));
     private static readonly Lazy<GuiStyle> DoneFadedStyle = new(() => new GuiStyle("Done_Btn01")
     {
         Background = new Texture("done faded", 240, 120, px => ScreenPaint.Over(px, UiKit.Button("DONE", ButtonTone.Neutral, 240, 120).Pixels, 0, 0, 0.45f)),
     });
-    private static readonly Lazy<GuiStyle> NextStyle = new(() => new GuiStyle("next_Btn") { Background = Browse("NEXT", UiIcon.Down, false), Pressed = Browse("NEXT", UiIcon.Down, true) });
-    private static readonly Lazy<GuiStyle> PreviousStyle = new(() => new GuiStyle("previous_Btn") { Background = Browse("PREV", UiIcon.Up, false), Pressed = Browse("PREV", UiIcon.Up, true) });
+    // The design's NEXT rectangle reaches down over DONE's: the button is painted in its upper part.
+    private static readonly Lazy<GuiStyle> NextStyle = new(() => new GuiStyle("next_Btn")
+    {
+        Background = Browse("NEXT", UiIcon.Down, false),
+        Pressed = Browse("NEXT", UiIcon.Down, true),
+        FocusArea = new Rect(0, 0, 1, BrowseFaceHeight / 137f),
+    });
+    private static readonly Lazy<GuiStyle> PreviousStyle = new(() => new GuiStyle("previous_Btn")
+    {
+        Background = Browse("PREV", UiIcon.Up, false),
+        Pressed = Browse("PREV", UiIcon.Up, true),
+        FocusArea = new Rect(0, 0, 1, BrowseFaceHeight / 137f),
+    });
     private static readonly Lazy<GuiStyle> UnlockStyle = new(() => ScreenPaint.Button("buy", "UNLOCK", ButtonTone.Primary, W * 0.5f, H / 7.5f));
-    private static readonly Lazy<GuiStyle> UnlockPriceStyle = new(() => UiKit.LabelStyle("carValue", Palette.Gold, 0.9f, TextAlign.MiddleCenter));
+    // The price fits the caption's pill right of the coin (the design's label is two figures wide).
+    private static readonly Lazy<GuiStyle> UnlockPriceStyle = new(() => UiKit.LabelStyle("carValue", Palette.Gold, 0.9f, TextAlign.MiddleCenter,
+        GuiStyle.ShareOf(new Rect((W * 0.5f) - (W / 4.5f), (H / 2) + (H / 9f), W / 11f, H / 22f), new Rect(108, (H / 2) + (H / 9f), 150, H / 22f))));
     private static readonly Lazy<GuiStyle> BuyStyle = new(() => ScreenPaint.InsetButton("buyWeapon", "BUY", ButtonTone.Primary,
         new Rect((W * 0.5f) - (W / 110f), (H / 2) + (H / 13.5f), W / 1.95f, H / 7.5f), 280, 562, 512, 666));
     private static readonly Lazy<GuiStyle> BackStyle = new(() => ScreenPaint.InsetButton("backWeapon", "BACK", ButtonTone.Neutral,
         new Rect((W * 0.5f) - (W / 2.06f), (H / 2) + (H * 0.0625f), W / 2.05f, H / 5.8f), 28, 562, 260, 666));
+    private static readonly Lazy<GuiStyle> OfferNameStyle = new(() => UiKit.LabelStyle("offer name", Palette.Amber, 0.8f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> OfferLevelsStyle = new(() => UiKit.LabelStyle("offer levels", Palette.Paper, 0.7f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> OfferEffectStyle = new(() => UiKit.BodyLabelStyle("offer effect", Palette.Paper, 0.3f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> PriceStyle = new(() => UiKit.LabelStyle("weaponState", Palette.Gold, 0.5f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> NotEnoughBackStyle = new(() => ScreenPaint.InsetButton("backEnough_Coins", "BACK", ButtonTone.Neutral,
         new Rect((W * 0.5f) - (W / 110f), (H / 2) + (H / 17f), W / 2.08f, H / 5.8f), 290, 562, 512, 666));
@@ -85,6 +112,11 @@ public static class GarageArt
     /// <summary>Price shown in the purchase window.</summary>
     public static GuiStyle Price => PriceStyle.Value;
     public static GuiStyle NotEnoughBack => NotEnoughBackStyle.Value;
+
+    /// <summary>The purchase and unlock windows' item name, its levels now and after, and what it changes.</summary>
+    public static GuiStyle OfferName => OfferNameStyle.Value;
+    public static GuiStyle OfferLevels => OfferLevelsStyle.Value;
+    public static GuiStyle OfferEffect => OfferEffectStyle.Value;
     public static GuiStyle Ok => OkStyle.Value;
 
     private static Texture CarPicture(string name, int car, Action<Canvas> paint) =>
@@ -170,12 +202,14 @@ public static class GarageArt
 
     private static void PaintPurchaseWindow(PixelBuffer px)
     {
-        var card = new Rect(20, 300, W - 40, 400);
+        // Taller than the price and buttons need: the item, its levels and its effect go above the price.
+        var card = new Rect(20, 150, W - 40, 550);
         ScreenPaint.Over(px, UiKit.Window("UPGRADE", W, H, card).Pixels, 0, 0);
         var c = new Canvas(px);
-        ScreenPaint.Caption(c, "PRICE", 0, 352, W, 30, 18, Palette.Cyan);
+        c.Line(60, 350, W - 60, 350, Palette.Cyan.WithAlpha(0.35f), 1.5f);
+        ScreenPaint.Caption(c, "PRICE", 0, 356, W, 28, 18, Palette.Cyan);
         ScreenIcons.Coin(c, 212, 424, 24);
-        ScreenPaint.Body(c, "Buy it for the car on show.", 0, 492, W, 26, 15, Palette.Paper, TextAlign.MiddleCenter);
+        ScreenPaint.Body(c, "For the car on show.", 0, 492, W, 26, 15, Palette.Paper, TextAlign.MiddleCenter);
     }
 
     private static void PaintNotEnoughCoins(PixelBuffer px)
@@ -190,13 +224,23 @@ public static class GarageArt
         ScreenPaint.Body(c, "Collect more on the road, then come back.", 0, 505, W, 26, 15, Palette.Cyan, TextAlign.MiddleCenter);
     }
 
-    // A stadium button with a chevron and a caption, for browsing the cars.
-    private static Texture Browse(string caption, UiIcon icon, bool pressed) => new($"{caption} browse{(pressed ? " pressed" : string.Empty)}", 169, 137, px =>
+    // Height of the browse buttons' painted part, in their 169 x 137 pictures.
+    private const int BrowseFaceHeight = 108;
+
+    // A stadium button with a chevron and a caption, for browsing the cars, in the picture's upper part.
+    private static Texture Browse(string caption, UiIcon icon, bool pressed) => new($"{caption} browse{(pressed ? " pressed" : string.Empty)}", 169, 137, whole =>
+    {
+        var px = new PixelBuffer(169, BrowseFaceHeight);
+        BrowseFace(px, caption, icon, pressed);
+        ScreenPaint.Over(whole, px, 0, 0);
+    });
+
+    private static void BrowseFace(PixelBuffer px, string caption, UiIcon icon, bool pressed)
     {
         var c = new Canvas(px);
         var colors = ToneColors.Of(ButtonTone.Secondary);
         var face = ButtonPainter.PaintBody(c, colors, pressed, round: true);
         IconPainter.Paint(c, icon, face.X + (face.Height * 0.42f), face.CentreY, face.Height * 0.36f, Color.White, Palette.Shade(colors.Edge, -0.4f).WithAlpha(0.8f));
         ScreenPaint.Caption(c, caption, face.X + (face.Height * 0.68f), face.Y, face.Width - (face.Height * 0.8f), face.Height, face.Height * 0.3f, Color.White);
-    });
+    }
 }

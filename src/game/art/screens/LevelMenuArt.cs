@@ -34,11 +34,16 @@ public static class LevelMenuArt
     public static GuiStyle Down => DownStyle.Value;
     public static GuiStyle Play => PlayStyle.Value;
 
+    /// <summary>The hint under the title.</summary>
+    public static GuiStyle Hint => HintStyle.Value;
+
+    private static readonly Lazy<GuiStyle> HintStyle = new(() => UiKit.BodyLabelStyle("level menu hint", Palette.Cyan, 0.6f, TextAlign.MiddleCenter));
+
     private static void PaintBackdrop(Canvas c)
     {
         ScreenPaint.RoadBackdrop(c, 0.25f, 0.45f);
         ScreenPaint.Title(c, "QUICK RACE", 20, 60, W - 40, 80, 50);
-        ScreenPaint.Body(c, "Pick a car and go. Back key: main menu.", 20, 140, W - 40, 30, 14, Palette.Cyan, TextAlign.MiddleCenter);
+        // Its hint is the screen's label, in the words of the device used last.
     }
 
     private static void PaintFrame(Canvas c)

@@ -23,7 +23,25 @@ public static class MenuArt
         new Rect((0.5f * W) - (W / 1.482f), H / 2.015f, W / 1.15f, H / 4.7f), 34, 520, 184, 628));
     private static readonly Lazy<GuiStyle> NoStyle = new(() => ScreenPaint.InsetButton("no", "NO", ButtonTone.Primary,
         new Rect(W / 3.2f, H / 2.04f, W / 1.2f, H / 4.65f), 380, 520, 510, 628));
+    private static readonly Lazy<GuiStyle> HintStyle = new(() => UiKit.LabelStyle("menu hint", Color.White.WithAlpha(0.6f), 0.42f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> CountdownStyle = new(() => UiKit.LabelStyle("font", Palette.Amber, 0.55f, TextAlign.MiddleCenter));
+
+    private const string Title = "LANEFIRE";
+    private const float TitleSize = 78;
+
+    // Centred, and clear of the gear button in the top right corner on both sides.
+    private static readonly Rect TitleBox = new(96, 22, W - 192, 100);
+
+    /// <summary>Where the menu page's title is painted, outline included (design pixels); wider text is painted smaller to fit its box.</summary>
+    public static Rect TitleInk
+    {
+        get
+        {
+            var style = ScreenPaint.TitleStyle(TitleSize);
+            float width = MathF.Min(TextPainter.Measure(Title, style), TitleBox.Width), outline = style.OutlineWidth;
+            return new Rect(TitleBox.X + ((TitleBox.Width - width) / 2f) - outline, TitleBox.Y, width + (2 * outline), TitleBox.Height);
+        }
+    }
 
     public static Texture MenuPage => MenuPageTexture.Value;
     public static Texture CreditsPage => CreditsPageTexture.Value;
@@ -42,6 +60,9 @@ public static class MenuArt
     public static GuiStyle Yes => YesStyle.Value;
     public static GuiStyle No => NoStyle.Value;
 
+    /// <summary>The hint at the menu page's foot.</summary>
+    public static GuiStyle Hint => HintStyle.Value;
+
     /// <summary>Text of the key display's countdown.</summary>
     public static GuiStyle Countdown => CountdownStyle.Value;
 
@@ -53,9 +74,9 @@ public static class MenuArt
             new GradientStop(0, Palette.Night.WithAlpha(0)), new GradientStop(0.3f, Palette.Night.WithAlpha(0.35f)),
             new GradientStop(0.75f, Palette.Night.WithAlpha(0.35f)), new GradientStop(1, Palette.Night.WithAlpha(0))));
         c.FillRect(0, 0, W, 165, Paint.Linear(0, 0, 0, 165, Palette.Night.WithAlpha(0.7f), Palette.Night.WithAlpha(0)));
-        ScreenPaint.Title(c, "LANEFIRE", 14, 22, W - 28, 100, 78);
+        ScreenPaint.Title(c, Title, TitleBox.X, TitleBox.Y, TitleBox.Width, TitleBox.Height, TitleSize);
         ScreenPaint.Caption(c, "NEON  ROAD  SHOOTER", 0, 118, W, 30, 17, Palette.Cyan);
-        ScreenPaint.Caption(c, "BACK KEY TO QUIT", 0, 900, W, 40, 15, Color.White.WithAlpha(0.6f));
+        // The foot's hint (how to quit) is the screen's label, in the words of the device used last.
     }
 
     // A round glossy button with a play triangle over its caption.
@@ -94,12 +115,10 @@ public static class MenuArt
         ScreenPaint.RoadBackdrop(c, 0.72f, 0.5f);
         PanelPainter.PaintPanel(c, 18, 118, W - 36, 700, Palette.Teal);
         ScreenPaint.Title(c, "HOW TO PLAY", 20, 28, W - 40, 80, 48);
-        float x = 42, y = 142;
-        Section(c, "DRIVE", x, ref y);
-        Line(c, "Hold the mouse button and move sideways to steer.", x, ref y);
-        Line(c, "Fire with the left button or left Ctrl.", x, ref y);
-        Line(c, "Escape pauses the run.", x, ref y);
-        y += 8;
+        float x = 42, y = 138;
+        Section(c, "CONTROLS", x, ref y);
+        Controls(c, x, ref y);
+        y += 6;
         Section(c, "PICKUPS", x, ref y);
         (ScreenIcon Icon, string Name, string Text)[] pickups =
         [
@@ -112,16 +131,45 @@ public static class MenuArt
         ];
         foreach (var (icon, name, text) in pickups)
         {
-            ScreenIcons.Paint(c, icon, x + 20, y + 20, 38);
-            ScreenPaint.Caption(c, name, x + 50, y, 380, 22, 15, Palette.Amber, TextAlign.MiddleLeft);
-            ScreenPaint.Body(c, text, x + 50, y + 23, 420, 20, 13, Palette.Paper);
-            y += 50;
+            ScreenIcons.Paint(c, icon, x + 18, y + 18, 34);
+            ScreenPaint.Caption(c, name, x + 46, y, 380, 20, 14, Palette.Amber, TextAlign.MiddleLeft);
+            ScreenPaint.Body(c, text, x + 46, y + 20, 420, 18, 12.5f, Palette.Paper);
+            y += 42;
         }
-        y += 6;
+        y += 4;
         Section(c, "GARAGE AND STORE", x, ref y);
-        Line(c, "Spend coins in the garage to unlock cars and fit", x, ref y);
-        Line(c, "main weapons, armor and side guns.", x, ref y);
-        Line(c, "The store makes every boost last longer.", x, ref y);
+        Line(c, "Spend coins in the garage on cars, main guns, armor", x, ref y);
+        Line(c, "and side guns; the store makes every boost last longer.", x, ref y);
+    }
+
+    // The README's Controls table: what to do, with the keyboard, a pad and the mouse.
+    private static void Controls(Canvas c, float x, ref float y)
+    {
+        float label = 84, column = (W - 36 - 24 - x - label) / 3f;
+        string[] devices = ["KEYBOARD", "PAD", "MOUSE"];
+        for (int d = 0; d < devices.Length; d++)
+        {
+            ScreenPaint.Caption(c, devices[d], x + label + (d * column), y, column - 6, 22, 13, Palette.Amber);
+        }
+        y += 26;
+        (string What, string Keys, string Pad, string Mouse)[] rows =
+        [
+            ("STEER", "Left / Right\nor A / D", "left stick\nor d-pad", "hold the button,\nmove sideways"),
+            ("FIRE", "Space\nor left Ctrl", "A, RT or RB", "left button"),
+            ("PAUSE", "Esc or P", "Start or B", "the pause button\n(top right)"),
+            ("BACK", "Esc", "B", "BACK / DONE"),
+        ];
+        foreach (var (what, keys, pad, mouse) in rows)
+        {
+            c.FillRoundRect(x - 6, y - 2, W - 36 - 12 - x, 36, 8, Palette.Night.WithAlpha(0.45f));
+            ScreenPaint.Caption(c, what, x, y, label - 6, 32, 14, Palette.Cyan, TextAlign.MiddleLeft);
+            string[] cells = [keys, pad, mouse];
+            for (int d = 0; d < cells.Length; d++)
+            {
+                ScreenPaint.Body(c, cells[d], x + label + (d * column), y, column - 6, 32, 12, Palette.Paper, TextAlign.MiddleCenter);
+            }
+            y += 40;
+        }
     }
 
     private static void Section(Canvas c, string title, float x, ref float y)

@@ -12,6 +12,11 @@ public static class ResultArt
     private static readonly Lazy<GuiStyle> TotalStyle = new(() => UiKit.LabelStyle("totalScore_Style", Palette.Gold, 0.6f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> HighScoreStyle = new(() => UiKit.LabelStyle("highScore_Style", Palette.Amber, 0.5f, TextAlign.MiddleCenter));
     private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPaint.Button("done", "DONE", ButtonTone.Primary, W / 2.25f, H * 0.125f));
+    private static readonly Lazy<GuiStyle> RetryStyle = new(() => ScreenPaint.Button("retry", "RETRY", ButtonTone.Warning, W * 0.44f, H * 0.125f));
+    private static readonly Lazy<GuiStyle> KillsStyle = new(() => UiKit.LabelStyle("kills", Palette.Cyan, 0.9f, TextAlign.MiddleLeft));
+    private static readonly Lazy<GuiStyle> OldBestStyle = new(() => UiKit.LabelStyle("old best", Palette.Paper, 0.8f, TextAlign.MiddleCenter));
+    private static readonly Lazy<GuiStyle> HintStyle = new(() => UiKit.BodyLabelStyle("result hint", Palette.Paper.WithAlpha(0.8f), 1f, TextAlign.MiddleCenter));
+    private static readonly Lazy<Texture> NewBestTexture = new(() => ScreenPaint.Picture("new best", 324, 44, PaintNewBest));
 
     public static Texture Background => BackgroundTexture.Value;
 
@@ -20,6 +25,25 @@ public static class ResultArt
     public static GuiStyle Total => TotalStyle.Value;
     public static GuiStyle HighScore => HighScoreStyle.Value;
     public static GuiStyle Done => DoneStyle.Value;
+    public static GuiStyle Retry => RetryStyle.Value;
+
+    /// <summary>The number of kills under the kill points' caption.</summary>
+    public static GuiStyle Kills => KillsStyle.Value;
+    public static GuiStyle OldBest => OldBestStyle.Value;
+    public static GuiStyle Hint => HintStyle.Value;
+
+    /// <summary>The banner of a new high score.</summary>
+    public static Texture NewBest => NewBestTexture.Value;
+
+    private static void PaintNewBest(Canvas c)
+    {
+        float w = c.Width, h = c.Height;
+        var ribbon = new Shape().AddPolygon(12, 0, w - 12, 0, w, h / 2f, w - 12, h, 12, h, 0, h / 2f);
+        c.FillShadow(ribbon, Palette.Magenta.WithAlpha(0.6f), 6);
+        c.Fill(ribbon, Paint.Linear(0, 0, w, 0, Palette.Orange, Palette.Magenta));
+        c.Stroke(ribbon, Color.White.WithAlpha(0.7f), 2f);
+        ScreenPaint.Caption(c, "NEW BEST!", 0, 0, w, h, h * 0.6f, Color.White);
+    }
 
     private static void PaintBackground(Canvas c)
     {
@@ -30,7 +54,7 @@ public static class ResultArt
         (string Caption, float Centre, Color Color)[] rows =
         [
             ("DISTANCE", 295, Palette.Paper),
-            ("KILLS", 390, Palette.Paper),
+            ("KILL POINTS", 390, Palette.Paper),
             ("BONUS", 488, Palette.Paper),
             ("TOTAL", 577, Palette.Gold),
             ("COINS", 678, Palette.Paper),
@@ -55,6 +79,8 @@ public static class ResultArt
             c.FillShadow(star, Palette.Amber, 6);
             c.Fill(star, Palette.Gold);
         }
-        ScreenPaint.Body(c, "Back key: to the garage", 26, 874, 230, 60, 14, Palette.Paper.WithAlpha(0.75f), TextAlign.MiddleCenter);
+        // What the total is, so it never looks like another score than the run showed.
+        ScreenPaint.Body(c, "a 25th of the run's score", 46, 510, 300, 18, 12, Palette.Cyan, TextAlign.MiddleLeft);
+        ScreenPaint.Body(c, "distance + kill points + bonus", 46, 599, 300, 18, 12, Palette.Cyan, TextAlign.MiddleLeft);
     }
 }

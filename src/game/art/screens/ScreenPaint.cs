@@ -118,18 +118,21 @@ internal static class ScreenPaint
 
     /// <summary>Big leaning title letters with a hot gradient, dark outline and neon glow, centred in the box.</summary>
     public static void Title(Canvas c, string text, float x, float y, float width, float height, float size) =>
-        TextPainter.Paint(c, text, new TextStyle
-        {
-            Face = Fonts.DisplayFace,
-            Size = size,
-            Color = Color.FromHex(0xFFF3B0),
-            BottomColor = Palette.Orange,
-            OutlineColor = Color.FromHex(0x3A0A3A),
-            OutlineWidth = size * 0.09f,
-            ShadowColor = Palette.Magenta.WithAlpha(0.9f),
-            ShadowBlur = size * 0.25f,
-            LetterSpacing = size * 0.06f,
-        }, x, y, width, height);
+        TextPainter.Paint(c, text, TitleStyle(size), x, y, width, height);
+
+    /// <summary>The title letters' style at <paramref name="size"/>.</summary>
+    public static TextStyle TitleStyle(float size) => new()
+    {
+        Face = Fonts.DisplayFace,
+        Size = size,
+        Color = Color.FromHex(0xFFF3B0),
+        BottomColor = Palette.Orange,
+        OutlineColor = Color.FromHex(0x3A0A3A),
+        OutlineWidth = size * 0.09f,
+        ShadowColor = Palette.Magenta.WithAlpha(0.9f),
+        ShadowBlur = size * 0.25f,
+        LetterSpacing = size * 0.06f,
+    };
 
     /// <summary>A caption in the display face, light with a dark shadow.</summary>
     public static void Caption(Canvas c, string text, float x, float y, float width, float height, float size, Color color, TextAlign align = TextAlign.MiddleCenter) =>
@@ -212,7 +215,12 @@ internal static class ScreenPaint
         int ox = (int)MathF.Round(x0 - rect.X), oy = (int)MathF.Round(y0 - rect.Y);
         Texture Paint(bool pressed) => new($"{name}{(pressed ? " pressed" : string.Empty)}", w, h, px =>
             Over(px, (pressed ? UiKit.ButtonPressed(caption, tone, bw, bh) : UiKit.Button(caption, tone, bw, bh)).Pixels, ox, oy));
-        return new GuiStyle(name) { Background = Paint(false), Pressed = Paint(true) };
+        return new GuiStyle(name)
+        {
+            Background = Paint(false),
+            Pressed = Paint(true),
+            FocusArea = GuiStyle.ShareOf(rect, new Rect(x0, y0, bw, bh)),
+        };
     }
 
     /// <summary>A button style sized to its rectangle at the design size.</summary>

@@ -7,8 +7,9 @@ public static class SettingsArt
 {
     private const int W = ScreenPaint.W, H = ScreenPaint.H;
 
-    private static readonly Lazy<Texture> WindowTexture = new(() => UiKit.Window("SETTINGS", W, H, 0.94f, 0.84f));
-    private static readonly Lazy<Texture> ConfirmTexture = new(() => UiKit.Window("RESET?", W, H, 0.9f, 0.4f));
+    // Opaque cards: the settings window opens over any screen and window (the quit window's text showed through).
+    private static readonly Lazy<Texture> WindowTexture = new(() => UiKit.Window("SETTINGS", W, H, 0.94f, 0.84f, opaqueCard: true));
+    private static readonly Lazy<Texture> ConfirmTexture = new(() => UiKit.Window("RESET?", W, H, 0.9f, 0.4f, opaqueCard: true));
     private static readonly Lazy<GuiStyle> RowStyle = new(() => UiKit.ButtonStyle("settings row", string.Empty, ButtonTone.Neutral, 432, 64));
     private static readonly Lazy<GuiStyle> MinusStyle = new(() => UiKit.ButtonStyle("settings minus", "-", ButtonTone.Secondary, 80, 64));
     private static readonly Lazy<GuiStyle> PlusStyle = new(() => UiKit.ButtonStyle("settings plus", "+", ButtonTone.Secondary, 80, 64));

@@ -22,11 +22,42 @@ public static class StoreArt
 
     private static readonly Lazy<Sprite> BackdropSprite = new(() => new Sprite(ScreenPaint.Picture("store", W, H, PaintBackdrop), BackdropWorldWidth, BackdropWorldHeight));
     private static readonly Lazy<Sprite[]> IndicatorSprites = new(() => [.. Enumerable.Range(0, 6).Select(b => new Sprite(ScreenPaint.Picture($"indicator {b}", 40, 32, c => PaintIndicator(c, b)), 0.4f, 0.32f))]);
-    private static readonly Lazy<GuiStyle[]> BuyStyles = new(() => [.. Enumerable.Range(0, 6).Select(b => new GuiStyle($"buy {Names[b]}") { Background = BuyButton(b, false), Pressed = BuyButton(b, true) })]);
+    private static readonly Lazy<GuiStyle[]> BuyStyles = new(() => [.. Enumerable.Range(0, 6).Select(b => new GuiStyle($"buy {Names[b]}")
+    {
+        Background = BuyButton(b, false),
+        Pressed = BuyButton(b, true),
+        FocusArea = new Rect(4f / 208f, 14f / 120f, 200f / 208f, 92f / 120f), // the button body inside its picture
+    })]);
     private static readonly Lazy<GuiStyle> PriceStyle = new(() => UiKit.LabelStyle("price", Color.White, 0.28f, TextAlign.MiddleCenter));
+
+    // Each price fits its button's face between the badge and the BUY tag (the design's price
+    // rectangles stand a little apart from their buttons, some past the screen's edge).
+    private static readonly Lazy<GuiStyle[]> PriceStyles = new(() => [.. Enumerable.Range(0, 6).Select(b =>
+        UiKit.LabelStyle("price", Color.White, 0.28f, TextAlign.MiddleCenter, GuiStyle.ShareOf(storeScript.PriceRect(b, W, H), PriceArea(b))))]);
+
+    /// <summary>The BUY tag's place in a buy button's 208 x 120 picture, inside its face.</summary>
+    internal static readonly Rect BuyTag = new(150, 40, 36, 30);
+
+    /// <summary>Where a price fits in a buy button's picture: between the badge and the tag.</summary>
+    internal static readonly Rect PriceSpace = new(72, 22, 74, 70);
+
+    private static Rect PriceArea(int b)
+    {
+        var button = storeScript.ButtonRect(b, W, H);
+        float sx = button.Width / 208f, sy = button.Height / 120f;
+        return new Rect(button.X + (PriceSpace.X * sx), button.Y + (PriceSpace.Y * sy), PriceSpace.Width * sx, PriceSpace.Height * sy);
+    }
     private static readonly Lazy<GuiStyle> DoneStyle = new(() => ScreenPaint.Button("Done_Btn", "DONE", ButtonTone.Primary, W / 2.3f, H / 8.3f));
 
     public static Sprite Backdrop => BackdropSprite.Value;
+
+    /// <summary>Top of boost <paramref name="boost"/>'s buy button, as a share of the screen's height.</summary>
+    public static float RowTop(int boost) => RowTops[boost];
+
+    /// <summary>The rows' effect lines.</summary>
+    public static GuiStyle Effect => EffectStyle.Value;
+
+    private static readonly Lazy<GuiStyle> EffectStyle = new(() => UiKit.BodyLabelStyle("store effect", Palette.Cyan, 1f, TextAlign.MiddleLeft));
 
     /// <summary>World height of the middle of boost <paramref name="boost"/>'s row, level with its buy button.</summary>
     public static float RowCentreY(int boost) => BackdropWorldHeight * (0.5f - (RowTops[boost] + 0.0625f));
@@ -39,6 +70,9 @@ public static class StoreArt
 
     public static GuiStyle BuyButton(int boost) => BuyStyles.Value[boost];
     public static GuiStyle Price => PriceStyle.Value;
+
+    /// <summary>The price label of boost <paramref name="boost"/>, fitted to its button.</summary>
+    public static GuiStyle PriceOf(int boost) => PriceStyles.Value[boost];
     public static GuiStyle Done => DoneStyle.Value;
 
     private static Vector2 ToPixels(Vector2 world) => new((world.X + (BackdropWorldWidth / 2f)) * PixelsPerUnit, ((BackdropWorldHeight / 2f) - world.Y) * PixelsPerUnit);
@@ -84,8 +118,8 @@ public static class StoreArt
         var c = new Canvas(px);
         float dip = pressed ? 4 : 0;
         ScreenIcons.Paint(c, ScreenIcons.Boosts[boost], 42, 56 + dip, 52);
-        var tag = new Shape().AddRoundRect(160, 40 + dip, 38, 30, 8);
-        c.Fill(tag, Paint.Linear(0, 40, 0, 70, Color.FromHex(0x45F5B8), Color.FromHex(0x0C9E8E)));
-        ScreenPaint.Caption(c, "BUY", 160, 40 + dip, 38, 30, 11, Color.White);
+        var tag = new Shape().AddRoundRect(BuyTag.X, BuyTag.Y + dip, BuyTag.Width, BuyTag.Height, 8);
+        c.Fill(tag, Paint.Linear(0, BuyTag.Y, 0, BuyTag.YMax, Color.FromHex(0x45F5B8), Color.FromHex(0x0C9E8E)));
+        ScreenPaint.Caption(c, "BUY", BuyTag.X, BuyTag.Y + dip, BuyTag.Width, BuyTag.Height, 11, Color.White);
     });
 }

@@ -35,12 +35,18 @@ internal static class PanelPainter
     }
 
     /// <summary>The whole screen dimmed, with a framed card at <paramref name="card"/> (pixels) under a title ribbon.</summary>
-    public static void PaintWindow(PixelBuffer pixels, string title, Rect card)
+    /// <param name="opaqueCard">The card is painted on an opaque ground: nothing under it shows through.</param>
+    public static void PaintWindow(PixelBuffer pixels, string title, Rect card, bool opaqueCard = false)
     {
         var canvas = new Canvas(pixels);
         float w = pixels.Width, h = pixels.Height;
         canvas.FillRect(0, 0, w, h, Paint.Radial(w / 2f, h / 2f, w * 0.9f, h * 0.75f,
             new GradientStop(0.4f, Palette.Night.WithAlpha(0.62f)), new GradientStop(1, Palette.Night.WithAlpha(0.83f))));
+        if (opaqueCard)
+        {
+            float radius = MathF.Min(MathF.Min(card.Width, card.Height) * 0.09f, 28f);
+            canvas.FillRoundRect(card.X, card.Y, card.Width, card.Height, radius, Palette.Night);
+        }
         PaintPanel(canvas, card.X, card.Y, card.Width, card.Height, Palette.Cyan);
 
         float ribbonH = MathF.Min(card.Height * 0.16f, card.Width * 0.24f);

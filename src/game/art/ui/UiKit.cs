@@ -29,13 +29,15 @@ public static class UiKit
 
     /// <summary>A label style in the display font with a dark drop shadow.</summary>
     /// <param name="fontScale">Text height as a share of the label's rectangle height.</param>
-    public static GuiStyle LabelStyle(string name, Color color, float fontScale, TextAlign alignment) => new(name)
+    /// <param name="textArea">Where in the label's rectangle the text is fitted (see <see cref="GuiStyle.TextArea"/>); null: the rectangle.</param>
+    public static GuiStyle LabelStyle(string name, Color color, float fontScale, TextAlign alignment, Rect? textArea = null) => new(name)
     {
         Font = Fonts.Display,
         TextColor = color,
         Shadow = Palette.Ink.WithAlpha(0.85f),
         FontScale = fontScale,
         Alignment = alignment,
+        TextArea = textArea,
     };
 
     /// <summary>A label style in the body font (help and credits text) with a soft shadow.</summary>
@@ -59,16 +61,21 @@ public static class UiKit
     /// A full-screen picture: the screen dimmed, a framed card at <paramref name="card"/> (pixels
     /// of this picture) and the title on a ribbon across the card's top edge.
     /// </summary>
-    public static Texture Window(string title, int width, int height, Rect card) =>
-        Cached($"window {title} {width}x{height} {card}", width, height, px => PanelPainter.PaintWindow(px, title, card));
+    /// <param name="opaqueCard">The card hides all under it (a window that can open over another window).</param>
+    public static Texture Window(string title, int width, int height, Rect card, bool opaqueCard = false) =>
+        Cached($"window {title} {width}x{height} {card}{(opaqueCard ? " opaque" : string.Empty)}", width, height, px => PanelPainter.PaintWindow(px, title, card, opaqueCard));
 
     /// <summary>A window whose card is centred and takes the given shares (0 to 1) of the picture's width and height.</summary>
-    public static Texture Window(string title, int width, int height, float cardWidthShare, float cardHeightShare)
+    public static Texture Window(string title, int width, int height, float cardWidthShare, float cardHeightShare, bool opaqueCard = false) =>
+        Window(title, width, height, WindowCard(width, height, cardWidthShare, cardHeightShare), opaqueCard);
+
+    /// <summary>Where <see cref="Window(string, int, int, float, float, bool)"/> puts its card.</summary>
+    public static Rect WindowCard(int width, int height, float cardWidthShare, float cardHeightShare)
     {
         float w = width * Math.Clamp(cardWidthShare, 0.1f, 1f), h = height * Math.Clamp(cardHeightShare, 0.1f, 1f);
         // Room above the card for the title ribbon that straddles its top edge.
         float top = ((height - h) / 2f) + (MathF.Min(h * 0.16f, w * 0.24f) * 0.21f);
-        return Window(title, width, height, new Rect((width - w) / 2f, top, w, h));
+        return new Rect((width - w) / 2f, top, w, h);
     }
 
     /// <summary>A round button of <paramref name="size"/> pixels with a symbol on it.</summary>

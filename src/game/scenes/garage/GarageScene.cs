@@ -55,6 +55,9 @@ internal static class GarageScene
             cars_MainWeapon = GarageArt.MainWeapon,
             locker = GarageArt.Locker,
             buyingWeapons = GarageArt.PurchaseWindow,
+            offerName = GarageArt.OfferName,
+            offerLevels = GarageArt.OfferLevels,
+            offerEffect = GarageArt.OfferEffect,
         });
         garage.Add(new SceneSound());
     }

@@ -80,15 +80,18 @@ internal static class EffectTemplates
             piece.Transform.LocalPosition = new Vector3(at, -0.01f);
             piece.Add(new SpriteRenderer { Sprite = pieces[i] });
             piece.Add(new WreckPiece { velocity = WreckThrows[i].Velocity, spin = WreckThrows[i].Spin });
+            piece.Add(new LooksOnly());
         }
-    }) { Reusable = true, Spares = SpareCounts.Wrecks };
+    })
+    { Reusable = true, Spares = SpareCounts.Wrecks };
 
     /// <summary>The field shown on the car while the magnet runs.</summary>
     public static readonly Template MagnetField = new("MagnetEffect", go =>
     {
         go.Add(new SpriteRenderer { Sprite = RunArt.MagnetEffect });
         go.Add(new Spin { degreesPerSecond = MagnetFieldSpin });
-    }) { Reusable = true, Spares = SpareCounts.MagnetFields };
+    })
+    { Reusable = true, Spares = SpareCounts.MagnetFields };
 
     /// <summary>The floating text shown for a kill worth <paramref name="points"/>; one template per value, made once.</summary>
     public static Template Score(int points, bool doubled) =>
@@ -108,6 +111,7 @@ internal static class EffectTemplates
                 duration = ScoreFadeSeconds,
                 limitDistance = ScoreLimit,
             });
-        }) { Reusable = true, Spares = SpareCounts.FloatingScores };
+        })
+        { Reusable = true, Spares = SpareCounts.FloatingScores };
     }
 }

@@ -13,7 +13,8 @@ internal static class HazardTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new Divider_Mve { explosion = EffectTemplates.Explosion });
-    }) { Reusable = true, Spares = SpareCounts.Dividers };
+    })
+    { Reusable = true, Spares = SpareCounts.Dividers };
 
     public static readonly Template Rocket = new("rocket", go =>
     {
@@ -22,7 +23,8 @@ internal static class HazardTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new RocketMve { Speed = 13f, explosion = EffectTemplates.Explosion });
-    }) { Reusable = true, Spares = SpareCounts.Rockets };
+    })
+    { Reusable = true, Spares = SpareCounts.Rockets };
 
     /// <summary>What a spawner sends as its rocket: a warning in the lane, then the rocket from above the view.</summary>
     public static readonly Template RocketLauncher = new("rocketSpawner", go =>
@@ -30,7 +32,8 @@ internal static class HazardTemplates
         go.Tag = Tags.RocketWarning;
         go.Add(new SpriteRenderer { Sprite = RunArt.RocketWarning });
         go.Add(new RocketLaunch { rocket = Rocket });
-    }) { Reusable = true, Spares = SpareCounts.RocketWarnings };
+    })
+    { Reusable = true, Spares = SpareCounts.RocketWarnings };
 
     /// <summary>A road block slides down at the road's speed; without a boost, touching it wrecks the car.</summary>
     public static readonly Template RoadBlock = new("roadBlock", go =>
@@ -40,5 +43,6 @@ internal static class HazardTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new moveMagnet { selectOption = moveMagnet.RoadBlock, explosion = EffectTemplates.Explosion });
-    }) { Reusable = true, Spares = SpareCounts.RoadBlocks };
+    })
+    { Reusable = true, Spares = SpareCounts.RoadBlocks };
 }

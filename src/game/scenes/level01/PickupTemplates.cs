@@ -22,7 +22,8 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new RepairFall { speed = PickupSpeed });
-    }) { Reusable = true, Spares = SpareCounts.Pickups };
+    })
+    { Reusable = true, Spares = SpareCounts.Pickups };
 
     public static readonly Template Coin = new("coin", go =>
     {
@@ -31,7 +32,8 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new coinMove());
-    }) { Reusable = true, Spares = SpareCounts.Coins };
+    })
+    { Reusable = true, Spares = SpareCounts.Coins };
 
     private static Template Moving(string name, string tag, int kind, Func<Sprite> sprite) => new(name, go =>
     {
@@ -40,5 +42,6 @@ internal static class PickupTemplates
         go.Add(new SpriteRenderer { Sprite = picture });
         go.Add(VehicleParts.Circle(picture));
         go.Add(new moveMagnet { selectOption = kind, speed = PickupSpeed });
-    }) { Reusable = true, Spares = SpareCounts.Pickups };
+    })
+    { Reusable = true, Spares = SpareCounts.Pickups };
 }

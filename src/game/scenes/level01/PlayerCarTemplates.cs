@@ -86,6 +86,7 @@ internal static class PlayerCarTemplates
         var flash = car.CreateChild(name);
         flash.Transform.LocalPosition = new System.Numerics.Vector3(x, y + FlashLead, -0.004f);
         flash.Add(new SpriteRenderer { Sprite = RunArt.MuzzleFlash, Enabled = false });
+        flash.Add(new LooksOnly());
         return flash;
     }
 

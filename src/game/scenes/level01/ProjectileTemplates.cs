@@ -22,5 +22,6 @@ internal static class ProjectileTemplates
         go.Add(new SpriteRenderer { Sprite = RunArt.PlayerBullet });
         go.Add(new BoxCollider2D(HitWidth, HitHeight));
         go.Add(new bullet_Shoot { Speed = PlayerBulletSpeed, typeOf = 1, max = PlayerBulletTop });
-    }) { Reusable = true, Spares = SpareCounts.PlayerBullets };
+    })
+    { Reusable = true, Spares = SpareCounts.PlayerBullets };
 }

@@ -22,9 +22,15 @@ internal static class RoadAndHud
 
     private static readonly Lazy<Sprite> RoadSprite = new(() => new Sprite(RunArt.Road, RunArt.RoadWorldWidth, RunArt.RoadWorldHeight));
 
-    private static readonly Lazy<GuiStyle> ScoreStyle = new(() => UiKit.LabelStyle("distance", Palette.Paper, ScoreFontScale, TextAlign.MiddleRight));
+    // The design's score rectangle reaches up under the pause button (its top half) and its coin
+    // count's over the coin row: the score's figures fit the strip between the pause button's
+    // foot and the coin icon's top, the coins' the coin icon's height (every rectangle scales
+    // with the screen's height alone, so the shares hold at any size).
+    private static readonly Lazy<GuiStyle> ScoreStyle = new(() => UiKit.LabelStyle("distance", Palette.Paper, ScoreFontScale, TextAlign.MiddleRight,
+        new Rect(0f, 0.505f, 1f, 0.33f)));
 
-    private static readonly Lazy<GuiStyle> CoinStyle = new(() => UiKit.LabelStyle("coins_Collection", Palette.Gold, CoinFontScale, TextAlign.MiddleRight));
+    private static readonly Lazy<GuiStyle> CoinStyle = new(() => UiKit.LabelStyle("coins_Collection", Palette.Gold, CoinFontScale, TextAlign.MiddleRight,
+        new Rect(0f, 0.339f, 1f, 0.367f)));
 
     public static void AddTo(Engine engine)
     {
@@ -32,6 +38,7 @@ internal static class RoadAndHud
         engine.CreateObject("DisplayScore").Add(new DisplayScore
         {
             coin = RunArt.CoinIcon,
+            backing = RunArt.HudBacking,
             distance = ScoreStyle.Value,
             coins_Collection = CoinStyle.Value,
         });
@@ -47,10 +54,13 @@ internal static class RoadAndHud
 
         var next = engine.CreateObject("Background next");
         next.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road next", RunArt.Road), Enabled = false });
+        next.Add(new LooksOnly());
         var seam = engine.CreateObject("road seam");
         seam.Add(new SpriteRenderer { Sprite = RunArt.RoadSeam, Enabled = false });
+        seam.Add(new LooksOnly());
         var banner = engine.CreateObject("level banner");
         banner.Add(new SpriteRenderer { Sprite = RunArt.LevelBanner(1), Enabled = false });
+        banner.Add(new LooksOnly());
         road.Add(new RoadScenery { looks = RunArt.Roads, banners = LevelBanners.Value, incoming = next, seam = seam, banner = banner });
     }
 

@@ -5,8 +5,7 @@ namespace LaneFire.Game.Scenes;
 /// <summary>
 /// The run's frequent objects, built ahead when the run's scene loads (as many as each template's
 /// spares), so the road's busiest moments revive kept objects and the frame loop builds nothing;
-/// room for the routines those objects keep waiting; and the messages the run sends by name,
-/// looked up ahead, so the first of each costs nothing.
+/// and room for the routines those objects keep waiting.
 /// </summary>
 internal static class RunSpares
 {
@@ -39,23 +38,9 @@ internal static class RunSpares
         EffectTemplates.Score(60, true),
     ];
 
-    // Sent by the pickups (moveMagnet) and by a click on the road (PlayerMove).
-    private static readonly string[] Messages =
-    [
-        nameof(GameController.magnetEffect),
-        nameof(GameController.boostStop),
-        nameof(GameController.scoreX2),
-        nameof(PlayerMove.PowerUpShooting),
-        PlayerMove.LeftClickMessage,
-    ];
-
     public static void BuildFor(Engine engine)
     {
         engine.Scheduler.EnsureCapacity(SpareCounts.ScheduledEntries);
-        foreach (string message in Messages)
-        {
-            engine.PrepareMessage(message);
-        }
         foreach (var template in Templates)
         {
             engine.BuildSpares(template);

@@ -33,7 +33,8 @@ internal static class VehicleTemplates
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(2.5f, 2.75f, 3f));
         go.Add(WithLoot(new truck_Move { repair = PickupTemplates.Repair, score_20 = TruckScore, score_x40 = TruckScoreDoubled }, bar, EffectTemplates.TruckExplosion));
         VehicleParts.HitFlash(go, RunArt.TruckFlash);
-    }) { Reusable = true, Spares = SpareCounts.Trucks };
+    })
+    { Reusable = true, Spares = SpareCounts.Trucks };
 
     /// <summary>A small, fast buggy that keeps its own speed whatever the road does.</summary>
     public static readonly Template ThirdKind = new("buggy", go =>
@@ -46,7 +47,8 @@ internal static class VehicleTemplates
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
         go.Add(WithLoot(new testing { speed = 4.6f }, bar, EffectTemplates.Explosion));
         VehicleParts.HitFlash(go, RunArt.ThirdKindFlash);
-    }) { Reusable = true, Spares = SpareCounts.ThirdKinds };
+    })
+    { Reusable = true, Spares = SpareCounts.ThirdKinds };
 
     public static readonly Template TankBomb = new("tankBomb", go =>
     {
@@ -55,7 +57,8 @@ internal static class VehicleTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Circle(sprite));
         go.Add(new TankBomb { speed = 6f });
-    }) { Reusable = true, Spares = SpareCounts.TankBombs };
+    })
+    { Reusable = true, Spares = SpareCounts.TankBombs };
 
     /// <summary>The tank: rolls in, turns its whole body towards the car, fires bursts, backs away.</summary>
     public static readonly Template Tank = new("tank", go =>
@@ -70,7 +73,8 @@ internal static class VehicleTemplates
         go.Add(new enemy_Tank { bomb = TankBomb, bombSpawn = muzzle.Transform, fireRate = 0.45f });
         go.Add(new TankHull { explosion = EffectTemplates.TankExplosion, coin = PickupTemplates.Coin });
         VehicleParts.HitFlash(go, RunArt.TankFlash);
-    }) { Reusable = true, Spares = SpareCounts.Tanks };
+    })
+    { Reusable = true, Spares = SpareCounts.Tanks };
 
     private static Template Car(int colour) => new($"enemyCar_0{colour + 1}", go =>
     {
@@ -82,7 +86,8 @@ internal static class VehicleTemplates
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
         go.Add(WithLoot(new enemyCar01_AI { repair = PickupTemplates.Repair, score_20 = CarScore, score_x40 = CarScoreDoubled }, bar, EffectTemplates.Explosion));
         VehicleParts.HitFlash(go, RunArt.EnemyCarFlash);
-    }) { Reusable = true, Spares = SpareCounts.EnemyCarsPerColour };
+    })
+    { Reusable = true, Spares = SpareCounts.EnemyCarsPerColour };
 
     // What every enemy vehicle leaves when it dies (its explosion as big as it is), and its health bar.
     private static T WithLoot<T>(T vehicle, GameObject bar, Template explosion) where T : EnemyVehicle

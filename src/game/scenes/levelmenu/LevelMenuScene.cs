@@ -33,6 +33,7 @@ internal static class LevelMenuScene
         frame.Add(new SpriteRenderer { Sprite = LevelMenuArt.Frame });
         carrier.Add(new carSelecting
         {
+            hint = LevelMenuArt.Hint,
             up = LevelMenuArt.Up,
             down = LevelMenuArt.Down,
             play = LevelMenuArt.Play,

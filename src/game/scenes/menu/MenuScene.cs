@@ -31,6 +31,7 @@ internal static class MenuScene
             yes = MenuArt.Yes,
             no = MenuArt.No,
             settings_Btn = SettingsArt.Gear,
+            hint = MenuArt.Hint,
         });
         menu.Add(new SceneSound());
     }

@@ -25,6 +25,11 @@ internal static class ResultScene
             totalScore_Style = ResultArt.Total,
             coinsCollected = ResultArt.Figure,
             highScore_Style = ResultArt.HighScore,
+            retry = ResultArt.Retry,
+            newBest = ResultArt.NewBest,
+            oldBest_Style = ResultArt.OldBest,
+            kills_Style = ResultArt.Kills,
+            hint_Style = ResultArt.Hint,
         });
         result.Add(new SceneSound());
     }

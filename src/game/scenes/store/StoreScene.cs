@@ -33,7 +33,7 @@ internal static class StoreScene
         {
             box = ScreenKit.CoinPanel,
             coin = ScreenKit.CoinIcon,
-            coinCollect = ScreenKit.Balance,
+            coinCollect = ScreenKit.StoreBalance,
             Boost_Up = bars[0],
             Magnet_Up = bars[1],
             PowerShot_Up = bars[2],
@@ -46,13 +46,16 @@ internal static class StoreScene
             repair_Btn = StoreArt.BuyButton(3),
             doubleScore_Btn = StoreArt.BuyButton(4),
             doubleCoins_Btn = StoreArt.BuyButton(5),
-            boost_Price = StoreArt.Price,
-            magnet_Price = StoreArt.Price,
-            powerShot_Price = StoreArt.Price,
-            repair_Price = StoreArt.Price,
-            doubleScore_Price = StoreArt.Price,
-            doubleCoins_Price = StoreArt.Price,
+            boost_Price = StoreArt.PriceOf(0),
+            magnet_Price = StoreArt.PriceOf(1),
+            powerShot_Price = StoreArt.PriceOf(2),
+            repair_Price = StoreArt.PriceOf(3),
+            doubleScore_Price = StoreArt.PriceOf(4),
+            doubleCoins_Price = StoreArt.PriceOf(5),
             Done_Btn = StoreArt.Done,
+            notEnough_Window = GarageArt.NotEnoughCoinsWindow,
+            effect_Style = StoreArt.Effect,
+            ok = GarageArt.Ok,
         });
         store.Add(new SceneSound());
     }

@@ -10,16 +10,20 @@ internal static class ImpactSounds
 {
     public static IEnumerable<SoundRecipe> All()
     {
-        // A bullet on a car body: a short metallic tick.
+        // A bullet on a car body: a short, bright metallic tick that cuts over the music.
         yield return new SoundRecipe
         {
             Name = SoundNames.EnemyHit,
-            Level = 0.2f,
+            Level = 0.5f,
             Voices = 4,
+            Takes = 3,
+            TakeSpread = 0.06f,
+            Jitter = 0.04f,
             Layers =
             [
-                ToneKit.Bell(1700f, 0f, 0.05f, ratio: 1.41f, index: 3f),
-                ToneKit.Noise(FilterKind.BandPass, 3200f, 2500f, 0.035f, q: 2f, gain: 0.6f),
+                ToneKit.Bell(2300f, 0f, 0.07f, ratio: 1.41f, index: 3f),
+                ToneKit.Noise(FilterKind.BandPass, 4200f, 3000f, 0.045f, q: 1.4f, gain: 0.9f),
+                new SoundLayer { Wave = Waveform.Square, PulseWidth = 0.25f, Pitch = 3100f, PitchEnd = 2600f, Envelope = Envelope.Hit(0.02f, 0.0005f), Filter = FilterKind.LowPass, Cutoff = 6500f, Gain = 0.35f },
             ],
         };
         yield return Explosion(SoundNames.CarDestroyed, 0.5f, 0.5f, 130f, 3200f, bursts: 1);
@@ -29,6 +33,8 @@ internal static class ImpactSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.HitByCar,
+            Width = ToneKit.OwnWidth,
+            DucksMusic = true,
             Level = 0.5f,
             Voices = 2,
             Layers =
@@ -42,6 +48,8 @@ internal static class ImpactSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.HitByBomb,
+            Width = ToneKit.OwnWidth,
+            DucksMusic = true,
             Level = 0.55f,
             Voices = 2,
             Layers =
@@ -54,6 +62,8 @@ internal static class ImpactSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.HitByRocket,
+            Width = ToneKit.OwnWidth,
+            DucksMusic = true,
             Level = 0.6f,
             Voices = 2,
             Layers =
@@ -68,6 +78,7 @@ internal static class ImpactSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.HitByRoadBlock,
+            Width = ToneKit.OwnWidth,
             Level = 0.5f,
             Voices = 2,
             Layers =
@@ -82,6 +93,7 @@ internal static class ImpactSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.HitByDivider,
+            Width = ToneKit.OwnWidth,
             Level = 0.45f,
             Voices = 2,
             Layers =
@@ -95,6 +107,8 @@ internal static class ImpactSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.Wrecked,
+            Width = ToneKit.OwnWidth,
+            DucksMusic = true,
             Level = 0.7f,
             Voices = 1,
             Layers =
@@ -107,11 +121,14 @@ internal static class ImpactSounds
         };
     }
 
-    // An explosion: a falling thump and a darkening roar, with later bursts for bigger vehicles.
+    // An explosion: the destroying blow's hard crack, then a falling thump and a darkening roar,
+    // with later bursts for bigger vehicles.
     private static SoundRecipe Explosion(string name, float level, float length, float thump, float bright, int bursts)
     {
         var layers = new List<SoundLayer>
         {
+            ToneKit.Noise(FilterKind.HighPass, 3000f, 1800f, 0.05f, gain: 0.45f, drive: 0.5f),
+            ToneKit.Bell(1900f, 0f, 0.09f, ratio: 1.41f, index: 4f, gain: 0.3f),
             ToneKit.Thump(thump, thump * 0.35f, length * 0.6f, drive: 0.5f + bursts * 0.2f),
             ToneKit.Noise(FilterKind.LowPass, bright, bright * 0.08f, length, drive: 0.4f),
             ToneKit.Noise(FilterKind.BandPass, bright * 0.6f, bright * 0.3f, length * 0.3f, q: 1.1f, gain: 0.35f),
@@ -122,6 +139,6 @@ internal static class ImpactSounds
             layers.Add(ToneKit.Noise(FilterKind.LowPass, bright * 0.8f, bright * 0.1f, length * 0.6f, start: at, gain: 0.7f, drive: 0.3f));
             layers.Add(ToneKit.Thump(thump * 0.9f, thump * 0.35f, length * 0.4f, start: at, gain: 0.6f));
         }
-        return new SoundRecipe { Name = name, Level = level, Voices = 3, Layers = layers };
+        return new SoundRecipe { Name = name, Level = level, Voices = 3, Takes = 2, Jitter = 0.03f, DucksMusic = true, Layers = layers };
     }
 }

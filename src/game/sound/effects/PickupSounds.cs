@@ -11,6 +11,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.Coin,
+            Width = ToneKit.OwnWidth,
             Level = 0.28f,
             Voices = 4,
             Layers =
@@ -24,6 +25,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.PickupMagnet,
+            Width = ToneKit.OwnWidth,
             Level = 0.28f,
             Layers =
             [
@@ -35,6 +37,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.PickupBoost,
+            Width = ToneKit.OwnWidth,
             Level = 0.4f,
             Layers =
             [
@@ -46,6 +49,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.PickupPowerShot,
+            Width = ToneKit.OwnWidth,
             Level = 0.38f,
             Layers = [.. ToneKit.Run(Waveform.Square, 0f, 0.055f, 0.05f, 3000f, 0.8f, "C5", "E5", "G5", "C6", "E6"), ToneKit.Note(Waveform.Saw, ToneKit.Hz("C4"), 0f, 0.3f, 1500f, 0.5f, 0.15f, 2)],
         };
@@ -53,6 +57,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.PickupDoubleScore,
+            Width = ToneKit.OwnWidth,
             Level = 0.36f,
             Layers =
             [
@@ -65,6 +70,7 @@ internal static class PickupSounds
         yield return new SoundRecipe
         {
             Name = SoundNames.PickupRepair,
+            Width = ToneKit.OwnWidth,
             Level = 0.36f,
             EchoDelay = 0.11f,
             EchoFeedback = 0.25f,

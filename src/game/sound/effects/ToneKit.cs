@@ -5,6 +5,9 @@ namespace LaneFire.Game.Sound;
 /// <summary>The building blocks the game's effects share: bells, thumps, noise bursts and plain notes.</summary>
 internal static class ToneKit
 {
+    /// <summary>Width of the player's own sounds: near the middle wherever the car is (under 3 dB between the speakers).</summary>
+    public const float OwnWidth = 0.2f;
+
     /// <summary>The frequency of a note name ("A4" is 440 Hz).</summary>
     public static float Hz(string note) => 440f * MathF.Pow(2f, (SongBuilder.NoteNumber(note) - 69) / 12f);
 

@@ -5,7 +5,7 @@ namespace LaneFire.Game.Sound;
 /// <summary>
 /// The road's music: 118 beats a minute in A minor, 32 bars (about 65 s) before it repeats.
 /// Intro, verse, chorus, a breakdown without drums, a second chorus with a new melody and a
-/// drum fill whose last chord (E) leads back into the intro's A minor.
+/// drum fill whose last chord (E) leads back into the verse's A minor: the intro plays once.
 /// </summary>
 internal static class DrivingTheme
 {
@@ -17,6 +17,7 @@ internal static class DrivingTheme
     private static readonly Chord Dm = Chord.Of("D3", "A3 D4 F4 A4");
 
     private static readonly Chord[] Verse = [Am, F, C, G];
+    private static readonly Chord[] LongVerse = [.. Verse, .. Verse];
     private static readonly Chord[] Chorus = [F, G, Am, Am, F, G, C, E];
     private static readonly Chord[] Breakdown = [Dm, F, Am, G];
 
@@ -39,18 +40,10 @@ internal static class DrivingTheme
 
     public static Song Compose()
     {
-        var song = new SongBuilder(SoundNames.DrivingTheme, 118f, 32) { EchoSteps = 3, EchoFeedback = 0.33f, Reverb = 2.5f, Level = 0.95f };
-        var bass = song.Track(SynthwaveKit.Bass());
-        var arp = song.Track(SynthwaveKit.Arp());
-        var pad = song.Track(SynthwaveKit.Pad());
-        var lead = song.Track(SynthwaveKit.Lead());
-        var kick = song.Track(SynthwaveKit.Kick());
-        var snare = song.Track(SynthwaveKit.Snare());
-        var hat = song.Track(SynthwaveKit.Hat());
-        var openHat = song.Track(SynthwaveKit.OpenHat());
-        var crash = song.Track(SynthwaveKit.Crash());
+        var song = new SongBuilder(SoundNames.DrivingTheme, 118f, 32) { LoopBar = 4, EchoSteps = 3, EchoFeedback = 0.33f, Reverb = 2.5f, Level = 0.95f };
+        var band = new RoadBand(song, SynthwaveKit.Bass(), SynthwaveKit.Arp(), SynthwaveKit.Pad(), SynthwaveKit.Lead(), SynthwaveKit.Hat(), SynthwaveKit.OpenHat(), 60f / 118f * 4f);
+        int bass = band.Bass, arp = band.Arp, pad = band.Pad, lead = band.Lead, kick = band.Kick, hat = band.Hat, crash = band.Crash, riser = band.Riser;
         var tom = song.Track(SynthwaveKit.Tom());
-        var riser = song.Track(SynthwaveKit.Riser(60f / 118f * 4f));
 
         // Intro, bars 0-3: pads and arpeggio, the kick joining halfway, a riser into the verse.
         for (var b = 0; b < 4; b++)
@@ -68,20 +61,13 @@ internal static class DrivingTheme
         SynthwaveKit.Hits(song, riser, 3, 1f, 0);
 
         // Verse, bars 4-11: the full groove; its motif enters in the second half.
-        for (var b = 4; b < 12; b++)
-        {
-            var chord = Verse[(b - 4) % 4];
-            SynthwaveKit.Pad(song, pad, b, chord, 0.8f);
-            SynthwaveKit.OctaveBass(song, bass, b, chord);
-            SynthwaveKit.Arpeggio(song, arp, b, chord, b < 8 ? UpArp : RollArp, velocity: 0.8f);
-            Groove(song, kick, snare, hat, openHat, b, chorus: false);
-        }
+        band.Section(song, 4, LongVerse, b => b < 8 ? UpArp : RollArp, chorus: false, 0.8f, 0.8f);
         SynthwaveKit.Hits(song, crash, 4, 1f, 0);
         song.Phrase(lead, 8 * SongBuilder.Bar, VerseMotif, 0.8f);
         SynthwaveKit.Hits(song, riser, 11, 0.8f, 0);
 
         // Chorus, bars 12-19: the melody over the lifted progression, open hats.
-        Chorus1Or2(song, 12, bass, arp, pad, kick, snare, hat, openHat);
+        band.Section(song, 12, Chorus, ChorusArp, chorus: true, 0.9f, 0.75f);
         SynthwaveKit.Hits(song, crash, 12, 1f, 0);
         song.Phrase(lead, 12 * SongBuilder.Bar, ChorusA);
 
@@ -98,8 +84,8 @@ internal static class DrivingTheme
         song.Phrase(lead, 20 * SongBuilder.Bar, BreakdownLine, 0.6f);
         SynthwaveKit.Hits(song, riser, 23, 1f, 0);
 
-        // Second chorus, bars 24-31: a new melody, then a fill leading back to the intro.
-        Chorus1Or2(song, 24, bass, arp, pad, kick, snare, hat, openHat);
+        // Second chorus, bars 24-31: a new melody, then a fill leading back to the verse.
+        band.Section(song, 24, Chorus, ChorusArp, chorus: true, 0.9f, 0.75f);
         SynthwaveKit.Hits(song, crash, 24, 1f, 0);
         song.Phrase(lead, 24 * SongBuilder.Bar, ChorusB);
         for (var s = 8; s < 16; s++)
@@ -109,36 +95,5 @@ internal static class DrivingTheme
         return song.Build();
     }
 
-    private static void Chorus1Or2(SongBuilder song, int from, int bass, int arp, int pad, int kick, int snare, int hat, int openHat)
-    {
-        for (var b = from; b < from + 8; b++)
-        {
-            var chord = Chorus[b - from];
-            SynthwaveKit.Pad(song, pad, b, chord, 0.9f);
-            SynthwaveKit.OctaveBass(song, bass, b, chord);
-            SynthwaveKit.Arpeggio(song, arp, b, chord, b % 2 == 0 ? RollArp : HighArp, velocity: 0.75f);
-            Groove(song, kick, snare, hat, openHat, b, chorus: true);
-        }
-    }
-
-    // Four on the floor, snare on two and four, hats between; the chorus opens its off-beat hats.
-    private static void Groove(SongBuilder song, int kick, int snare, int hat, int openHat, int bar, bool chorus)
-    {
-        SynthwaveKit.Hits(song, kick, bar, 1f, 0, 4, 8, 12);
-        SynthwaveKit.Hits(song, snare, bar, 1f, 4, 12);
-        if (bar % 4 == 3)
-        {
-            SynthwaveKit.Hits(song, snare, bar, 0.35f, 14, 15);
-        }
-        if (chorus)
-        {
-            SynthwaveKit.Hits(song, openHat, bar, 0.8f, 2, 6, 10, 14);
-            SynthwaveKit.Hits(song, hat, bar, 0.45f, 1, 3, 5, 7, 9, 11, 13, 15);
-        }
-        else
-        {
-            SynthwaveKit.Hits(song, hat, bar, 0.8f, 2, 6, 10, 14);
-            SynthwaveKit.Hits(song, hat, bar, 0.35f, 3, 11);
-        }
-    }
+    private static int[] ChorusArp(int bar) => bar % 2 == 0 ? RollArp : HighArp;
 }

@@ -36,7 +36,7 @@ internal static class SynthwaveKit
         Interval2 = 12f,
         Detune = 6f,
         Envelope = new Envelope(0.002f, 0.18f, 0.15f, 0.12f),
-        Cutoff = 1500f,
+        Cutoff = 2400f,
         FilterEnv = 1.6f,
         FilterDecay = 0.09f,
         Q = 1.4f,
@@ -76,7 +76,7 @@ internal static class SynthwaveKit
         Mix2 = 0.6f,
         Detune = 11f,
         Envelope = new Envelope(0.012f, 0.3f, 0.7f, 0.25f),
-        Cutoff = 1900f,
+        Cutoff = 2800f,
         FilterEnv = 0.9f,
         FilterDecay = 0.25f,
         Q = 1.1f,
@@ -129,14 +129,14 @@ internal static class SynthwaveKit
         ],
     });
 
-    public static Instrument Hat(float gain = 0.06f) => Drum("hat", gain, 0.3f, 0f, new SoundRecipe
+    public static Instrument Hat(float gain = 0.1f) => Drum("hat", gain, 0.3f, 0f, new SoundRecipe
     {
         Name = "hat",
         Level = 1f,
         Layers = [new SoundLayer { Wave = Waveform.Noise, Filter = FilterKind.HighPass, Cutoff = 7500f, Q = 0.9f, Envelope = Envelope.Hit(0.04f, 0.0005f) }],
     });
 
-    public static Instrument OpenHat(float gain = 0.045f) => Drum("open hat", gain, -0.25f, 0.1f, new SoundRecipe
+    public static Instrument OpenHat(float gain = 0.055f) => Drum("open hat", gain, -0.25f, 0.1f, new SoundRecipe
     {
         Name = "open hat",
         Level = 1f,
@@ -212,6 +212,27 @@ internal static class SynthwaveKit
         foreach (var step in steps)
         {
             song.Note(track, bar * SongBuilder.Bar + step, 1, 60, velocity);
+        }
+    }
+
+    /// <summary>Four on the floor, snare on two and four, hats between; the chorus opens its off-beat hats.</summary>
+    public static void Groove(SongBuilder song, int kick, int snare, int hat, int openHat, int bar, bool chorus)
+    {
+        Hits(song, kick, bar, 1f, 0, 4, 8, 12);
+        Hits(song, snare, bar, 1f, 4, 12);
+        if (bar % 4 == 3)
+        {
+            Hits(song, snare, bar, 0.35f, 14, 15);
+        }
+        if (chorus)
+        {
+            Hits(song, openHat, bar, 0.8f, 2, 6, 10, 14);
+            Hits(song, hat, bar, 0.45f, 1, 3, 5, 7, 9, 11, 13, 15);
+        }
+        else
+        {
+            Hits(song, hat, bar, 0.8f, 2, 6, 10, 14);
+            Hits(song, hat, bar, 0.35f, 3, 11);
         }
     }
 

@@ -1,7 +1,9 @@
 using LaneFire.Audio;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Audio.Mixer;
 
+[Collection("allocation counts")]
 public sealed class MixerTests
 {
     private static readonly SoundRecipe Shot = TestSounds.Tone("shot", level: 0.1f, voices: 2);
@@ -230,10 +232,15 @@ public sealed class MixerTests
         Assert.InRange(AudioProbe.ToneLevel(middle, 659.26f, TestSounds.Rate) / AudioProbe.ToneLevel(AudioProbe.Channel(bAlone, 0), 659.26f, TestSounds.Rate), 0.5, 0.85);
         AudioProbe.AssertClose(bAlone, after);
 
-        // Asking for the piece already playing goes on with it.
-        mixer.PlayMusic(1, 1f);
-        alone.PlayMusic(1, 1f);
-        AudioProbe.AssertClose(TestSounds.Render(alone, 0.5), TestSounds.Render(mixer, 0.5));
+        // Asking for the piece already playing goes on with it, at its full level, however often.
+        for (var ask = 0; ask < 3; ask++)
+        {
+            mixer.PlayMusic(1, 1f);
+            alone.PlayMusic(1, 1f);
+            var goneOn = TestSounds.Render(mixer, 0.5);
+            AudioProbe.AssertClose(TestSounds.Render(alone, 0.5), goneOn);
+            Assert.InRange(AudioProbe.Rms(AudioProbe.Channel(goneOn, 0)) / AudioProbe.Rms(AudioProbe.Channel(after, 0)), 0.9, 1.1);
+        }
     }
 
     [Fact]
@@ -284,9 +291,142 @@ public sealed class MixerTests
             var handle = mixer.Play(i % 3, (i % 5 - 2) / 2f, 0.5f, 1f + i % 4 * 0.1f);
             mixer.SetDuck(i % 2 == 0);
             mixer.SetVolume(VolumeGroup.Effects, 0.8f);
+            mixer.Adjust(handle, 0.9f, 1.1f);
             mixer.Render(block);
             mixer.Stop(handle);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static readonly SoundRecipe Varied = new()
+    {
+        Name = "varied",
+        Level = 0.3f,
+        Voices = 4,
+        Takes = 3,
+        TakeSpread = 0.06f,
+        Jitter = 0.02f,
+        Layers =
+        [
+            new SoundLayer { Wave = Waveform.Square, Pitch = 800f, Envelope = Envelope.Hit(0.2f), Filter = FilterKind.LowPass, Cutoff = 4000f },
+            new SoundLayer { Wave = Waveform.Noise, Filter = FilterKind.HighPass, Cutoff = 5000f, Envelope = Envelope.Hit(0.01f) },
+        ],
+    };
+
+    // Plays the sound and renders it until it has ended.
+    private static float[] PlayAlone(LaneFire.Audio.Mixer mixer, int sound, double seconds = 0.25)
+    {
+        mixer.Play(sound);
+        return AudioProbe.Channel(TestSounds.Render(mixer, seconds), 0);
+    }
+
+    [Fact]
+    public void A_sound_made_in_takes_plays_them_in_turn_with_a_little_change_each_time_and_no_two_plays_alike()
+    {
+        var mixer = new LaneFire.Audio.Mixer(TestSounds.Bank([Varied, Shot]));
+        var plays = Enumerable.Range(0, 6).Select(_ => PlayAlone(mixer, 0)).ToArray();
+        for (var i = 1; i < plays.Length; i++)
+        {
+            Assert.InRange(SoundMeter.Correlation(plays[i - 1], plays[i], 24), 0.0, 0.95);
+        }
+        // Every play keeps the sound's level within the jitter.
+        Assert.All(plays, p => Assert.InRange(AudioProbe.Peak(p), 0.3f * 0.7071f * 0.8f, 0.3f * 0.7071f * 1.05f));
+        // A sound of one take and no jitter plays the same every time.
+        AudioProbe.AssertClose(PlayAlone(mixer, 1, 0.6), PlayAlone(mixer, 1, 0.6), 0f);
+    }
+
+    [Fact]
+    public void A_narrow_sound_stays_near_the_middle_wherever_it_is_placed()
+    {
+        var narrow = new SoundRecipe { Name = "own", Level = 0.2f, Width = 0.2f, Layers = Shot.Layers };
+        var mixer = new LaneFire.Audio.Mixer(TestSounds.Bank([narrow, Shot]));
+        mixer.Play(0, -1f);
+        var own = TestSounds.Render(mixer, 0.6);
+        mixer.Play(1, -1f);
+        var world = TestSounds.Render(mixer, 0.6);
+
+        double Lean(float[] stereo) => SoundMeter.Db(AudioProbe.Rms(AudioProbe.Channel(stereo, 0))) - SoundMeter.Db(AudioProbe.Rms(AudioProbe.Channel(stereo, 1)));
+        Assert.InRange(Lean(own), 1.0, 3.0);
+        Assert.True(Lean(world) > 40, $"the world's sound leans {Lean(world):F1} dB");
+    }
+
+    [Fact]
+    public void An_adjusted_loop_glides_to_its_new_pitch_and_level_without_a_click()
+    {
+        var mixer = NewMixer();
+        var hum = mixer.Play(2);
+        var before = AudioProbe.Channel(TestSounds.Render(mixer, 0.5), 0);
+        mixer.Adjust(hum, 0.5f, 1.5f);
+        var after = AudioProbe.Channel(TestSounds.Render(mixer, 0.5), 0);
+
+        Assert.Equal(330 * 1.5, AudioProbe.Crossings(after.AsSpan(^11025..), TestSounds.Rate) / 2, 10.0);
+        Assert.Equal(0.5, AudioProbe.Rms(after.AsSpan(^11025..)) / AudioProbe.Rms(before.AsSpan(^11025..)), 0.06);
+        Assert.InRange(AudioProbe.LargestStep(after), 0f, AudioProbe.LargestStep(before) * 1.6f);
+        // A handle that plays nothing is left alone.
+        mixer.Adjust(VoiceHandle.None, 2f, 2f);
+        mixer.Adjust(new VoiceHandle(12345), 2f, 2f);
+        Assert.Equal(1, mixer.Sounding(2));
+    }
+
+    [Fact]
+    public void The_music_gives_way_under_a_big_effect_and_comes_back_but_not_under_a_plain_one()
+    {
+        var big = new SoundRecipe { Name = "big", Level = 0.5f, DucksMusic = true, Layers = [new SoundLayer { Wave = Waveform.Sine, Pitch = 110f, Gate = 0.4f, Envelope = new Envelope(0.002f, 0.01f, 1f, 0.01f) }] };
+        var plain = new SoundRecipe { Name = "plain", Level = 0.5f, Layers = big.Layers };
+        var mixer = new LaneFire.Audio.Mixer(TestSounds.Bank([big, plain], TestSounds.Drone("a", "A4")));
+        var music = new float[(int)(0.3 * TestSounds.Rate) * 2];
+        var output = new float[music.Length];
+        double MusicDb()
+        {
+            mixer.Render(output, music);
+            return SoundMeter.Db(AudioProbe.Rms(AudioProbe.Channel(music, 0).AsSpan(^4410..)));
+        }
+        mixer.PlayMusic(0, 0.01f);
+        MusicDb();
+        var alone = MusicDb();
+
+        mixer.Play(1);
+        Assert.Equal(alone, MusicDb(), 0.1);
+        Assert.Equal(1f, mixer.SideChainGain);
+        MusicDb();
+        mixer.Play(0);
+        Assert.InRange(MusicDb() - alone, 20 * Math.Log10(LaneFire.Audio.Mixer.SideChainFloor) - 0.1, -2.0);
+        for (var i = 0; i < 8; i++)
+        {
+            MusicDb();
+        }
+        Assert.Equal(alone, MusicDb(), 0.2);
+    }
+
+    public static TheoryData<string> SilentStarts => ["muted", "master 0", "music and effects 0"];
+
+    [Theory]
+    [MemberData(nameof(SilentStarts))]
+    public void A_mixer_told_to_be_silent_before_anything_sounds_is_silent_from_its_first_sample(string setting)
+    {
+        var mixer = NewMixer(TestSounds.Drone("a", "A4"));
+        switch (setting)
+        {
+            case "muted":
+                mixer.SetMute(true);
+                break;
+            case "master 0":
+                mixer.SetVolume(VolumeGroup.Master, 0f);
+                break;
+            default:
+                mixer.SetVolume(VolumeGroup.Music, 0f);
+                mixer.SetVolume(VolumeGroup.Effects, 0f);
+                break;
+        }
+        mixer.PlayMusic(0, 0.01f);
+        mixer.Play(0);
+        Assert.Equal(0f, AudioProbe.Peak(TestSounds.Render(mixer, 0.2)));
+
+        // Once it sounds, changes glide again: unmuted, it rises over a few milliseconds, not at once.
+        var heard = NewMixer(TestSounds.Drone("a", "A4"));
+        heard.PlayMusic(0, 0.01f);
+        TestSounds.Render(heard, 0.2);
+        heard.SetVolume(VolumeGroup.Master, 0f);
+        Assert.True(AudioProbe.Peak(TestSounds.Render(heard, 0.002)) > 0.01f);
     }
 }

@@ -3,7 +3,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Core;
 
-public sealed class FrameOrderTests
+public sealed partial class FrameOrderTests
 {
     [Fact]
     public void Creation_runs_for_the_whole_scene_before_any_start_and_start_before_the_first_steps()
@@ -267,7 +267,7 @@ public sealed class FrameOrderTests
         Assert.Single(game.Engine.DrawList.Gui);
     }
 
-    private sealed class CountingBehaviour(Action onStep) : Behaviour
+    private sealed partial class CountingBehaviour(Action onStep) : Behaviour
     {
         public override void OnPhysicsStep() => onStep();
     }

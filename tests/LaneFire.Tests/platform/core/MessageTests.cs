@@ -2,7 +2,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Platform.Core;
 
-public sealed class MessageTests
+public sealed partial class MessageTests
 {
     [Fact]
     public void A_message_reaches_every_behaviour_with_the_method_and_ignores_the_rest()
@@ -49,7 +49,39 @@ public sealed class MessageTests
         Assert.Equal([heard], go!.Get<Receiver>()!.Heard);
     }
 
-    private sealed class Receiver : Behaviour
+    [Theory]
+    [InlineData("Both", 7, "both 7")] // the one-argument form wins over the one without
+    [InlineData("Inherited", null, "inherited")] // a method of the base class is reached from the derived one
+    [InlineData("Overridden", null, "derived")] // an overridden method runs its override
+    [InlineData("both", 7, null)] // names are matched exactly
+    public void A_message_calls_the_method_of_its_name_in_the_class_or_its_bases(string method, object? argument, string? heard)
+    {
+        GameObject? go = null;
+        var game = EngineFixture.WithScene(e => (go = e.CreateObject("t")).Add(new DerivedReceiver()));
+        game.RunFrame();
+        game.Engine.SendMessage(go!, method, argument);
+        Assert.Equal(heard is null ? [] : [heard], go!.Get<DerivedReceiver>()!.Heard);
+    }
+
+    private partial class BaseReceiver : Behaviour
+    {
+        public List<string> Heard { get; } = new();
+
+        public void Inherited() => Heard.Add("inherited");
+
+        public virtual void Overridden() => Heard.Add("base");
+    }
+
+    private sealed partial class DerivedReceiver : BaseReceiver
+    {
+        public void Both() => Heard.Add("both");
+
+        public void Both(int n) => Heard.Add($"both {n}");
+
+        public override void Overridden() => Heard.Add("derived");
+    }
+
+    private sealed partial class Receiver : Behaviour
     {
         public List<string> Heard { get; } = new();
 

@@ -4,7 +4,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Core;
 
-public sealed class ReusableTemplateTests
+public sealed partial class ReusableTemplateTests
 {
     private static readonly Template Shot = new("shot", go =>
     {
@@ -14,7 +14,8 @@ public sealed class ReusableTemplateTests
         go.Add(new Counter { Configured = 5 });
         var tip = go.CreateChild("tip");
         tip.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-    }) { Reusable = true };
+    })
+    { Reusable = true };
 
     private static HeadlessGame Game() => EngineFixture.WithScene(_ => { });
 
@@ -170,7 +171,7 @@ public sealed class ReusableTemplateTests
         Assert.Equal(new Vector3(4, 0, 0), again.Transform.Position);
     }
 
-    private sealed class Counter : Behaviour
+    private sealed partial class Counter : Behaviour
     {
         public int Configured;
         public int Runtime;
@@ -182,7 +183,7 @@ public sealed class ReusableTemplateTests
         public override void OnStart() => Starts++;
     }
 
-    private sealed class ContactCount(Action onContact) : Behaviour
+    private sealed partial class ContactCount(Action onContact) : Behaviour
     {
         public override void OnContact2D(Collider2D other) => onContact();
     }

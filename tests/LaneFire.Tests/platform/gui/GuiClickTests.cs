@@ -3,7 +3,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Gui;
 
-public sealed class GuiClickTests
+public sealed partial class GuiClickTests
 {
     private static readonly GuiStyle Look = new("look");
 
@@ -41,7 +41,7 @@ public sealed class GuiClickTests
         Assert.Empty(clicks);
     }
 
-    private sealed class Buttons(List<string> clicks, string first, Rect firstRect, string second, Rect secondRect) : Behaviour
+    private sealed partial class Buttons(List<string> clicks, string first, Rect firstRect, string second, Rect secondRect) : Behaviour
     {
         public override void OnGui()
         {

@@ -3,13 +3,13 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Gui;
 
-public sealed class GuiFocusTests
+public sealed partial class GuiFocusTests
 {
     private static readonly GuiStyle Look = new("look");
 
     // A 3 x 2 grid of buttons named by row and column (a1 a2 a3 / b1 b2 b3), b2 the main one,
     // a decoration over a1 that takes no focus, and optionally a window with two buttons.
-    private sealed class Grid(List<string> clicks) : Behaviour
+    private sealed partial class Grid(List<string> clicks) : Behaviour
     {
         public bool Window { get; set; }
 
@@ -115,7 +115,7 @@ public sealed class GuiFocusTests
         Assert.Equal("yes", Confirm(game, clicks));
         grid.Window = false;
         game.RunFrame();
-        Assert.Equal("b2", Confirm(game, clicks)); // back on the screen: its main button again
+        Assert.Equal("a2", Confirm(game, clicks)); // back on the screen: the button it had the focus on
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using LaneFire.Tests.Support;
 namespace LaneFire.Tests.Platform.Host;
 
 // The run's cases reset and read the game's class-wide values.
+[Collection("allocation counts")]
 public sealed class HeadlessGameTests
 {
     private static (InputEventType Type, Key Key, Vector2 At)[] Events(HeadlessGame game) =>
@@ -214,8 +215,8 @@ public sealed class HeadlessGameTests
     // happens for the first time; warmed up. Car 4, whose four muzzles fill its first room for children.
     private static HeadlessGame Run()
     {
-        GameController.carNum = 3;
         var game = new HeadlessGame(LaneFireGame.Definition).StartProcess();
+        GameController.carNum = 3;
         game.Engine.Scenes.Register(new SceneDefinition(["quiet road"], e =>
         {
             Level01Scene.AddController(e);

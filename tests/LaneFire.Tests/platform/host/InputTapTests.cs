@@ -20,8 +20,8 @@ public sealed class InputTapTests
     {
         public List<SeenFrame> Frames { get; } = new();
 
-        public void Saw(long frame, double realSeconds, InputFrame input) =>
-            Frames.Add(new SeenFrame(frame, realSeconds, [.. input.Events], input.Pointer, input.Stick, input.PadConnected, input.Focused));
+        public void Saw(long frame, in FrameStart start, InputFrame input) =>
+            Frames.Add(new SeenFrame(frame, start.RealSeconds, [.. input.Events], input.Pointer, input.Stick, input.PadConnected, input.Focused));
     }
 
     /// <summary>Gives each frame exactly what was recorded for it, over whatever else the frame had.</summary>
@@ -36,28 +36,6 @@ public sealed class InputTapTests
         }
     }
 
-    // A person at the keyboard, the pad and the mouse: through the menu to a run, steering with all three.
-    private const string Script = """
-        1 pad connect
-        10 pointer 265 269
-        14 press
-        20 release
-        80 keydown Right
-        86 keyup Right
-        100 pad axis LX -0.6
-        130 pad axis LX 0
-        150 pointer 270 800
-        151 press
-        160 pointer 200 800
-        170 pointer 140 800
-        200 release
-        220 keydown Space
-        400 keyup Space
-        450 pad down RT
-        600 pad up RT
-        650 focus lost
-        660 focus gained
-        """;
 
     // Frame times as a window's vary, from its own seeded generator.
     private static double FrameTime(SeededRandom times) => 1.0 / 60.0 + times.Range(-0.004f, 0.006f);
@@ -68,7 +46,7 @@ public sealed class InputTapTests
     public void What_the_tap_saw_runs_the_same_game_again_with_the_same_frame_times()
     {
         const int frames = 900;
-        var live = NewGame().AddInput(InputScript.Parse(Script));
+        var live = NewGame().AddInput(InputScript.Parse(PersonScripts.MenuToRun));
         var recorded = new Recorder();
         live.Host.Tap = recorded;
         var times = new SeededRandom(5);

@@ -3,7 +3,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Tests.Platform.Physics;
 
-public sealed class Physics2DTests
+public sealed partial class Physics2DTests
 {
     [Fact]
     public void A_contact_fires_once_on_entering_for_both_objects_and_again_after_leaving()
@@ -93,7 +93,7 @@ public sealed class Physics2DTests
         Assert.False(game.Engine.Physics3D.Raycast(Vector3.Zero, Vector3.UnitZ, 4, out _));
     }
 
-    private sealed class ContactCounter(Action onContact) : Behaviour
+    private sealed partial class ContactCounter(Action onContact) : Behaviour
     {
         public override void OnContact2D(Collider2D other) => onContact();
     }

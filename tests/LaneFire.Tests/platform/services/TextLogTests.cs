@@ -1,7 +1,9 @@
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Services;
 
+[Collection("allocation counts")]
 public sealed class TextLogTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("lanefire-log-").FullName;
@@ -31,6 +33,29 @@ public sealed class TextLogTests : IDisposable
         var seam = kept.Concat(current).ToArray();
         Assert.Equal(Enumerable.Range(40 - seam.Length, seam.Length).Select(i => $"line {i:00}"), seam);
         Assert.Equal(40, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void Repeats_on_standard_output_are_collapsed_into_a_count_while_the_file_keeps_every_line()
+    {
+        var console = new StringWriter();
+        using (var log = new TextLog(console, LogPath, collapseConsoleRepeats: true))
+        {
+            log.Info("start");
+            for (int i = 0; i < 2020; i++)
+            {
+                log.Info($"Difference : {i / 2019}");
+            }
+            log.Info("start");
+            log.Info("start");
+            log.Info("stopped");
+            log.Info("stopped");
+        }
+
+        Assert.Equal(
+            "start\nDifference : 0\nlast line repeated 2,018 times\nDifference : 1\nstart\nlast line repeated 1 time\nstopped\nlast line repeated 1 time\n",
+            console.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal(2025, File.ReadAllLines(LogPath).Length);
     }
 
     // Some screens log a line every frame; the window's frames must not allocate for them.

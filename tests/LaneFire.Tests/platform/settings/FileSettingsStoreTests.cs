@@ -1,8 +1,10 @@
 using System.Text.Json;
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Settings;
 
+[Collection("allocation counts")]
 public sealed class FileSettingsStoreTests : IDisposable
 {
     private static readonly TimeSpan Never = TimeSpan.FromHours(1);

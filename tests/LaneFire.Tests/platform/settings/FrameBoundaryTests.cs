@@ -1,9 +1,11 @@
 using System.Runtime.InteropServices;
 using LaneFire.Platform;
+using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Settings;
 
 /// <summary>Saves hold the values as they stood at a frame's end, never a value a frame passes through.</summary>
+[Collection("allocation counts")]
 public sealed class FrameBoundaryTests : IDisposable
 {
     private static readonly TimeSpan Never = TimeSpan.FromHours(1);

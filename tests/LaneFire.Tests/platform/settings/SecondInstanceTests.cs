@@ -89,6 +89,92 @@ public sealed class SecondInstanceTests : IDisposable
         Assert.Contains(_secondLog.Lines, l => l.StartsWith($"profile: the instance that owned {_dir.ProfilePath} has quit", StringComparison.Ordinal));
     }
 
+    private static readonly string[] Counters = ["coins"];
+
+    public static TheoryData<int, int, int> CoinChanges => new()
+    {
+        { -500, -500, 999_000 },  // both spend: the owner's spend is not undone
+        { +300, -200, 1_000_100 }, // the owner banks while the other spends: nothing banked is lost
+        { -700, +250, 999_550 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinChanges))]
+    public void A_taking_over_instance_adds_the_coins_it_changed_to_the_owners_and_sets_what_it_set(int ownerChange, int secondChange, int expected)
+    {
+        var owner = FileSettingsStore.Open(_dir.ProfilePath, _firstLog, Never, Never, Counters);
+        owner.SetInt("coins", 1_000_000);
+        owner.SetInt("BOOSTING", 2);
+        owner.Flush();
+        using var second = FileSettingsStore.Open(_dir.ProfilePath, _secondLog, Never, Never, Counters);
+        Assert.True(second.ReadOnlyInstance);
+
+        second.SetInt("coins", second.GetInt("coins") + secondChange);
+        second.SetInt("BOOSTING", 3);
+        second.SetInt("UnLocked_02", 0);
+        second.EndFrame();
+        owner.SetInt("coins", owner.GetInt("coins") + ownerChange);
+        owner.SetInt("MAGNETFIELD", 4);
+        owner.Dispose();
+        second.Flush();
+
+        Assert.False(second.ReadOnlyInstance);
+        var saved = ProfileFiles.Read(_dir.ProfilePath, _ => { }).Ints;
+        Assert.Equal((expected, 3, 0, 4), (saved["coins"], saved["BOOSTING"], saved["UnLocked_02"], saved["MAGNETFIELD"]));
+
+        // Later changes of its own balance, as the game writes them, still count once each.
+        second.SetInt("coins", second.GetInt("coins") - 100);
+        second.Flush();
+        Assert.Equal(expected - 100, ProfileFiles.Read(_dir.ProfilePath, _ => { }).Ints["coins"]);
+    }
+
+    [Fact]
+    public void Five_instances_buying_and_banking_at_random_leave_the_coins_the_ledger_says_in_every_round()
+    {
+        const int Start = 1_000_000;
+        var random = new Random(2121);
+        for (int round = 0; round < 20; round++)
+        {
+            using var dir = new ProfileDirectory();
+            Directory.CreateDirectory(Path.GetDirectoryName(dir.ProfilePath)!);
+            File.WriteAllBytes(dir.ProfilePath, ProfileFormat.Write([KeyValuePair.Create("coins", Start)], []));
+            var stores = Enumerable.Range(0, 5).Select(_ => FileSettingsStore.Open(dir.ProfilePath, new SharedLog(), Never, Never, Counters)).ToList();
+            long ledger = Start;
+            for (int step = 0; step < 200; step++)
+            {
+                int i = random.Next(stores.Count);
+                var store = stores[i];
+                switch (random.Next(10))
+                {
+                    case < 6:
+                        // A purchase or coins banked at a run's end, written as the game writes the balance.
+                        int change = random.Next(2) == 0 ? -random.Next(1, 900) : random.Next(1, 400);
+                        store.SetInt("coins", store.GetInt("coins") + change);
+                        store.SetInt($"item{random.Next(8)}", random.Next(1, 5));
+                        ledger += change;
+                        store.EndFrame();
+                        break;
+                    case < 8:
+                    case 8 or 9 when store.ReadOnlyInstance:
+                        // Saves, or takes the profile over once its owner has quit.
+                        store.Flush();
+                        break;
+                    default:
+                        // The owner quits (a read-only instance quitting first keeps nothing, by
+                        // design); another starts and reads the profile as it is on disk.
+                        store.Dispose();
+                        stores[i] = FileSettingsStore.Open(dir.ProfilePath, new SharedLog(), Never, Never, Counters);
+                        break;
+                }
+            }
+            foreach (var store in stores.OrderBy(s => s.ReadOnlyInstance).ThenBy(_ => random.Next()))
+            {
+                store.Dispose();
+            }
+            Assert.True(ledger == ProfileFiles.Read(dir.ProfilePath, _ => { }).Ints["coins"], $"round {round}: the ledger says {ledger}");
+        }
+    }
+
     [Fact]
     public void The_background_saver_takes_over_by_itself()
     {

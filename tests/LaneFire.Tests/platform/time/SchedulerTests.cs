@@ -3,7 +3,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Platform.Time;
 
-public sealed class SchedulerTests
+public sealed partial class SchedulerTests
 {
     private static (HeadlessGame Game, Probe Probe) Setup(double frameSeconds = 0.1)
     {
@@ -97,7 +97,7 @@ public sealed class SchedulerTests
         Assert.Contains(game.LogLines(), l => l.Contains("NoSuchMethod", StringComparison.Ordinal));
     }
 
-    internal sealed class Probe : Behaviour
+    internal sealed partial class Probe : Behaviour
     {
         public List<string> Calls { get; } = new();
 

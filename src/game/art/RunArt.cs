@@ -102,10 +102,16 @@ public static class RunArt
         Sprite("muzzle flash", EffectPainter.MuzzleFlashSize, EffectPainter.MuzzleFlashSize, EffectPainter.MuzzleFlash, MuzzleFlashSize, MuzzleFlashSize));
 
     private static readonly Lazy<Sprite[][]> BlastFrames = new(() =>
-    [
-        .. BlastLooks.All.Select(look => Numbered(BlastPainter.Frames, f =>
-            Sprite($"blast {look.Name} {f}", BlastPainter.Size, BlastPainter.Size, px => BlastPainter.Draw(px, f, look), look.WorldSize, look.WorldSize))),
-    ]);
+    {
+        var all = new Sprite[BlastLooks.All.Count][];
+        for (int k = 0; k < all.Length; k++)
+        {
+            var look = BlastLooks.All[k];
+            all[k] = Numbered(BlastPainter.Frames, f =>
+                Sprite($"blast {look.Name} {f}", BlastPainter.Size, BlastPainter.Size, px => BlastPainter.Draw(px, f, look), look.WorldSize, look.WorldSize));
+        }
+        return all;
+    });
 
     private static readonly Lazy<Sprite> EnemyCarFlashSprite = new(() => HitFlash(EnemyCar));
     private static readonly Lazy<Sprite> TruckFlashSprite = new(() => HitFlash(Truck));
@@ -113,13 +119,21 @@ public static class RunArt
     private static readonly Lazy<Sprite> TankFlashSprite = new(() => HitFlash(Tank));
 
     // Car 1 to 4, then piece by piece.
-    private static readonly Lazy<Sprite[][]> WreckPieceSprites = new(() => [.. Enumerable.Range(1, 4).Select(car => Numbered(WreckPainter.Pieces, piece =>
+    private static readonly Lazy<Sprite[][]> WreckPieceSprites = new(() =>
     {
-        var box = WreckPainter.Box(piece);
-        var whole = PlayerCar(car, CarLook.Plain);
-        float unit = whole.WorldWidth / PlayerCarPainter.Width;
-        return Sprite($"wreck {car} piece {piece}", (int)box.Width, (int)box.Height, px => WreckPainter.Piece(px, whole.Texture, piece), box.Width * unit, box.Height * unit);
-    }))]);
+        var cars = new Sprite[4][];
+        for (int c = 0; c < cars.Length; c++)
+        {
+            var whole = PlayerCar(c + 1, CarLook.Plain);
+            float unit = whole.WorldWidth / PlayerCarPainter.Width;
+            cars[c] = Numbered(WreckPainter.Pieces, piece =>
+            {
+                var box = WreckPainter.Box(piece);
+                return Sprite($"wreck {c + 1} piece {piece}", (int)box.Width, (int)box.Height, px => WreckPainter.Piece(px, whole.Texture, piece), box.Width * unit, box.Height * unit);
+            });
+        }
+        return cars;
+    });
 
     private static readonly Lazy<Texture[]> RoadTextures = new(() =>
     {
@@ -187,6 +201,9 @@ public static class RunArt
 
     /// <summary>Every road look's picture, level 0 first.</summary>
     public static IReadOnlyList<Texture> Roads => RoadTextures.Value;
+
+    /// <summary>The banners of levels 0 to 4 (level 0's is never shown).</summary>
+    public static IReadOnlyList<Sprite> Banners => LevelBanners.Value;
 
     /// <summary>The banner shown when <paramref name="level"/> (1 to 4) begins: "LEVEL n" and its road's name.</summary>
     public static Sprite LevelBanner(int level) => LevelBanners.Value[Math.Clamp(level, 0, LevelBanners.Value.Length - 1)];

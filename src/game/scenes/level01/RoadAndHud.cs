@@ -61,11 +61,8 @@ internal static class RoadAndHud
         var banner = engine.CreateObject("level banner");
         banner.Add(new SpriteRenderer { Sprite = RunArt.LevelBanner(1), Enabled = false });
         banner.Add(new LooksOnly());
-        road.Add(new RoadScenery { looks = RunArt.Roads, banners = LevelBanners.Value, incoming = next, seam = seam, banner = banner });
+        road.Add(new RoadScenery { looks = RunArt.Roads, banners = RunArt.Banners, incoming = next, seam = seam, banner = banner });
     }
-
-    private static readonly Lazy<Sprite[]> LevelBanners = new(() =>
-        [.. Enumerable.Range(0, RoadLooks.ByLevel.Count).Select(RunArt.LevelBanner)]);
 
     // Frame, then the fill that shrinks with health, then the red warning part riding on the fill.
     private static void AddHealthBar(Engine engine)

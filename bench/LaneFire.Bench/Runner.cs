@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace LaneFire.Bench;
 
-/// <summary>Runs a scenario from its first frame, each frame timed on its own.</summary>
+/// <summary>Runs a scenario from its first frame, each frame timed on its own, between two sittings of the <see cref="Calibration"/> loop.</summary>
 internal static class Runner
 {
     /// <summary>The first frames, reported as cold.</summary>
@@ -13,6 +13,7 @@ internal static class Runner
 
     public static Measurement Run(Scenario scenario)
     {
+        var reference = Calibration.Time();
         var game = scenario.Setup();
         var ticks = new long[scenario.Frames];
         var bytes = new long[scenario.Frames];
@@ -23,15 +24,17 @@ internal static class Runner
         for (int i = 0; i < scenario.Frames; i++)
         {
             int loadsBefore = game.Engine.SceneLoads;
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            // Every thread's (precise: the unused part of each thread's allocation block left out), outside the timed part.
+            long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
             long start = Stopwatch.GetTimestamp();
             game.RunFrame();
             ticks[i] = Stopwatch.GetTimestamp() - start;
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            bytes[i] = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
             loaded[i] = game.Engine.SceneLoads != loadsBefore;
             game.AfterFrame?.Invoke();
         }
         long changes = game.Settings.Changes - changesBefore;
+        double referenceMicros = Calibration.MedianMicros(reference, Calibration.Time());
         int coldEnd = Math.Min(ColdFrames, ticks.Length), steadyStart = Math.Min(SteadyFrom - 1, ticks.Length);
         var steadyBytes = Allocation(bytes.AsSpan(steadyStart), loaded.AsSpan(steadyStart));
         var cold = Percentiles(ticks.AsSpan(0, coldEnd));
@@ -39,7 +42,7 @@ internal static class Runner
         int live = game.Engine.Objects.Count(o => !o.IsRemoved);
         return new Measurement(scenario.Name, cold.Frames, cold.Median, cold.P99, steady.Frames, steady.Median, steady.P99,
             Allocation(bytes.AsSpan(0, coldEnd), loaded.AsSpan(0, coldEnd)).All, steadyBytes.All, steadyBytes.WithoutLoads,
-            (double)changes / scenario.Frames, live);
+            (double)changes / scenario.Frames, live, referenceMicros);
     }
 
     // Bytes per frame over all the frames, and over those that loaded no scene.

@@ -11,23 +11,60 @@ namespace LaneFire.Bench;
 /// first frame (Release, the Debug build `dotnet run` makes, and from the `dotnet run` command
 /// itself), CPU per frame held to 60 frames a second and frames a second with no hold (the busy
 /// run and the menu, the baseline drawing as many pictures; the menu's for information), resident
-/// memory, and the bytes the window's frames allocate in the busy run and the menu, apart for the
-/// cold frames (while the runtime still sets up the code's first paths) and the steady ones after.
+/// memory, and, after each held run's first second, its frame intervals (median, 99th percentile,
+/// longest, and how many were longer than one and a half display intervals), its full
+/// collections and the bytes allocated on all threads per frame, for the busy run, the menu and a
+/// run on the road played by the autopilot for the memory run's frames. Counts are summed over
+/// the pairs; every other figure is the median of the pairs.
 /// </summary>
 internal static partial class WindowBench
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(15);
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private sealed record Figures(double? FirstFrameMs, double? CpuMs, double? FramesPerSecond, double? ResidentMib, double? ColdBytes, double? SteadyBytes, double? Pictures, double? LaunchMs);
+    private sealed record Figures(double? FirstFrameMs, double? CpuMs, double? FramesPerSecond, double? ResidentMib, FrameTimes? Frames, double? Pictures, double? LaunchMs);
 
-    private sealed class Row(string figure, string target, Func<double, double, bool> met)
+    /// <summary>A program's frames after its first second, as <see cref="FrameRecord"/> logs them.</summary>
+    private sealed record FrameTimes(double MedianMs, double P99Ms, double LongestMs, double LongFrames, double FullCollections, double BytesPerFrame);
+
+    private sealed class Row(string figure, string target, Func<double, double, bool> met, bool summed = false, int digits = 1)
     {
         public string Figure { get; } = figure;
+        public int Digits { get; } = digits;
         public string Target { get; } = target;
         public Func<double, double, bool> Met { get; } = met;
+        public bool Summed { get; } = summed;
         public List<double> Game { get; } = [];
         public List<double> Bare { get; } = [];
+    }
+
+    /// <summary>The rows of one held scenario's frames after its first second.</summary>
+    private sealed class FrameRows(string scenario)
+    {
+        public Row Median { get; } = new($"{scenario}: frame interval, median (ms)", "", (_, _) => true);
+        public Row P99 { get; } = new($"{scenario}: frame interval, 99th percentile (ms)", "", (_, _) => true);
+        public Row Longest { get; } = new($"{scenario}: longest frame interval (ms)", "", (_, _) => true);
+        public Row Long { get; } = new($"{scenario}: frames over 1.5 display intervals (all pairs)", "<= bare", (g, b) => g <= b, summed: true);
+        public Row Collections { get; } = new($"{scenario}: full collections (all pairs)", "<= bare", (g, b) => g <= b, summed: true);
+        public Row Bytes { get; } = new($"{scenario}: bytes allocated per frame, all threads", "0", (g, _) => g == 0, digits: 3);
+
+        public IEnumerable<Row> All => [Median, P99, Longest, Long, Collections, Bytes];
+
+        public void Add(Figures game, Figures bare)
+        {
+            Add(game.Frames!, row => row.Game);
+            Add(bare.Frames!, row => row.Bare);
+        }
+
+        private void Add(FrameTimes times, Func<Row, List<double>> side)
+        {
+            side(Median).Add(times.MedianMs);
+            side(P99).Add(times.P99Ms);
+            side(Longest).Add(times.LongestMs);
+            side(Long).Add(times.LongFrames);
+            side(Collections).Add(times.FullCollections);
+            side(Bytes).Add(times.BytesPerFrame);
+        }
     }
 
     public static int Run(string[] args)
@@ -59,11 +96,9 @@ internal static partial class WindowBench
             var menuCpu = new Row("menu: CPU per frame at 60 fps (ms)", "", (_, _) => true);
             var menuFps = new Row("menu: frames a second, no hold", "", (_, _) => true);
             var memory = new Row($"resident memory after {memoryFrames} frames at 60 fps, a run (MiB)", "<= 1.05", (g, b) => g <= 1.05 * b);
-            string cold = $"frames 2 to {RunReport.WarmUpFrames}", steady = $"after frame {RunReport.WarmUpFrames}";
-            var busyCold = new Row($"busy run: bytes per frame, cold ({cold})", "", (_, _) => true);
-            var busySteady = new Row($"busy run: bytes per frame, steady ({steady})", "0", (g, _) => g == 0);
-            var menuCold = new Row($"menu: bytes per frame, cold ({cold})", "", (_, _) => true);
-            var menuSteady = new Row($"menu: bytes per frame, steady ({steady})", "0", (g, _) => g == 0);
+            var busyFrames = new FrameRows("busy run");
+            var menuFrames = new FrameRows("menu");
+            var roadFrames = new FrameRows($"autopilot run, {memoryFrames} frames");
             double busyPictures = 0, menuPictures = 0;
 
             for (int pair = 1; pair <= pairs; pair++)
@@ -81,28 +116,31 @@ internal static partial class WindowBench
 
                 var (self, selfArgs) = ChildProcess.Self();
                 Figures Child(params string[] more) => Parse(ChildProcess.Run(self, [.. selfArgs, "window-run", .. more], Limit, root, env));
-                double Scenario(string which, Row cpu, Row fps, Row coldBytes, Row steadyBytes)
+                double Scenario(string which, Row cpu, Row fps, FrameRows times)
                 {
                     var held = Child(which, "--frames", Str(frames));
                     double pictures = held.Pictures!.Value;
                     cpu.Game.Add(held.CpuMs!.Value);
-                    coldBytes.Game.Add(held.ColdBytes!.Value);
-                    steadyBytes.Game.Add(held.SteadyBytes!.Value);
-                    cpu.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(pictures)], env).CpuMs!.Value);
+                    var bare = Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(pictures)], env);
+                    cpu.Bare.Add(bare.CpuMs!.Value);
+                    times.Add(held, bare);
                     fps.Game.Add(Child(which, "--frames", Str(free), "--no-frame-hold").FramesPerSecond!.Value);
                     fps.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(free), "--no-frame-hold", "--sprites", Str(pictures)], env).FramesPerSecond!.Value);
                     return pictures;
                 }
-                busyPictures = Scenario("busy", busyCpu, busyFps, busyCold, busySteady);
-                menuPictures = Scenario("menu", menuCpu, menuFps, menuCold, menuSteady);
+                busyPictures = Scenario("busy", busyCpu, busyFps, busyFrames);
+                menuPictures = Scenario("menu", menuCpu, menuFps, menuFrames);
 
                 if (pair == 1)
                 {
-                    memory.Game.Add(Dotnet([Game("Release"), "--scene", "level01", "--autoplay", "--seed", "7", "--frames", Str(memoryFrames), "--profile", profile], env).ResidentMib!.Value);
-                    memory.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(memoryFrames), "--sprites", Str(busyPictures)], env).ResidentMib!.Value);
+                    var road = Dotnet([Game("Release"), "--scene", "level01", "--autoplay", "--seed", "7", "--frames", Str(memoryFrames), "--profile", profile], env);
+                    var bare = Dotnet([Bare("Release"), "--frames", Str(memoryFrames), "--sprites", Str(busyPictures)], env);
+                    memory.Game.Add(road.ResidentMib!.Value);
+                    memory.Bare.Add(bare.ResidentMib!.Value);
+                    roadFrames.Add(road, bare);
                 }
             }
-            Print([release, debug, launch, busyCpu, busyFps, menuCpu, menuFps, memory, busyCold, busySteady, menuCold, menuSteady]);
+            Print([release, debug, launch, busyCpu, busyFps, menuCpu, menuFps, memory, .. busyFrames.All, .. menuFrames.All, .. roadFrames.All]);
             Console.WriteLine(string.Create(Inv, $"bare program: a full-area repeating background and {busyPictures:F0} (busy run) or {menuPictures:F0} (menu) textured rotated sprites; medians of {pairs} pairs ({pairs * starts} starts each for first frames)"));
             return 0;
         }
@@ -117,15 +155,14 @@ internal static partial class WindowBench
         Console.WriteLine($"{"figure",-66} {"LaneFire",9} {"bare",9} {"ratio",6} {"target",7} {"met",4}");
         foreach (var row in rows)
         {
-            double game = Median(row.Game), bare = Median(row.Bare);
+            double game = row.Summed ? row.Game.Sum() : Median(row.Game), bare = row.Summed ? row.Bare.Sum() : Median(row.Bare);
             string ratio = bare > 0 ? (game / bare).ToString("F2", Inv) : "-";
             string met = row.Target.Length == 0 ? "" : row.Met(game, bare) ? "yes" : "NO";
-            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9} {2,9} {3,6} {4,7} {5,4}", row.Figure, Cell(game), Cell(bare), ratio, row.Target, met));
+            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9} {2,9} {3,6} {4,7} {5,4}", row.Figure, Cell(game, row.Digits), Cell(bare, row.Digits), ratio, row.Target, met));
         }
     }
 
-    // The bare program measures no allocation: its cells stay empty.
-    private static string Cell(double value) => double.IsNaN(value) ? "-" : value.ToString("F1", Inv);
+    private static string Cell(double value, int digits) => double.IsNaN(value) ? "-" : value.ToString("F" + digits, Inv);
 
     private static Figures Dotnet(string[] arguments, IReadOnlyDictionary<string, string> env) =>
         Parse(ChildProcess.Run("dotnet", arguments, Limit, null, env));
@@ -133,13 +170,13 @@ internal static partial class WindowBench
     private static void Build(string root, string configuration, string project) =>
         ChildProcess.Run("dotnet", ["build", "-c", configuration, "-v", "q", "-nologo", Path.Combine(root, project)], Limit);
 
-    // The lines both programs write: "first frame after N ms" and "stopped after N frames;
-    // resident memory X MiB ... CPU X ms per frame, N frames a second"; the game's also has
-    // "cold (frames 2 to N) X per frame over N frames, steady (after frame N) X per frame over N
-    // frames (N bytes in all)", the window run's "pictures drawn per frame X".
+    // The lines both programs write: "first frame after N ms", "stopped after N frames;
+    // resident memory X MiB ... CPU X ms per frame, N frames a second" and the frame record's
+    // "after the first second: ..." (FrameRecord.Summary); the window run's also "pictures drawn per frame X".
     private static Figures Parse(IReadOnlyList<ChildProcess.Line> lines)
     {
-        double? first = null, cpu = null, fps = null, rss = null, cold = null, steady = null, pictures = null, launch = null;
+        double? first = null, cpu = null, fps = null, rss = null, pictures = null, launch = null;
+        FrameTimes? times = null;
         foreach (var line in lines)
         {
             if (FirstFrame().Match(line.Text) is { Success: true } f)
@@ -153,18 +190,18 @@ internal static partial class WindowBench
                 cpu = Number(s.Groups[2]);
                 fps = Number(s.Groups[3]);
             }
-            if (Bytes().Match(line.Text) is { Success: true } b)
+            if (Frames().Match(line.Text) is { Success: true } t)
             {
-                cold = Number(b.Groups[1]);
-                // From the total, so that a few bytes over many frames do not round to none.
-                steady = Number(b.Groups[3]) / Math.Max(1, Number(b.Groups[2]));
+                // Bytes from the total, so that a few bytes over many frames do not round to none.
+                times = new FrameTimes(Number(t.Groups[2]), Number(t.Groups[3]), Number(t.Groups[4]), Number(t.Groups[5]), Number(t.Groups[6]),
+                    Number(t.Groups[7]) / Math.Max(1, Number(t.Groups[1])));
             }
             if (Pictures().Match(line.Text) is { Success: true } p)
             {
                 pictures = Number(p.Groups[1]);
             }
         }
-        return new Figures(first, cpu, fps, rss, cold, steady, pictures, launch);
+        return new Figures(first, cpu, fps, rss, times, pictures, launch);
     }
 
     private static double Number(Group group) => double.Parse(group.Value, Inv);
@@ -205,8 +242,8 @@ internal static partial class WindowBench
     [GeneratedRegex(@"stopped after \d+ frames; resident memory ([\d.]+) MiB.*CPU ([\d.]+) ms per frame, (\d+) frames a second")]
     private static partial Regex Stopped();
 
-    [GeneratedRegex(@"cold \(frames 2 to \d+\) ([\d.]+) per frame over \d+ frames, steady \(after frame \d+\) [\d.]+ per frame over (\d+) frames \((\d+) bytes in all\)")]
-    private static partial Regex Bytes();
+    [GeneratedRegex(@"after the first second: (\d+) frames, interval median ([\d.]+) ms, 99th percentile ([\d.]+) ms, longest ([\d.]+) ms, (\d+) longer than [\d.]+ ms; (\d+) full collections \(\d+ in all\); (\d+) bytes allocated")]
+    private static partial Regex Frames();
 
     [GeneratedRegex(@"pictures drawn per frame ([\d.]+)")]
     private static partial Regex Pictures();

@@ -9,7 +9,7 @@ namespace LaneFire.Bench;
 /// A bench scenario in the real window (the child run of <see cref="WindowBench"/>): "busy" or
 /// "menu", for --frames N frames in real time, held to the display rate unless --no-frame-hold.
 /// Logs what the program logs (first frame, and at the end resident memory, CPU per frame, frames
-/// a second, bytes allocated per frame) and the pictures drawn per frame, for the baseline to draw as many.
+/// a second, and the frames after the first second) and the pictures drawn per frame, for the baseline to draw as many.
 /// </summary>
 internal static class WindowRun
 {
@@ -27,7 +27,7 @@ internal static class WindowRun
             host.AddInput(input);
         }
         var report = new RunReport(log);
-        report.CountPictures(() => window.PicturesUploaded);
+        report.Window(window);
         long pictures = 0;
         while (host.Frames < frames)
         {
@@ -44,6 +44,7 @@ internal static class WindowRun
                 pictures += item.Kind == GuiDrawKind.Texture ? 1 : 0;
             }
         }
+        report.FramesEnded();
         log.Info(string.Create(CultureInfo.InvariantCulture, $"pictures drawn per frame {(double)pictures / Math.Max(1, host.Frames):F1}"));
         report.Stopped(host.Frames);
     }

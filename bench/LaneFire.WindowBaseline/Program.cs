@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using LaneFire.App;
 using LaneFire.WindowBaseline;
 using Raylib_cs;
 
 // A bare Raylib-cs window as the yardstick for the game's: options --sprites N, --frames N,
 // --size WxH, --no-frame-hold. Prints the same figures the game logs (first frame, CPU per
-// frame, frames a second, resident memory) on one line.
+// frame, frames a second, resident memory) on one line, and its frames after the first second
+// as the game records them.
 int sprites = 30, frames = 600, width = 540, height = 960;
 bool hold = true;
 for (int i = 0; i < args.Length; i++)
@@ -41,6 +43,7 @@ for (int i = 0; i < sprites; i++)
     places[i] = new Vector3(random.Next(width), random.Next(height), random.Next(360));
 }
 
+var frameRecord = new FrameRecord(1.0 / 60.0);
 var cpuAtFirst = TimeSpan.Zero;
 long ticksAtFirst = 0;
 for (int frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
@@ -57,6 +60,7 @@ for (int frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
             new Vector2(24, 48), p.Z + frame, Color.White);
     }
     Raylib.EndDrawing();
+    frameRecord.Frame(Stopwatch.GetTimestamp());
     if (frame == 1)
     {
         using var self = Process.GetCurrentProcess();
@@ -66,6 +70,7 @@ for (int frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         ticksAtFirst = Stopwatch.GetTimestamp();
     }
 }
+frameRecord.End();
 using (var self = Process.GetCurrentProcess())
 {
     double seconds = Stopwatch.GetElapsedTime(ticksAtFirst).TotalSeconds;
@@ -74,6 +79,7 @@ using (var self = Process.GetCurrentProcess())
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"stopped after {frames} frames; resident memory {self.WorkingSet64 / 1048576.0:F1} MiB, CPU {cpuMs / later:F2} ms per frame, {later / seconds:F0} frames a second"));
 }
+Console.WriteLine(frameRecord.Summary());
 Raylib.UnloadTexture(sprite);
 Raylib.UnloadTexture(background);
 Raylib.CloseWindow();

@@ -73,6 +73,7 @@ internal sealed class GameSession : IDisposable
         while ((limit is null || _host.Frames < limit) && _signal?.Requested != true && _host.Step())
         {
         }
+        _report.FramesEnded();
         _runs?.Stop();
         Engine.Shutdown();
         _report.Stopped(_host.Frames);
@@ -126,8 +127,7 @@ internal sealed class GameSession : IDisposable
     private void OpenBackend()
     {
         _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold);
-        var window = _window;
-        _report.CountPictures(() => window.PicturesUploaded);
+        _report.Window(_window);
         _backend = _window;
     }
 

@@ -5,38 +5,45 @@ using Raylib_cs;
 namespace LaneFire.Desktop;
 
 /// <summary>
-/// Tells whether the display paces the window's frames. With vsync a frame is presented on a
-/// refresh, so the intervals between presents are whole numbers of refresh intervals (one on a
-/// fast machine, two or more on a slow one); where vsync is off or ignored (a virtual display,
-/// some drivers) frames come back when they are done, whatever their length, and the game would
-/// keep a core busy drawing frames nobody sees. From the intervals of the first frames after the
-/// opening ones, it says once whether the window should hold its frames to the refresh rate
-/// itself, and does so: it sleeps after each present until the frame's time on a steady schedule
-/// is due (sleeping only, never spinning, so a held frame costs no CPU while it waits).
+/// Tells whether the display paces the window's frames, and holds them to its refresh rate
+/// where it does not. With vsync a frame is presented on a refresh, so the intervals between
+/// presents are whole numbers of refresh intervals (one on a fast machine, two or more on a slow
+/// one); where vsync is off or ignored (a virtual display, some drivers) frames come back when
+/// they are done, whatever their length, and the game would keep a core busy drawing frames
+/// nobody sees. The pacer holds frames from the first present on, and judges the display from the
+/// first presents while it holds: those frames are held by turns short of a refresh interval
+/// and as much over it (so the rate stays the display's), and a display that paces frames never
+/// presents two of them less than a refresh interval apart, while one that does not presents the
+/// frame after a short hold early. Once judged it keeps holding frames to the refresh rate, or
+/// stops where the display paces them (or where frames take a refresh interval or more anyway,
+/// which holding would not change). Holding sleeps until each frame is due on a steady
+/// schedule, never spinning, so a held frame costs no CPU while it waits.
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>Frames skipped first: the opening frames paint and upload the first pictures.</summary>
-    public const int OpeningFrames = 30;
+    /// <summary>Frames not judged first: the very first present ends the window's opening.</summary>
+    public const int OpeningFrames = 1;
 
     /// <summary>Intervals looked at.</summary>
-    public const int SampleFrames = 120;
+    public const int SampleFrames = 60;
 
-    /// <summary>An interval within this share of a refresh interval from a whole number (one or more) of them is one a display paced.</summary>
+    /// <summary>An interval after a short hold at least this share of a refresh interval short of one is one a display paced.</summary>
     public const double PacedTolerance = 0.1;
+
+    /// <summary>How far a judged frame's hold is from one refresh interval, as a share of it: short and long by turns.</summary>
+    public const double JudgingOffset = 0.25;
 
     /// <summary>Assumed when the display does not say its refresh rate.</summary>
     public const int DefaultRefreshRate = 60;
 
     private readonly double[] _intervals = new double[SampleFrames];
+    private readonly bool _holds;
     private int _frames;
     private double _last;
-    private long _period;
+    private int _rate;
     private long _due;
 
-    private readonly bool _holds;
-
-    /// <summary>A pacer that holds frames once it finds them unpaced; with <paramref name="hold"/> false it never holds (for measuring).</summary>
+    /// <summary>A pacer that holds frames unless the display paces them; with <paramref name="hold"/> false it never holds (for measuring).</summary>
     public FramePacer(bool hold = true)
     {
         _holds = hold;
@@ -46,27 +53,37 @@ internal sealed class FramePacer
     /// <summary>The sample is complete and has been judged; later frames need not be reported.</summary>
     public bool Decided { get; private set; }
 
+    /// <summary>Frames are held: from the first present until the display is found to pace them.</summary>
+    public bool Holding => _holds && _rate > 0;
+
     /// <summary>
-    /// Notes a frame the window just presented and, once judged unpaced, holds later frames to
-    /// the display's refresh rate (saying so in the log). Call from the window's thread after each present.
+    /// Notes a frame the window just presented and holds it until the next is due (saying in the
+    /// log how the display was judged). Call from the window's thread after each present.
     /// </summary>
     public void AfterPresent(ILog log)
     {
-        if (_period > 0)
+        if (!_holds || (Decided && !Holding))
         {
-            Hold();
             return;
         }
-        // The refresh rate is asked of the display (a round trip to the X server) only while judging.
-        if (!Decided && Presented(Raylib.GetTime(), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) is { } rate)
+        if (!Decided)
         {
-            _period = Stopwatch.Frequency / rate;
-            _due = Stopwatch.GetTimestamp();
-            log.Info($"window: the display does not pace frames (no vsync); holding them to {rate} a second");
+            // The refresh rate is asked of the display (a round trip to the X server) only as judging starts.
+            int rate = _rate > 0 ? _rate : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            if (Presented(Raylib.GetTime(), rate) is { } held)
+            {
+                log.Info(held
+                    ? $"window: the display does not pace frames (no vsync); holding them to {_rate} a second"
+                    : "window: the display paces frames (vsync); not holding them");
+            }
+        }
+        if (Holding)
+        {
+            Hold();
         }
     }
 
-    /// <summary>Forgets the judgement and judges the next frames anew: vsync was switched on or off.</summary>
+    /// <summary>Judges the next frames anew, holding them meanwhile: vsync was switched on or off.</summary>
     public void Rejudge()
     {
         if (!_holds)
@@ -75,19 +92,36 @@ internal sealed class FramePacer
         }
         Decided = false;
         _frames = 0;
-        _period = 0;
+        _rate = 0;
+        _due = 0;
     }
 
-    // Each frame is due one period after the one before; a frame that came late moves the
-    // schedule on rather than letting the next ones rush to catch up. A sleep ends on a whole
-    // millisecond, so a frame may go up to one early; the schedule keeps the rate.
+    /// <summary>
+    /// How long after the previous frame's due time the next frame is due, in seconds, at
+    /// <paramref name="refreshRate"/>: a refresh interval, or while judging <see cref="JudgingOffset"/>
+    /// of one less or more by turns (less first).
+    /// </summary>
+    public double HoldSeconds(int refreshRate)
+    {
+        double interval = 1.0 / refreshRate;
+        if (Decided)
+        {
+            return interval;
+        }
+        return _frames % 2 == 0 ? interval * (1 - JudgingOffset) : interval * (1 + JudgingOffset);
+    }
+
+    // Each frame is due a hold after the one before; a frame that came late moves the schedule on
+    // rather than letting the next ones rush to catch up. A sleep ends on a whole millisecond, so
+    // a frame may go up to one early; the schedule keeps the rate.
     private void Hold()
     {
-        _due += _period;
+        long hold = (long)(HoldSeconds(_rate) * Stopwatch.Frequency);
         long now = Stopwatch.GetTimestamp();
+        _due = (_due == 0 ? now : _due) + hold;
         if (now >= _due)
         {
-            _due = Math.Max(_due, now - _period);
+            _due = Math.Max(_due, now - hold);
             return;
         }
         int ms = (int)((_due - now) * 1000 / Stopwatch.Frequency);
@@ -98,23 +132,29 @@ internal sealed class FramePacer
     }
 
     /// <summary>
-    /// Notes a frame presented at <paramref name="now"/> seconds; returns, once, the frame rate to
-    /// hold frames to when the sample shows the display does not pace them, and otherwise null.
-    /// Paced means most intervals are whole numbers of refresh intervals: a few frames held up
-    /// by painting do not hide missing vsync, and a slow machine is judged by where its frames
-    /// land, not by how long they take.
+    /// Notes a frame presented at <paramref name="now"/> seconds (the first one starts holding
+    /// frames to <paramref name="refreshRate"/>, or <see cref="DefaultRefreshRate"/> when it is
+    /// 0); returns, once the sample is complete, whether frames are still to be held (true: the
+    /// display does not pace them), and otherwise null. Paced means most intervals after a short
+    /// hold (<see cref="HoldSeconds"/>) are a refresh interval or longer: a few frames held up by
+    /// painting do not hide missing vsync.
     /// </summary>
-    public int? Presented(double now, int refreshRate)
+    public bool? Presented(double now, int refreshRate)
     {
         if (Decided)
         {
             return null;
         }
+        if (_frames == 0)
+        {
+            _rate = refreshRate > 0 ? refreshRate : DefaultRefreshRate;
+        }
         _frames++;
         int sampled = _frames - OpeningFrames - 1;
         if (sampled >= 0)
         {
-            _intervals[sampled] = now - _last;
+            // Only an interval that followed a short hold (given after an even frame) tells.
+            _intervals[sampled] = (_frames - 1) % 2 == 0 ? now - _last : double.NaN;
         }
         _last = now;
         if (sampled < SampleFrames - 1)
@@ -122,17 +162,24 @@ internal sealed class FramePacer
             return null;
         }
         Decided = true;
-        int rate = refreshRate > 0 ? refreshRate : DefaultRefreshRate;
-        int paced = 0;
+        int paced = 0, judged = 0;
         foreach (double interval in _intervals)
         {
-            double refreshes = interval * rate;
-            double whole = Math.Round(refreshes);
-            if (whole >= 1 && Math.Abs(refreshes - whole) <= PacedTolerance)
+            if (double.IsNaN(interval))
+            {
+                continue;
+            }
+            judged++;
+            if (interval * _rate >= 1 - PacedTolerance)
             {
                 paced++;
             }
         }
-        return paced * 2 > SampleFrames ? null : rate;
+        bool hold = paced * 2 <= judged;
+        if (!hold)
+        {
+            _rate = 0;
+        }
+        return hold;
     }
 }

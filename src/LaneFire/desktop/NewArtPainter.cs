@@ -15,19 +15,30 @@ internal sealed class NewArtPainter
 
     public NewArtPainter() => _note = Note;
 
+    /// <summary>Pictures painted by <see cref="Paint"/> so far (while its caller waited).</summary>
+    public long Painted { get; private set; }
+
     /// <summary>
-    /// Paints the list's new pictures; with <paramref name="painted"/>, tells it of each as soon as
+    /// Paints the list's new pictures, and those of <paramref name="more"/>; with <paramref name="painted"/>, tells it of each as soon as
     /// it is done (from the painting thread), and paints even a single new picture here.
     /// </summary>
-    public void Paint(DrawList list, Action<Texture>? painted = null)
+    public void Paint(DrawList list, Action<Texture>? painted = null, IReadOnlyList<Texture>? more = null)
     {
         _unpainted.Clear();
         DrawnTextures.Each(list, _note);
+        if (more is not null)
+        {
+            for (int i = 0; i < more.Count; i++)
+            {
+                Note(more[i]);
+            }
+        }
         // Without a callback, a lone new picture is left to be painted at its first draw.
         int fewestToPaint = painted is null ? 2 : 1;
         if (_unpainted.Count >= fewestToPaint)
         {
             PaintAll(_unpainted, painted);
+            Painted += _unpainted.Count;
         }
         _unpainted.Clear();
     }

@@ -6,7 +6,7 @@ namespace LaneFire.Desktop;
 /// <summary>
 /// Stands in for the window while it opens, so the first frame runs meanwhile on another
 /// thread: that frame gets no window input and the game area the window is asked for, and its
-/// new pictures are painted (not drawn). The kinds of texture it draws are handed on through
+/// new pictures are painted (not drawn), and every picture a played scene can show. The kinds of texture it draws are handed on through
 /// <see cref="WaitForKinds"/> before painting starts, and each picture through
 /// <see cref="TryTakePainted"/> as soon as it is done, so the window's thread can warm up its GL
 /// driver and upload pictures while the others are painted. Once
@@ -49,7 +49,9 @@ internal sealed class OpeningBackend : IBackend
                 _kindsKnown = true;
                 Monitor.PulseAll(_painted);
             }
-            _newArt.Paint(engine.DrawList, _onPainted);
+            // A played scene's other pictures too: none is painted once it is on screen.
+            var played = engine.CurrentScene is { } name && engine.Scenes.TryGet(name, out var scene) ? scene.PlayArt() : null;
+            _newArt.Paint(engine.DrawList, _onPainted, played);
         }
         else
         {

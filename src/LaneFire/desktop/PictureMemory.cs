@@ -10,7 +10,10 @@ namespace LaneFire.Desktop;
 /// buttons during a run, the road in the menu). Garbage is collected, compacting, and free
 /// native pages handed back after frames that uploaded or freed pictures or allocated a few
 /// megabytes; not after the very first frame, which is on screen the sooner for it (the second
-/// one collects instead). Call <see cref="AfterPresent"/> from the window's thread once each frame is presented.
+/// one collects instead), unless a played scene follows it; and never in a frame of play (a run
+/// whose time runs: memory is given back as it loads, in the pause window or on the next
+/// screen). A played scene keeps every picture it can show. Call <see cref="AfterPresent"/> from
+/// the window's thread once each frame is presented.
 /// </summary>
 internal sealed class PictureMemory
 {
@@ -18,17 +21,22 @@ internal sealed class PictureMemory
     private const long CollectionAllocationBytes = 2 * 1024 * 1024;
 
     private readonly TextureUploads _textures;
+    private readonly PlayedScene _scene;
     private readonly ILog _log;
     private long _uploadsAtLastCollection;
     private int _sceneLoadsSeen;
     private long _allocatedAtLastCollection;
     private bool _presented;
 
-    public PictureMemory(TextureUploads textures, ILog log)
+    public PictureMemory(TextureUploads textures, PlayedScene scene, ILog log)
     {
         _textures = textures;
+        _scene = scene;
         _log = log;
     }
+
+    /// <summary>Collections asked for so far.</summary>
+    public long Collections { get; private set; }
 
     public void AfterPresent(Engine engine)
     {
@@ -36,6 +44,14 @@ internal sealed class PictureMemory
         if (!_presented)
         {
             _presented = true;
+            if (_scene.Current is null)
+            {
+                return;
+            }
+        }
+        if (_scene.InPlay(engine))
+        {
+            // Left for the next frame that stands still (a load is never one of play): what was uploaded still counts then.
             return;
         }
         if (released || _textures.Uploads != _uploadsAtLastCollection
@@ -43,6 +59,7 @@ internal sealed class PictureMemory
         {
             _uploadsAtLastCollection = _textures.Uploads;
             CollectGarbage();
+            Collections++;
             _allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
         }
     }
@@ -58,6 +75,10 @@ internal sealed class PictureMemory
         }
         var drawn = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         DrawnTextures.Each(engine.DrawList, texture => drawn.Add(texture));
+        if (_scene.Current is { } played)
+        {
+            drawn.UnionWith(played.PlayArt());
+        }
         var (count, bytes) = _textures.ReleaseLargeExcept(drawn);
         if (count == 0)
         {

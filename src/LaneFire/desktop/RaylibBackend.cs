@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using LaneFire.Cli;
@@ -17,7 +18,9 @@ namespace LaneFire.Desktop;
 /// (vsync off), the window holds them to the refresh rate itself. Frame time is real time unless a fixed
 /// frame time is given. Screenshots asked for are saved after their frame is drawn. After each
 /// present, <see cref="FramePacer"/> judges the pacing and <see cref="PictureMemory"/> frees what
-/// earlier screens no longer need.
+/// earlier screens no longer need. A played scene (the run) has every picture it can show painted
+/// (side by side, on the thread pool) and uploaded in its first frame, so that none is painted
+/// while it is played (<see cref="PicturesPaintedInPlay"/> counts any that are).
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
@@ -32,6 +35,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly DriverWarmUp _warmUp = new();
     private readonly FramePacer _pacer;
     private readonly PictureMemory _memory;
+    private readonly PlayedScene _scene = new();
     private readonly GuiPainter _gui;
     private readonly ScreenshotSchedule _screenshots;
     private readonly PadReader _pad = new();
@@ -49,7 +53,7 @@ internal sealed class RaylibBackend : IBackend
         _fixedFrameSeconds = fixedFrameSeconds;
         _log = log;
         _gui = new GuiPainter(_textures, _blend);
-        _memory = new PictureMemory(_textures, log);
+        _memory = new PictureMemory(_textures, _scene, log);
         _screenshots = new ScreenshotSchedule(screenshots, log);
         _display = new DisplayPreferences(log);
 
@@ -92,8 +96,17 @@ internal sealed class RaylibBackend : IBackend
         set => _blend.Enabled = value;
     }
 
-    /// <summary>Pictures uploaded so far, counting those uploaded again after a release.</summary>
-    public long PicturesUploaded => _textures.Uploads;
+    /// <summary>The display's refresh rate, frames a second (<see cref="FramePacer.DefaultRefreshRate"/> when it does not say).</summary>
+    public int RefreshRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is > 0 and var rate ? rate : FramePacer.DefaultRefreshRate;
+
+    /// <summary>Pictures painted in frames of a played scene after its first (by the window's thread or while it waited): none should be.</summary>
+    public long PicturesPaintedInPlay { get; private set; }
+
+    /// <summary>Collections the window asked for so far (none in a frame of play).</summary>
+    public long Collections => _memory.Collections;
+
+    /// <summary>When the last frame was presented (<see cref="Stopwatch.GetTimestamp"/>): before the hold after it, if any.</summary>
+    public long LastPresent { get; private set; }
 
     /// <summary>Puts a painted picture on the GPU ahead of its first draw (and releases its pixels).</summary>
     public void Upload(Texture texture) => _textures.Get(texture);
@@ -180,6 +193,12 @@ internal sealed class RaylibBackend : IBackend
             _display.VsyncSwitched = false;
             _pacer.Rejudge();
         }
+        _scene.Frame(engine);
+        long paintedBefore = _newArt.Painted + _textures.PaintedAtUpload;
+        if (_scene is { Loaded: true, Current: { } played })
+        {
+            PaintAhead(played.PlayArt());
+        }
         _newArt.Paint(engine.DrawList);
         Raylib.BeginDrawing();
         if (FillOnlyWhatShows)
@@ -191,9 +210,41 @@ internal sealed class RaylibBackend : IBackend
             DrawEverything(engine);
         }
         _screenshots.FrameDrawn();
+        if (_scene.Playing)
+        {
+            PicturesPaintedInPlay += _newArt.Painted + _textures.PaintedAtUpload - paintedBefore;
+        }
         Raylib.EndDrawing();
+        LastPresent = Stopwatch.GetTimestamp();
         _pacer.AfterPresent(_log);
         _memory.AfterPresent(engine);
+    }
+
+    // Every picture not yet uploaded is painted and premultiplied side by side (unless that is
+    // done already: the window's opening prepares pictures too), then uploaded.
+    private void PaintAhead(IReadOnlyList<Texture> pictures)
+    {
+        var missing = new List<Texture>(pictures.Count);
+        var unprepared = new List<Texture>(pictures.Count);
+        foreach (var picture in pictures)
+        {
+            if (picture.BackendHandle is not GpuPicture)
+            {
+                missing.Add(picture);
+            }
+            if (picture.BackendHandle is null)
+            {
+                unprepared.Add(picture);
+            }
+        }
+        if (unprepared.Count > 0)
+        {
+            NewArtPainter.PaintAll(unprepared, TextureUploads.PrepareAhead);
+        }
+        foreach (var picture in missing)
+        {
+            _textures.Get(picture);
+        }
     }
 
     // What lies under an opaque picture that covers the area is not drawn, nor is the area's

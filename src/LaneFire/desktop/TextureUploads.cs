@@ -33,6 +33,9 @@ internal sealed class TextureUploads : IDisposable
     /// <summary>Uploads made so far, counting pictures uploaded again after a release.</summary>
     public long Uploads { get; private set; }
 
+    /// <summary>Uploads that had to paint their picture first, on the calling (window's) thread.</summary>
+    public long PaintedAtUpload { get; private set; }
+
     public Texture2D Get(Texture texture) => Picture(texture).Handle;
 
     /// <summary>The texture's upload, made now if it has none.</summary>
@@ -106,6 +109,10 @@ internal sealed class TextureUploads : IDisposable
         }
         else
         {
+            if (!texture.IsPainted)
+            {
+                PaintedAtUpload++;
+            }
             byte[] rgba = texture.Pixels.Rgba;
             if (_scratch is null || _scratch.Length < rgba.Length)
             {

@@ -4,139 +4,130 @@ namespace LaneFire.Tests.Desktop;
 
 public sealed class FramePacerTests
 {
-    // Presents frames at a steady interval after slow opening frames; returns what the pacer said.
-    private static List<int?> Run(double interval, int refreshRate, int frames = FramePacer.OpeningFrames + FramePacer.SampleFrames + 50)
+    private const int Frames = FramePacer.OpeningFrames + FramePacer.SampleFrames + 60;
+
+    /// <summary>
+    /// Plays frames on a modelled display: each frame's work starts once the pacer's hold is over
+    /// (a sleep ends up to a millisecond early) and takes <paramref name="work"/> seconds; with
+    /// vsync its present waits for the next refresh. Returns the judgement and every interval between presents.
+    /// </summary>
+    private static (bool? Held, List<double> Intervals) Play(FramePacer pacer, bool vsync, int refreshRate, Func<int, double> work, int frames = Frames)
     {
-        var pacer = new FramePacer();
-        var said = new List<int?>();
-        double now = 0;
+        var random = new Random(5);
+        int rate = refreshRate > 0 ? refreshRate : FramePacer.DefaultRefreshRate;
+        double due = 0, presented = 0.3; // the first frame ends the window's opening
+        bool? held = null;
+        var intervals = new List<double>();
         for (int i = 0; i < frames; i++)
         {
-            now += i < FramePacer.OpeningFrames ? 0.25 : interval;
-            if (pacer.Presented(now, refreshRate) is { } rate)
+            if (i > 0)
             {
-                said.Add(rate);
+                double start = pacer.Holding && presented < due ? due - (random.NextDouble() * 0.001) : presented;
+                double done = start + work(i);
+                double next = vsync ? Math.Ceiling((done * rate) - 1e-6) / rate : done;
+                intervals.Add(next - presented);
+                presented = next;
+            }
+            held = pacer.Presented(presented, refreshRate) ?? held;
+            if (i == 0)
+            {
+                due = presented;
+            }
+            double hold = pacer.HoldSeconds(rate);
+            due += hold;
+            if (presented >= due)
+            {
+                due = Math.Max(due, presented - hold);
             }
         }
-        return said;
+        return (held, intervals);
+    }
+
+    private static Func<int, double> Between(double shortestMs, double longestMs, int seed = 3)
+    {
+        var random = new Random(seed);
+        return _ => (shortestMs + (random.NextDouble() * (longestMs - shortestMs))) / 1000;
     }
 
     [Theory]
-    [InlineData(1 / 60.0, 60, null)] // vsync at 60 Hz
-    [InlineData(1 / 144.0, 144, null)] // vsync at 144 Hz
-    [InlineData(0.0025, 60, 60)] // no vsync: 400 frames a second
-    [InlineData(0.0025, 144, 144)]
-    [InlineData(0.0025, 0, FramePacer.DefaultRefreshRate)] // the display does not say its rate
-    [InlineData(0.008, 60, 60)]
-    [InlineData(0.010, 60, 60)] // no vsync on a slow machine: 100 frames a second
-    [InlineData(0.0125, 60, 60)]
-    [InlineData(0.025, 60, 60)] // slower than the display: holding changes nothing, but it is unpaced
-    [InlineData(1 / 30.0, 60, null)] // vsync on a slow machine: every other refresh
-    [InlineData(3 / 60.0, 60, null)]
-    [InlineData(2 / 144.0, 144, null)]
-    public void Frames_the_display_does_not_hold_are_held_to_its_refresh_rate(double interval, int refreshRate, int? expected)
+    [InlineData(true, 60, 1, 4, false)] // vsync at 60 Hz
+    [InlineData(true, 144, 1, 3, false)] // vsync at 144 Hz
+    [InlineData(true, 60, 18, 30, false)] // vsync on a slow machine: every other refresh
+    [InlineData(true, 60, 4, 24, false)] // vsync, frames of 4 to 24 ms: one or two refreshes each
+    [InlineData(false, 60, 1, 4, true)] // no vsync: frames take a few milliseconds
+    [InlineData(false, 144, 1, 3, true)]
+    [InlineData(false, 0, 1, 4, true)] // the display does not say its rate
+    [InlineData(false, 60, 9, 19, true)] // no vsync, frames of 9 to 19 ms
+    [InlineData(false, 60, 11, 14, true)] // no vsync, frames of 11 to 14 ms
+    [InlineData(false, 144, 1, 4, true)]
+    [InlineData(false, 60, 20, 30, false)] // slower than the display: holding would change nothing
+    public void Frames_are_held_unless_the_display_paces_them_judged_while_holding(bool vsync, int refreshRate, double shortestMs, double longestMs, bool held)
     {
-        var said = Run(interval, refreshRate);
-        Assert.Equal(expected is { } rate ? [rate] : [], said);
-    }
-
-    // Real intervals wobble: vsync presents land within a millisecond of a refresh, skipping one
-    // now and then on a slow machine; unpaced frames take as long as their work, which varies.
-    [Theory]
-    [InlineData(true, 11, null)] // vsync, frames of 11 to 21 ms: one or two refreshes each
-    [InlineData(true, 4, null)] // vsync, frames of 4 to 14 ms: on every refresh
-    [InlineData(false, 9, 60)] // no vsync, frames of 9 to 19 ms
-    [InlineData(false, 4, 60)] // no vsync, frames of 4 to 14 ms
-    public void Frames_that_vary_are_judged_by_where_they_land(bool vsync, double shortestMs, int? expected)
-    {
-        var random = new Random(3);
         var pacer = new FramePacer();
-        double now = 0, work = 0;
-        int? said = null;
-        for (int i = 0; i < FramePacer.OpeningFrames + FramePacer.SampleFrames; i++)
-        {
-            double frame = (shortestMs + (random.NextDouble() * 10)) / 1000;
-            if (vsync)
-            {
-                // The present waits for the next refresh after the work is done, give or take a little.
-                work += frame;
-                double refresh = 1 / 60.0;
-                double next = Math.Ceiling(work / refresh) * refresh;
-                now = next + ((random.NextDouble() - 0.5) * 0.001);
-                work = next;
-            }
-            else
-            {
-                now += frame;
-            }
-            said = pacer.Presented(now, 60) ?? said;
-        }
+        var (judged, _) = Play(pacer, vsync, refreshRate, Between(shortestMs, longestMs));
         Assert.True(pacer.Decided);
-        Assert.Equal(expected, said);
+        Assert.Equal(held, judged);
+        Assert.Equal(held, pacer.Holding);
+    }
+
+    // Without vsync, frames that take a few milliseconds come at the display's rate from the
+    // first one on, judging or not; at 60 Hz none is more than one and a half refresh intervals
+    // after the one before (a sleep's millisecond is a larger share of a 144 Hz interval).
+    [Theory]
+    [InlineData(60, 1, 4)]
+    [InlineData(144, 1, 3)]
+    public void The_hold_engages_from_the_first_frame(int refreshRate, double shortestMs, double longestMs)
+    {
+        var (_, intervals) = Play(new FramePacer(), vsync: false, refreshRate, Between(shortestMs, longestMs));
+        double refresh = 1.0 / refreshRate;
+        Assert.InRange(intervals.Take(10).Average(), refresh * 0.95, refresh * 1.05);
+        Assert.InRange(intervals.Average(), refresh * 0.98, refresh * 1.02);
+        if (refreshRate == 60)
+        {
+            Assert.All(intervals, interval => Assert.InRange(interval, refresh * 0.5, refresh * 1.5));
+        }
+        Assert.InRange(intervals.Skip(FramePacer.SampleFrames + 5).Average(), refresh * 0.98, refresh * 1.02); // steady once judged
     }
 
     [Fact]
-    public void Vsync_switched_off_after_a_paced_start_is_judged_anew_and_then_held()
+    public void Vsync_switched_off_after_a_paced_start_is_judged_anew_while_holding()
     {
         var pacer = new FramePacer();
-        int frames = FramePacer.OpeningFrames + FramePacer.SampleFrames + 1;
-        double now = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            now += 1 / 60.0; // vsync on: every present on a refresh
-            Assert.Null(pacer.Presented(now, 60));
-        }
-        Assert.True(pacer.Decided);
+        Assert.False(Play(pacer, vsync: true, 60, Between(1, 4)).Held);
+        Assert.False(pacer.Holding);
 
         pacer.Rejudge();
-        int? said = null;
-        for (int i = 0; i < frames && said is null; i++)
-        {
-            now += 0.0025; // vsync off: frames come back as fast as they are drawn
-            said = pacer.Presented(now, 60);
-        }
-
-        Assert.Equal(60, said);
+        Assert.False(pacer.Decided);
+        var (held, intervals) = Play(pacer, vsync: false, 60, Between(1, 4));
+        Assert.True(held);
+        Assert.InRange(intervals.Average(), 0.98 / 60, 1.02 / 60);
     }
 
     [Fact]
     public void A_pacer_told_not_to_hold_never_does()
     {
         var pacer = new FramePacer(hold: false);
-        for (int i = 1; i <= FramePacer.OpeningFrames + FramePacer.SampleFrames + 10; i++)
-        {
-            Assert.Null(pacer.Presented(i * 0.0025, 60));
-        }
+        var (held, intervals) = Play(pacer, vsync: false, 60, Between(1, 4));
+        Assert.Null(held);
+        Assert.False(pacer.Holding);
+        Assert.True(intervals.Average() < 0.005);
     }
 
     [Fact]
     public void A_few_slow_frames_among_fast_ones_do_not_hide_missing_vsync()
     {
-        var pacer = new FramePacer();
-        double now = 0;
-        int? said = null;
-        for (int i = 0; i < FramePacer.OpeningFrames + FramePacer.SampleFrames && said is null; i++)
-        {
-            // Every fifth frame paints a new picture and takes a tenth of a second.
-            now += i % 5 == 0 ? 0.1 : 0.003;
-            said = pacer.Presented(now, 60);
-        }
-        Assert.Equal(60, said);
+        // Every fifth frame paints a new picture and takes a tenth of a second.
+        var (held, _) = Play(new FramePacer(), vsync: false, 60, i => i % 5 == 0 ? 0.1 : 0.003);
+        Assert.True(held);
     }
 
     [Fact]
-    public void Nothing_is_said_before_the_sample_is_complete()
+    public void Nothing_is_said_before_the_sample_is_complete_and_it_is_said_once()
     {
+        int complete = FramePacer.OpeningFrames + FramePacer.SampleFrames;
+        Assert.Null(Play(new FramePacer(), vsync: false, 60, Between(1, 4), frames: complete - 1).Held);
         var pacer = new FramePacer();
-        for (int i = 1; i < FramePacer.OpeningFrames + FramePacer.SampleFrames; i++)
-        {
-            Assert.Null(pacer.Presented(i * 0.0025, 60));
-        }
-        Assert.False(pacer.Decided);
-        Assert.Equal(60, pacer.Presented(1, 60));
-        Assert.True(pacer.Decided);
-        Assert.Null(pacer.Presented(1.0025, 60)); // said once
-        Assert.Empty(Run(0.0025, 60, frames: FramePacer.OpeningFrames + FramePacer.SampleFrames - 1));
-        Assert.Single(Run(0.0025, 60, frames: FramePacer.OpeningFrames + FramePacer.SampleFrames));
+        Assert.True(Play(pacer, vsync: false, 60, Between(1, 4), frames: complete).Held);
+        Assert.Null(pacer.Presented(100, 60));
     }
 }

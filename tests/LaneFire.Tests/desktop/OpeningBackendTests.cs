@@ -46,6 +46,32 @@ public sealed class OpeningBackendTests
         Assert.Equal(["a", "b", "road"], taken.Select(t => t.Name).Order());
     }
 
+    // A run started from the command line has every picture it can show painted while the window
+    // opens, not only those its first frame draws.
+    [Fact]
+    public void APlayedFirstScenesOtherPicturesArePaintedWithItsFirstFrames()
+    {
+        var opening = NewOpening();
+        var engine = NewEngine();
+        var drawn = NewArtPainterTests.Picture("drawn");
+        var later = new[] { NewArtPainterTests.Picture("pause window"), NewArtPainterTests.Picture("explosion") };
+        engine.Scenes.Register(new SceneDefinition(["run"], _ => { }, playArt: () => [drawn, .. later]));
+        engine.LoadScene("run");
+        engine.RunFrame(1 / 60.0, new InputFrame(), 540, 960);
+        engine.DrawList.Sprites.Add(NewArtPainterTests.SpriteOf(drawn));
+
+        opening.EndFrame(engine);
+        opening.FinishPainting();
+
+        var taken = new List<string>();
+        while (opening.TryTakePainted(out var texture))
+        {
+            Assert.IsType<PremultipliedPixels>(texture.BackendHandle);
+            taken.Add(texture.Name);
+        }
+        Assert.Equal(["drawn", "explosion", "pause window"], taken.Order());
+    }
+
     // The window thread warms up its GL driver only while no picture is ready to upload.
     [Fact]
     public void NotWaitingTellsNothingReadyFromPaintingFinished()

@@ -45,4 +45,11 @@ public static class SettingsArt
 
     /// <summary>The focus frame, drawn in nine slices over the focused button.</summary>
     public static GuiStyle Focus => FocusStyle.Value;
+
+    private static readonly Lazy<ArtList> EveryPicture = new(() => new ArtList()
+        .Add(Window).Add(ConfirmWindow).Add(Row).Add(Minus).Add(Plus).Add(Reset).Add(Done).Add(Yes).Add(No)
+        .Add(Gear).Add(Name).Add(Value).Add(Note).Add(Fps).Add(Focus));
+
+    /// <summary>Every picture of the settings window, the frames per second and the focus frame: all that may show over any screen.</summary>
+    public static IReadOnlyList<Texture> Every => EveryPicture.Value.Pictures;
 }

@@ -7,7 +7,27 @@ namespace LaneFire.Game.Scenes;
 /// <summary>The run: its controller, the road and the car, the traffic and its spare objects.</summary>
 internal static class Level01Scene
 {
-    public static SceneDefinition Definition { get; } = new([SceneNames.Run], Build, () => [RunArt.Road]);
+    // Every picture a run can show, painted before it starts: none is painted while it is played.
+    private static readonly Lazy<IReadOnlyList<Texture>> PlayArt = new(() =>
+    {
+        var all = new ArtList();
+        foreach (var picture in RunArt.Every)
+        {
+            all.Add(picture);
+        }
+        foreach (var style in RoadAndHud.Styles)
+        {
+            all.Add(style);
+        }
+        // The settings window opens over any screen, the run's too.
+        foreach (var picture in SettingsArt.Every)
+        {
+            all.Add(picture);
+        }
+        return all.Pictures;
+    });
+
+    public static SceneDefinition Definition { get; } = new([SceneNames.Run], Build, () => [RunArt.Road], () => PlayArt.Value);
 
     private static void Build(Engine engine)
     {

@@ -32,6 +32,9 @@ internal static class RoadAndHud
     private static readonly Lazy<GuiStyle> CoinStyle = new(() => UiKit.LabelStyle("coins_Collection", Palette.Gold, CoinFontScale, TextAlign.MiddleRight,
         new Rect(0f, 0.339f, 1f, 0.367f)));
 
+    /// <summary>The HUD's own label styles (their font atlases): the rest of the run's pictures are in <see cref="RunArt"/>.</summary>
+    public static IEnumerable<GuiStyle> Styles => [ScoreStyle.Value, CoinStyle.Value];
+
     public static void AddTo(Engine engine)
     {
         AddRoad(engine);

@@ -46,10 +46,10 @@ public sealed class RunSparesTests
         0.0167 + ((random.NextDouble() - 0.5) * 0.004) + (random.Next(40) == 0 ? 0.006 : 0);
 
     // Car 4 with every upgrade and a power shot, on autopilot, at level 4 with a boost.
-    private static HeadlessGame BusiestRun()
+    internal static HeadlessGame BusiestRun()
     {
-        GameController.carNum = 3;
         var game = new HeadlessGame(LaneFireGame.Definition);
+        GameController.carNum = 3; // the engine's own class-wide values, current from its making
         game.Settings.SetInt(ProfileKeys.PlayerType04, 2);
         game.Settings.SetInt(ProfileKeys.MainWeapon04, 2);
         game.Settings.SetInt(ProfileKeys.Boosting, 10);
@@ -63,7 +63,7 @@ public sealed class RunSparesTests
     }
 
     // The run never ends and stays at its busiest: full health, the top level, a boost whenever one ends.
-    private static void KeepBusy(HeadlessGame game)
+    internal static void KeepBusy(HeadlessGame game)
     {
         enemyCar01_AI.score = RunTuning.Level4Score + 1000;
         PlayerMove.barLength = 1f;

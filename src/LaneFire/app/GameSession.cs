@@ -1,6 +1,7 @@
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Attract;
 using LaneFire.Game.Replays;
 using LaneFire.Platform;
 using LaneFire.Replays;
@@ -30,6 +31,7 @@ internal sealed class GameSession : IDisposable
     private readonly ReplayStore? _replays;
     private RunRecorder? _runs;
     private ulong _seed;
+    private string? _replaysFolder;
     private readonly WindowIcon _icon = new();
 
     private GameSession(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays)
@@ -126,7 +128,7 @@ internal sealed class GameSession : IDisposable
 
     private void OpenBackend()
     {
-        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold);
+        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold, DisplaySwitchesOfGame.Keys);
         _report.Window(_window);
         _backend = _window;
     }
@@ -184,6 +186,7 @@ internal sealed class GameSession : IDisposable
         _store = FileSettingsStore.Open(paths.ProfilePath, _log, ProfileKeys.Counters);
         _preferences = PreferencesFile.Open(paths, _log);
         _signal = new StopSignal(_store, _preferences);
+        _replaysFolder = paths.ReplaysPath;
         ulong seed = _seed = _options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var engine = new Engine(_store, _log, new SystemClock(), new SeededRandom(seed), _preferences);
         // Recorded for the run's summary (counts only), played through the device.
@@ -199,6 +202,7 @@ internal sealed class GameSession : IDisposable
         _host = new GameHost(Engine, backend);
         RunStart.AddInputs(Engine, _host.AddInput, script, _options, _log);
         _runs = RunRecording.Attach(_host, _seed, _options.Autoplay, _replays);
+        AttractMode.Attach(_host, _sound, _replaysFolder is { } folder ? new BestStoredReplay(folder, _log) : null, _log);
     }
 
     // After each frame: the run's report, the window's icon, and the music ducked while the window is out of focus.

@@ -2,6 +2,7 @@ using LaneFire.Audio;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
+using LaneFire.Game.Attract;
 using LaneFire.Game.Replays;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
@@ -13,7 +14,7 @@ namespace LaneFire.App;
 /// A run without a window (--headless): the profile file, the game on a headless host with the
 /// real clock, a fixed frame time and the game area's size, frames as fast as the machine allows.
 /// SIGINT, SIGTERM and SIGHUP save the profile at once and end the loop after the current frame;
-/// a second signal ends the process. With a WAV stream (--audio-out) the game's sound is mixed
+/// a second signal ends the process. The menu plays its demo when left untouched, as in the window. With a WAV stream (--audio-out) the game's sound is mixed
 /// and written one block per frame; otherwise it is only recorded. Every run on the road is
 /// kept as a replay when a store is given.
 /// </summary>
@@ -55,6 +56,7 @@ internal sealed class HeadlessRun : IDisposable
             RunStart.Begin(Engine, () => Game.StartProcess(), _store, options, seed, log);
             RunStart.AddInputs(Engine, source => Game.AddInput(source), script, options, log);
             _runs = RunRecording.Attach(Game.Host, seed, options.Autoplay, replays);
+            AttractMode.Attach(Game.Host, audio, paths.ReplaysPath is { } folder ? new BestStoredReplay(folder, log) : null, log);
             Game.Host.AfterFrame = frame =>
             {
                 _report.AfterFrame(frame);

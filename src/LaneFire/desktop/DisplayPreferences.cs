@@ -1,4 +1,3 @@
-using LaneFire.Game;
 using LaneFire.Platform;
 using Raylib_cs;
 
@@ -13,10 +12,15 @@ namespace LaneFire.Desktop;
 internal sealed class DisplayPreferences
 {
     private readonly ILog _log;
+    private readonly DisplaySwitches _switches;
     private int? _fullscreenSeen;
     private int? _vsyncSeen;
 
-    public DisplayPreferences(ILog log) => _log = log;
+    public DisplayPreferences(ILog log, DisplaySwitches switches)
+    {
+        _log = log;
+        _switches = switches;
+    }
 
     /// <summary>F11 toggled the window since the last frame.</summary>
     public bool FullscreenToggled { get; set; }
@@ -27,7 +31,7 @@ internal sealed class DisplayPreferences
     /// <summary>Applies vsync and tells whether the window should toggle fullscreen, after a frame.</summary>
     public bool Apply(ISettingsStore preferences, bool isFullscreen)
     {
-        var full = Preferences.Fullscreen;
+        var full = _switches.Fullscreen;
         if (FullscreenToggled)
         {
             FullscreenToggled = false;
@@ -41,7 +45,7 @@ internal sealed class DisplayPreferences
             toggle = _fullscreenSeen is null ? want == 1 && !isFullscreen : (want == 1) != isFullscreen;
             _fullscreenSeen = want;
         }
-        var vsync = Preferences.Vsync;
+        var vsync = _switches.Vsync;
         int sync = vsync.ReadFrom(preferences);
         if (sync != _vsyncSeen)
         {

@@ -39,7 +39,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly GuiPainter _gui;
     private readonly ScreenshotSchedule _screenshots;
     private readonly PadReader _pad = new();
-    private readonly DisplayPreferences _display;
+    private readonly DisplayPreferences? _display;
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private GameArea _area;
@@ -47,7 +47,8 @@ internal sealed class RaylibBackend : IBackend
     private bool _open;
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when no window can be made.</summary>
-    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log, bool frameHold = true)
+    /// <param name="display">The settings-file keys for fullscreen and vsync the window follows; none followed when not given.</param>
+    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log, bool frameHold = true, DisplaySwitches? display = null)
     {
         _pacer = new FramePacer(frameHold);
         _fixedFrameSeconds = fixedFrameSeconds;
@@ -55,7 +56,7 @@ internal sealed class RaylibBackend : IBackend
         _gui = new GuiPainter(_textures, _blend);
         _memory = new PictureMemory(_textures, _scene, log);
         _screenshots = new ScreenshotSchedule(screenshots, log);
-        _display = new DisplayPreferences(log);
+        _display = display is { } switches ? new DisplayPreferences(log, switches) : null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
@@ -137,7 +138,10 @@ internal sealed class RaylibBackend : IBackend
         if (_wentDown[(int)Key.F11])
         {
             ToggleFullscreen();
-            _display.FullscreenToggled = true;
+            if (_display is not null)
+            {
+                _display.FullscreenToggled = true;
+            }
             _area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         double seconds = _fixedFrameSeconds ?? Raylib.GetFrameTime();
@@ -183,11 +187,11 @@ internal sealed class RaylibBackend : IBackend
 
     public void EndFrame(Engine engine)
     {
-        if (_display.Apply(engine.Preferences, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)))
+        if (_display?.Apply(engine.Preferences, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) == true)
         {
             ToggleFullscreen();
         }
-        if (_display.VsyncSwitched)
+        if (_display is { VsyncSwitched: true })
         {
             // Whether the display paces the frames now is judged anew.
             _display.VsyncSwitched = false;

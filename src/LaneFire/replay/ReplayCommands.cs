@@ -71,8 +71,19 @@ internal static class ReplayCommands
     /// <summary>Reads a replay file; false, with one line on <paramref name="errors"/>, for anything that is not one this game plays.</summary>
     public static bool TryLoad(string path, TextWriter errors, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Replay? replay)
     {
-        replay = null;
-        string? problem = null;
+        replay = Load(path, out string? problem);
+        if (problem is not null)
+        {
+            Write(errors, $"lanefire: {MessageText.Quote(path)}: {problem}");
+        }
+        return replay is not null;
+    }
+
+    /// <summary>Reads a replay file; null, with what is wrong in <paramref name="problem"/>, for anything that is not one this game plays.</summary>
+    public static Replay? Load(string path, out string? problem)
+    {
+        Replay? replay = null;
+        problem = null;
         var kind = FileProbe.KindOf(path);
         if (kind is FileKind.Directory or FileKind.Device or FileKind.Fifo or FileKind.Socket)
         {
@@ -103,11 +114,7 @@ internal static class ReplayCommands
                 problem = $"cannot be read: {MessageText.OneLine(e.Message)}";
             }
         }
-        if (problem is not null)
-        {
-            Write(errors, $"lanefire: {MessageText.Quote(path)}: {problem}");
-        }
-        return replay is not null;
+        return replay;
     }
 
     // Plays frames whose records are only read as they come: a file whose checksum holds but

@@ -117,26 +117,29 @@ internal sealed class ReplayStore : IDisposable
         }
     }
 
-    // The oldest of the game's own replays beyond the newest Kept go; names sort by their time.
+    // The oldest of the game's own replays beyond the newest Kept go.
     private void Prune()
     {
+        var ours = Ours(_folder);
+        for (int i = 0; i < ours.Count - Kept; i++)
+        {
+            File.Delete(ours[i]);
+        }
+    }
+
+    /// <summary>The paths of the game's own replays in <paramref name="folder"/>, oldest first (names sort by their time).</summary>
+    public static List<string> Ours(string folder)
+    {
         var ours = new List<string>();
-        foreach (string path in Directory.EnumerateFiles(_folder))
+        foreach (string path in Directory.EnumerateFiles(folder))
         {
             if (IsReplayName(Path.GetFileName(path)))
             {
                 ours.Add(path);
             }
         }
-        if (ours.Count <= Kept)
-        {
-            return;
-        }
         ours.Sort(ByTime);
-        for (int i = 0; i < ours.Count - Kept; i++)
-        {
-            File.Delete(ours[i]);
-        }
+        return ours;
     }
 
     // By stamp, then by the number after it (none first).

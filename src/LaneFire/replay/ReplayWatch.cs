@@ -1,3 +1,4 @@
+using LaneFire.App;
 using LaneFire.Cli;
 using LaneFire.Desktop;
 using LaneFire.Game;
@@ -60,7 +61,7 @@ internal sealed class ReplayWatch : IDisposable
         try
         {
             var (width, height) = WindowSize(options, replay);
-            _window = new RaylibBackend(width, height, options.Fullscreen, null, options.Screenshots, log, options.FrameHold);
+            _window = new RaylibBackend(width, height, options.Fullscreen, null, options.Screenshots, log, options.FrameHold, DisplaySwitchesOfGame.Keys);
         }
         catch
         {

@@ -13,11 +13,13 @@ public sealed class ReplayRun
 {
     private readonly XxHash64 _hasher = new();
 
-    public ReplayRun(Replay replay, ILog? log = null)
+    /// <summary>Sets the replay up; its sound goes to <paramref name="audio"/> (silence when null), its preferences are <paramref name="preferences"/> (defaults in memory when null).</summary>
+    public ReplayRun(Replay replay, ILog? log = null, IAudio? audio = null, ISettingsStore? preferences = null)
     {
         Player = new ReplayPlayer(replay);
         var start = replay.Start;
-        Game = new HeadlessGame(LaneFireGame.Definition, start.ProfileCopy(), log, start.Clock(), seed: start.Seed);
+        Game = new HeadlessGame(LaneFireGame.Definition, start.ProfileCopy(), log, start.Clock(), seed: start.Seed,
+            preferences: preferences, audio: audio);
         Game.StartProcess();
         start.ApplyTo(Game.Engine);
         Game.AddInput(Player);

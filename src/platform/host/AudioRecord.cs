@@ -81,6 +81,16 @@ public sealed class AudioRecord : IAudio
 
     public void SetLoop(long loop, float pitch, float gain) => _next.SetLoop(loop, pitch, gain);
 
+    /// <summary>Stops every loop still sounding (an engine put aside while its loops go on).</summary>
+    public void StopLoops()
+    {
+        foreach (long loop in _loops)
+        {
+            _next.StopLoop(loop);
+        }
+        _loops.Clear();
+    }
+
     public void PlayMusic(string piece)
     {
         Music = piece;

@@ -2,7 +2,8 @@ namespace LaneFire.Platform;
 
 /// <summary>
 /// Runs the frame loop: backend input, then each input source (scripted input, autopilot), then
-/// the input tap, then the engine frame, then presentation, then the frame boundary of the profile and preferences
+/// the interlude if any, then the input tap, then the engine frame, then presentation (the
+/// engine's, or the interlude's while it shows), then the frame boundary of the profile and preferences
 /// stores; until the game quits, the window closes or the frame limit is reached. At the end the
 /// quit steps run (the stores are saved).
 /// </summary>
@@ -25,6 +26,9 @@ public sealed class GameHost
 
     /// <summary>Sees every frame's input as it reaches the engine, with the frame's time step (recording).</summary>
     public IInputTap? Tap { get; set; }
+
+    /// <summary>Shown in place of the engine while it takes the frames (the menu's demo); see <see cref="IInterlude"/>.</summary>
+    public IInterlude? Interlude { get; set; }
 
     /// <summary>Called after each frame with the frame number (screenshots, probes).</summary>
     public Action<long>? AfterFrame { get; set; }
@@ -52,9 +56,23 @@ public sealed class GameHost
         {
             source.Fill(Frames, _input, Engine);
         }
+        bool covered = false;
+        if (Interlude is { } interlude)
+        {
+            covered = interlude.Take(Frames, start, _input, Engine);
+            Engine.ClassWide.MakeCurrent();
+        }
         Tap?.Saw(Frames, start, _input);
         Engine.RunFrame(start.RealSeconds, _input, start.ScreenWidth, start.ScreenHeight);
-        Backend.EndFrame(Engine);
+        if (covered)
+        {
+            Interlude!.Present(Backend);
+            Engine.ClassWide.MakeCurrent();
+        }
+        else
+        {
+            Backend.EndFrame(Engine);
+        }
         // The frame's end, after the backend's own writes (F11 writes the fullscreen setting):
         // background saves of the profile and the preferences hold this state, never one a frame
         // passes through.

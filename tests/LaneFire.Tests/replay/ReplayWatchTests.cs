@@ -59,7 +59,7 @@ public sealed class ReplayWatchTests
     }
 
     // Magenta and amber pixels where the banner stands (a share of the area from its top left).
-    private static (int Magenta, int Amber) Banner(PngImage picture)
+    internal static (int Magenta, int Amber) Banner(PngImage picture)
     {
         int magenta = 0, amber = 0;
         for (int y = picture.Height * 7 / 100; y < picture.Height * 13 / 100; y++)

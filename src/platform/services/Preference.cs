@@ -1,6 +1,4 @@
-using LaneFire.Platform;
-
-namespace LaneFire.Game;
+namespace LaneFire.Platform;
 
 /// <summary>One key of the settings file: its name, its range and the value a missing key reads as.</summary>
 public readonly record struct Preference(string Key, int Min, int Max, int Default)

@@ -1,8 +1,9 @@
+using LaneFire.App;
 using LaneFire.Desktop;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
-namespace LaneFire.Tests.Desktop;
+namespace LaneFire.Tests.App;
 
 /// <summary>The window's sound thread with stand-in devices: one that cannot open, and one that takes every block.</summary>
 public sealed class DeviceSoundTests

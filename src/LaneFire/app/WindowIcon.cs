@@ -1,7 +1,8 @@
+using LaneFire.Desktop;
 using LaneFire.Game.Art;
 using LaneFire.Platform;
 
-namespace LaneFire.Desktop;
+namespace LaneFire.App;
 
 /// <summary>
 /// The game's icon on its window, at the sizes window managers and task bars show: painted on a

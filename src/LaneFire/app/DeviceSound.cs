@@ -1,8 +1,9 @@
 using LaneFire.Audio;
+using LaneFire.Desktop;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
-namespace LaneFire.Desktop;
+namespace LaneFire.App;
 
 /// <summary>
 /// The window's sound, all of it on a thread of its own so the first frame never waits: the

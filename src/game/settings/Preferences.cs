@@ -34,9 +34,15 @@ public sealed class Preferences
     /// <summary>Text size of the HUD and the pages, in per cent: 100, 125 or 150 (other values read as the nearest of them).</summary>
     public static readonly Preference TextSize = new("textSize", 100, 150, 100, 25);
 
+    /// <summary>The road takes a new look at each level-up (1), or keeps the first all run (0).</summary>
+    public static readonly Preference ChangingRoads = new("changingRoads", 0, 1, 1);
+
+    /// <summary>Layered explosions, muzzle flashes, hit flashes and the wreck breaking apart (1), or the plain puffs (0); the quick flashes stay off with reduced flashing.</summary>
+    public static readonly Preference HeavyEffects = new("heavyEffects", 0, 1, 1);
+
     /// <summary>Every preference, in the order the settings window shows them.</summary>
     public static IReadOnlyList<Preference> All { get; } =
-        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps, ReducedFlashing, ColourBlindCues, AutoFire, TextSize];
+        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps, ReducedFlashing, ColourBlindCues, AutoFire, TextSize, ChangingRoads, HeavyEffects];
 
 
     /// <summary>Volume steps of the settings window's minus and plus buttons.</summary>

@@ -193,7 +193,9 @@ public sealed class SettingsWindow : GuiOverlay
             PlayerControls.Apply(engine);
         }
         NameAndValue(gui, size, "TEXT SIZE", GuiText.Of(_preferences.Get(Preferences.TextSize), " %"));
-        gui.Label(new Rect(x, y += step, width, rowH * 4.5f), OptionsNote, SettingsArt.Note);
+        Switch(gui, "CHANGING ROADS", Preferences.ChangingRoads, new Rect(x, y += step, width, rowH));
+        Switch(gui, "HEAVY EFFECTS", Preferences.HeavyEffects, new Rect(x, y += step, width, rowH));
+        gui.Label(new Rect(x, y += step, width, rowH * 2.6f), OptionsNote, SettingsArt.Note);
         if (gui.Button(new Rect(x, h * 0.83f, width, rowH), SettingsArt.PageBack, FocusRole.Main))
         {
             _page = SettingsPage.Main;
@@ -201,7 +203,7 @@ public sealed class SettingsWindow : GuiOverlay
     }
 
     private const string OptionsNote =
-        "Reduced flashing: steady glows for flashes and blinking. Colour-blind cues: pickups and hazards marked by shape and pattern. Auto-fire: fire without holding a key.";
+        "Reduced flashing: steady glows for flashes and blinking. Colour-blind cues: pickups and hazards marked by shape and pattern. Auto-fire: fire without holding a key. Changing roads: a new road each level. Heavy effects: layered explosions and flashes.";
 
     private void Volume(Gui gui, string name, Preference p, Rect row)
     {

@@ -70,6 +70,17 @@ internal static class RoadAndHud
         road.Transform.Position = new Vector3(0f, 0f, RoadZ);
         road.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road", RunArt.Road) });
         road.Add(new BG_Scrolling());
+
+        var next = engine.CreateObject("Background next");
+        next.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road next", RunArt.Road), Enabled = false });
+        next.Add(new LooksOnly());
+        var seam = engine.CreateObject("road seam");
+        seam.Add(new SpriteRenderer { Sprite = RunArt.RoadSeam, Enabled = false });
+        seam.Add(new LooksOnly());
+        var banner = engine.CreateObject("level banner");
+        banner.Add(new SpriteRenderer { Sprite = RunArt.LevelBanner(1), Enabled = false });
+        banner.Add(new LooksOnly());
+        road.Add(new RoadScenery { looks = RunArt.Roads, banners = RunArt.Banners, incoming = next, seam = seam, banner = banner });
     }
 
     // Frame, then the fill that shrinks with health, then the red warning part riding on the fill.

@@ -31,7 +31,8 @@ public static class LaneFireGame
 
     /// <summary>
     /// What a new process does once, before the first frame: bought upgrades are in force from the
-    /// start; the settings file's values are brought into range; the settings window and the
+    /// start; the settings file's values are brought into range and its key bindings, auto-fire and
+    /// text size put into the engine; the settings window and the
     /// focus frame are set up.
     /// </summary>
     public static void OnProcessStart(Engine engine)
@@ -39,6 +40,7 @@ public static class LaneFireGame
         UpgradeLevels.LoadAtProcessStart(engine.Settings);
         var preferences = new Preferences(engine.Preferences);
         preferences.ClampStored();
+        PlayerControls.Load(engine);
         engine.Overlay = new SettingsWindow(preferences);
         engine.Gui.FocusStyle = SettingsArt.Focus;
     }

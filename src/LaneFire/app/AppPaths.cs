@@ -89,6 +89,9 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
         };
     }
 
+    /// <summary>The player's pad mappings file, beside the settings file; none when the settings have no place.</summary>
+    public string? PadMappingsPath => SettingsPath is null ? null : Path.Combine(Path.GetDirectoryName(SettingsPath)!, Desktop.PadMappings.FileName);
+
     /// <summary>
     /// The files the game keeps or reads, each with how a message names it: the profile and its
     /// backups, the settings file and its backup, the log and its kept copy, and the input script.
@@ -106,6 +109,7 @@ internal sealed record AppPaths(string ProfilePath, string? LogPath, string? Set
         {
             yield return (SettingsPath, "the settings file");
             yield return (SettingsPath + ".bak", "the settings file's backup");
+            yield return (PadMappingsPath!, "the pad mappings file");
         }
         if (LogPath is not null)
         {

@@ -27,6 +27,7 @@ internal sealed class GameSession : IDisposable
     private readonly RunReport _report;
     private FileSettingsStore? _preferences;
     private DeviceSound? _sound;
+    private readonly string? _padMappingsPath;
     private AudioRecord _audio = null!;
     private readonly ReplayStore? _replays;
     private RunRecorder? _runs;
@@ -40,6 +41,7 @@ internal sealed class GameSession : IDisposable
     {
         _options = options;
         _log = log;
+        _padMappingsPath = paths.PadMappingsPath;
         _replays = replays;
         _script = script;
         _report = new RunReport(log);
@@ -163,6 +165,7 @@ internal sealed class GameSession : IDisposable
     private void OpenBackend()
     {
         _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold, DisplaySwitchesOfGame.Keys);
+        PadMappings.Load(_padMappingsPath, _log);
         _report.Window(_window);
         _backend = _window;
     }

@@ -62,7 +62,7 @@ internal sealed class GuiPainter
                 default:
                     if (item.Style is { } style)
                     {
-                        DrawText(rect, item.Text, style, style.Alignment);
+                        DrawText(rect, item.Text, style, style.Alignment, item.TextScale);
                     }
                     break;
             }
@@ -81,7 +81,7 @@ internal sealed class GuiPainter
         {
             DrawDefaultFace(rect, item.Pressed);
         }
-        DrawText(rect, item.Text, style, TextAlign.MiddleCenter);
+        DrawText(rect, item.Text, style, TextAlign.MiddleCenter, 1f);
     }
 
     // The focus frame reaches a little beyond the button, its corners unstretched; without a look, a plain gold frame.
@@ -133,10 +133,10 @@ internal sealed class GuiPainter
             new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, RlColor.White);
     }
 
-    private void DrawText(Rect rect, GuiText text, GuiStyle style, TextAlign align)
+    private void DrawText(Rect rect, GuiText text, GuiStyle style, TextAlign align, float textScale)
     {
         int length = text.Format(_chars);
-        float size = rect.Height * style.FontScale;
+        float size = rect.Height * style.FontScale * textScale;
         if (length == 0 || size <= 0 || style.TextColor.A <= 0)
         {
             return;

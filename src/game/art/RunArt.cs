@@ -13,12 +13,16 @@ public static class RunArt
 {
     public const float PlayerCarWidth = 1.0f;
     public const float PlayerCarHeight = 1.8f;
-    public const float PlayerBulletWidth = 0.14f;
-    public const float PlayerBulletHeight = 0.45f;
+    public const float PlayerBulletWidth = 0.16f;
+    public const float PlayerBulletHeight = 0.44f;
+    public const float MuzzleFlashSize = 0.7f;
 
     /// <summary>World size of the road picture: the whole view.</summary>
     public const float RoadWorldWidth = 9.6f;
     public const float RoadWorldHeight = Game.Road.ViewHeight;
+
+    /// <summary>Width of the level banner; its height keeps the picture's shape.</summary>
+    public const float LevelBannerWidth = 7.6f;
 
     public const float ExplosionSize = 1.8f;
     public const int ExplosionFrameCount = EffectPainter.ExplosionFrames;
@@ -91,8 +95,65 @@ public static class RunArt
 
     private static readonly ConcurrentDictionary<(int, bool), Sprite> ScoreTexts = new();
 
-    private static readonly Lazy<Sprite> PlayerBulletSprite = new(() => Sprite("bullet", 28, 90, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
-    private static readonly Lazy<Texture> RoadTexture = new(() => new Texture("road", RoadPainter.Width, RoadPainter.Height, RoadPainter.Draw, TextureWrap.Repeat));
+    private static readonly Lazy<Sprite> PlayerBulletSprite = new(() =>
+        Sprite("bullet", EffectPainter.BulletWidth, EffectPainter.BulletHeight, EffectPainter.Bullet, PlayerBulletWidth, PlayerBulletHeight));
+
+    private static readonly Lazy<Sprite> MuzzleFlashSprite = new(() =>
+        Sprite("muzzle flash", EffectPainter.MuzzleFlashSize, EffectPainter.MuzzleFlashSize, EffectPainter.MuzzleFlash, MuzzleFlashSize, MuzzleFlashSize));
+
+    private static readonly Lazy<Sprite[][]> BlastFrames = new(() =>
+    {
+        var all = new Sprite[BlastLooks.All.Count][];
+        for (int k = 0; k < all.Length; k++)
+        {
+            var look = BlastLooks.All[k];
+            all[k] = Numbered(BlastPainter.Frames, f =>
+                Sprite($"blast {look.Name} {f}", BlastPainter.Size, BlastPainter.Size, px => BlastPainter.Draw(px, f, look), look.WorldSize, look.WorldSize));
+        }
+        return all;
+    });
+
+    private static readonly Lazy<Sprite> EnemyCarFlashSprite = new(() => HitFlash(EnemyCar));
+    private static readonly Lazy<Sprite> TruckFlashSprite = new(() => HitFlash(Truck));
+    private static readonly Lazy<Sprite> ThirdKindFlashSprite = new(() => HitFlash(ThirdKind));
+    private static readonly Lazy<Sprite> TankFlashSprite = new(() => HitFlash(Tank));
+
+    // Car 1 to 4, then piece by piece.
+    private static readonly Lazy<Sprite[][]> WreckPieceSprites = new(() =>
+    {
+        var cars = new Sprite[4][];
+        for (int c = 0; c < cars.Length; c++)
+        {
+            var whole = PlayerCar(c + 1, CarLook.Plain);
+            float unit = whole.WorldWidth / PlayerCarPainter.Width;
+            cars[c] = Numbered(WreckPainter.Pieces, piece =>
+            {
+                var box = WreckPainter.Box(piece);
+                return Sprite($"wreck {c + 1} piece {piece}", (int)box.Width, (int)box.Height, px => WreckPainter.Piece(px, whole.Texture, piece), box.Width * unit, box.Height * unit);
+            });
+        }
+        return cars;
+    });
+
+    private static readonly Lazy<Texture[]> RoadTextures = new(() =>
+    {
+        var roads = new Texture[RoadLooks.ByLevel.Count];
+        for (int level = 0; level < roads.Length; level++)
+        {
+            var look = RoadLooks.ByLevel[level];
+            roads[level] = new Texture(level == 0 ? "road" : $"road {look.Name.ToLowerInvariant()}", RoadPainter.Width, RoadPainter.Height,
+                px => RoadPainter.Draw(px, look), TextureWrap.Repeat);
+        }
+        return roads;
+    });
+
+    private static readonly Lazy<Sprite[]> LevelBanners = new(() => Numbered(RoadLooks.ByLevel.Count, level =>
+        Sprite($"level {level} banner", RoadSignPainter.BannerWidth, RoadSignPainter.BannerHeight,
+            px => RoadSignPainter.Banner(px, level, RoadLooks.Of(level)), LevelBannerWidth, LevelBannerWidth * RoadSignPainter.BannerHeight / RoadSignPainter.BannerWidth)));
+
+    private static readonly Lazy<Sprite> RoadSeamSprite = new(() =>
+        Sprite("road seam", RoadPainter.Width, RoadSignPainter.SeamHeight, RoadSignPainter.Seam, RoadWorldWidth, RoadWorldWidth * RoadSignPainter.SeamHeight / RoadPainter.Width));
+
     private static readonly Lazy<Texture> HudBackingTexture = new(() => UiKit.Panel(140, 68, Palette.Cyan));
     private static readonly Lazy<Texture> CoinIconTexture = new(() => new Texture("coin icon", 64, 64, px => PickupPainter.Coin(px, glow: false)));
     private static readonly Lazy<GuiStyle> PauseButtonStyle = new(() => UiKit.IconButtonStyle("pause", UiIcon.Pause, ButtonTone.Secondary, 160));
@@ -132,11 +193,49 @@ public static class RunArt
     /// <summary>The player's glowing bolt, flying up.</summary>
     public static Sprite PlayerBullet => PlayerBulletSprite.Value;
 
-    /// <summary>The road: six lanes with markings and verges; repeats vertically (scrolled by its material's offset).</summary>
-    public static Texture Road => RoadTexture.Value;
+    /// <summary>The road: six lanes with markings and verges; repeats vertically (scrolled by its material's offset). The first of <see cref="RoadOfLevel"/>.</summary>
+    public static Texture Road => RoadTextures.Value[0];
+
+    /// <summary>The road in the look of <paramref name="level"/> (<see cref="RoadLooks.Of"/>), as <see cref="Road"/> repeating vertically.</summary>
+    public static Texture RoadOfLevel(int level) => RoadTextures.Value[Math.Clamp(level, 0, RoadTextures.Value.Length - 1)];
+
+    /// <summary>Every road look's picture, level 0 first.</summary>
+    public static IReadOnlyList<Texture> Roads => RoadTextures.Value;
+
+    /// <summary>The banners of levels 0 to 4 (level 0's is never shown).</summary>
+    public static IReadOnlyList<Sprite> Banners => LevelBanners.Value;
+
+    /// <summary>The banner shown when <paramref name="level"/> (1 to 4) begins: "LEVEL n" and its road's name.</summary>
+    public static Sprite LevelBanner(int level) => LevelBanners.Value[Math.Clamp(level, 0, LevelBanners.Value.Length - 1)];
+
+    /// <summary>The steel joint drawn across the road where one look gives way to the next.</summary>
+    public static Sprite RoadSeam => RoadSeamSprite.Value;
 
     /// <summary>Frames of an explosion, played once: flash and fireball, sparks, rolling smoke that thins out.</summary>
     public static IReadOnlyList<Sprite> Explosion => ExplosionFrames.Value;
+
+    /// <summary>Frames of the layered explosion of <paramref name="look"/> (one of <see cref="BlastLooks.All"/>), its world size square.</summary>
+    public static IReadOnlyList<Sprite> Blast(BlastLook look) => BlastFrames.Value[IndexOf(look)];
+
+    /// <summary>The flash at the muzzle as a shot leaves it, pointing up.</summary>
+    public static Sprite MuzzleFlash => MuzzleFlashSprite.Value;
+
+    /// <summary>White-hot shapes of the enemy car (every colour), the truck, the buggy and the tank, laid over them when a shot hits.</summary>
+    public static Sprite EnemyCarFlash => EnemyCarFlashSprite.Value;
+    public static Sprite TruckFlash => TruckFlashSprite.Value;
+    public static Sprite ThirdKindFlash => ThirdKindFlashSprite.Value;
+    public static Sprite TankFlash => TankFlashSprite.Value;
+
+    /// <summary>The pieces car <paramref name="car"/> (1 to 4) breaks into, nose, tail, left and right of the cabin; each the size of its part of the car.</summary>
+    public static IReadOnlyList<Sprite> WreckPieces(int car) => WreckPieceSprites.Value[Math.Clamp(car, 1, 4) - 1];
+
+    /// <summary>Where the middle of wreck piece <paramref name="piece"/> lies from the car's centre, world units, nose up.</summary>
+    public static System.Numerics.Vector2 WreckPieceOffset(int piece)
+    {
+        var box = WreckPainter.Box(piece);
+        float unit = PlayerCarWidth / PlayerCarPainter.Width;
+        return new((box.X + (box.Width / 2f) - (PlayerCarPainter.Width / 2f)) * unit, ((PlayerCarPainter.Height / 2f) - box.Y - (box.Height / 2f)) * unit);
+    }
 
     /// <summary>Coin icon of the GUI.</summary>
     public static Texture CoinIcon => CoinIconTexture.Value;
@@ -233,6 +332,21 @@ public static class RunArt
         {
             all.Add(ScoreText(points, doubled));
         }
+        // The road looks with their banners and joint; the heavy effects: layered explosions, flashes, the wreck's pieces.
+        foreach (var road in Roads)
+        {
+            all.Add(road);
+        }
+        all.Add(LevelBanners.Value).Add(RoadSeam)
+            .Add(MuzzleFlash).Add(EnemyCarFlash).Add(TruckFlash).Add(ThirdKindFlash).Add(TankFlash);
+        foreach (var look in BlastLooks.All)
+        {
+            all.Add(Blast(look));
+        }
+        foreach (var pieces in WreckPieceSprites.Value)
+        {
+            all.Add(pieces);
+        }
         return all;
     });
 
@@ -241,6 +355,21 @@ public static class RunArt
 
     private static Sprite Sprite(string name, int pixelsWide, int pixelsHigh, Action<PixelBuffer> paint, float worldWidth, float worldHeight) =>
         new(new Texture(name, pixelsWide, pixelsHigh, paint), worldWidth, worldHeight);
+
+    private static int IndexOf(BlastLook look)
+    {
+        for (int i = 0; i < BlastLooks.All.Count; i++)
+        {
+            if (ReferenceEquals(BlastLooks.All[i], look))
+            {
+                return i;
+            }
+        }
+        throw new ArgumentException($"not one of the blast looks: {look.Name}", nameof(look));
+    }
+
+    private static Sprite HitFlash(Sprite vehicle) =>
+        new(new Texture($"{vehicle.Name} flash", vehicle.Texture.Width, vehicle.Texture.Height, px => EffectPainter.Silhouette(px, vehicle.Texture)), vehicle.WorldWidth, vehicle.WorldHeight);
 
     private static Sprite[] Numbered(int count, Func<int, Sprite> make)
     {

@@ -48,7 +48,8 @@ public sealed partial class RocketLaunch : Behaviour
         int blink = (int)(_shown * blinkRate * 2f);
         if (GameObject.Renderer is { } r)
         {
-            r.Enabled = blink % 2 == 0;
+            // Reduced flashing: the warning glows steadily (its blips still count down to the launch).
+            r.Enabled = blink % 2 == 0 || Preferences.ReducedFlashing.IsOn(Engine.Preferences);
         }
         // A blip as a blink lights up: every other blink at first, every blink in the last stretch,
         // higher each time, so the warning grows urgent as the launch nears.

@@ -38,6 +38,11 @@ public sealed partial class PlayerMove : Behaviour
     /// <summary>Seconds between two shots of the main weapon.</summary>
     public float fireRate;
 
+    /// <summary>Volleys fired so far, main and side; the muzzle flash goes by it.</summary>
+    public int ShotsFired => _shotsFired;
+
+    private int _shotsFired;
+
     // 0 normal, 1 power shot, 2 power shot with one lost shot pending.
     private int shootType;
     private float shootTimer;
@@ -380,6 +385,7 @@ public sealed partial class PlayerMove : Behaviour
         }
         if (bullet is not null)
         {
+            _shotsFired++;
             Engine.Audio.Play(shootType == 1 ? SoundNames.ShotPower : SoundNames.ShotMain, Transform.Position.X);
         }
     }

@@ -111,7 +111,7 @@ public sealed class ReplayPlayer : IInputSource
     private Key ReadKey()
     {
         byte key = _records.Byte();
-        return key <= (byte)Key.PadLT ? (Key)key : throw ReplayFormatException.Damaged($"frame {Frame} names an unknown key {key}");
+        return key <= (byte)KeyKinds.Last ? (Key)key : throw ReplayFormatException.Damaged($"frame {Frame} names an unknown key {key}");
     }
 
     private Vector2 ReadVector(Vector2 from) =>

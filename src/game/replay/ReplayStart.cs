@@ -6,7 +6,9 @@ namespace LaneFire.Game.Replays;
 /// Everything a run starts from that can differ between runs: the process's seed and the random
 /// generator's state as the run's scene was about to load, time and held input carried over from
 /// the screens before, the clock (a run reads it only as it starts), whether the autopilot drove,
-/// the profile's values and the game's class-wide values (<see cref="RunValues"/>).
+/// the profile's values and the game's class-wide values (<see cref="RunValues"/>). The player's
+/// choices in how input is read (key bindings unlike the game's own, auto-fire) go with the
+/// profile's values under their settings file names (<see cref="PlayerControls"/>).
 /// </summary>
 public sealed record ReplayStart(
     ulong Seed,
@@ -36,17 +38,25 @@ public sealed record ReplayStart(
                     : new ProfileValue(key, false, engine.Settings.GetInt(key), string.Empty));
             }
         }
+        AddInputChoices(engine, profile);
         var now = engine.Clock.UtcNow;
         return new ReplayStart(seed, random.State, engine.Time.Save(), engine.Input.Save(), now.Ticks, engine.Clock.OffsetAt(now).Ticks,
             autopilot, profile, RunValues.Capture());
     }
 
     /// <summary>An in-memory copy of the profile the run started with: a replay never touches the player's own.</summary>
-    public MemorySettingsStore ProfileCopy()
+    public MemorySettingsStore ProfileCopy() => Copy(inputChoices: false);
+
+    // The profile's values, or the input choices that travel with them.
+    private MemorySettingsStore Copy(bool inputChoices)
     {
         var store = new MemorySettingsStore();
         foreach (var value in Profile)
         {
+            if (PlayerControls.IsInputKey(value.Key) != inputChoices)
+            {
+                continue;
+            }
             if (value.IsText)
             {
                 store.SetString(value.Key, value.Text);
@@ -57,6 +67,27 @@ public sealed record ReplayStart(
             }
         }
         return store;
+    }
+
+    private static void AddInputChoices(Engine engine, List<ProfileValue> profile)
+    {
+        var bindings = engine.Input.Bindings;
+        var own = new InputBindings();
+        foreach (var button in InputBindings.Rebindable)
+        {
+            foreach (bool pad in (bool[])[false, true])
+            {
+                string text = bindings.Describe(button, pad);
+                if (text != own.Describe(button, pad))
+                {
+                    profile.Add(new ProfileValue(PlayerControls.KeyOf(button, pad), true, 0, text));
+                }
+            }
+        }
+        if (engine.Input.AutoFire)
+        {
+            profile.Add(new ProfileValue(Preferences.AutoFire.Key, false, 1, string.Empty));
+        }
     }
 
     /// <summary>The clock standing at the run's start.</summary>
@@ -72,6 +103,7 @@ public sealed record ReplayStart(
         ((SeededRandom)engine.Random).State = Random;
         engine.Time.Restore(Time);
         engine.Input.Restore(Input);
+        PlayerControls.Load(engine, Copy(inputChoices: true));
         RunValues.Apply(Values);
         engine.LoadScene(SceneNames.Run);
     }

@@ -7,7 +7,7 @@ namespace LaneFire.Game.Replays;
 /// <summary>
 /// The simulation's state at the end of a frame, in short: a hash of the random generator's
 /// state, the score, distance and health, how many objects are live and a hash of their
-/// positions (in the world's order). Two runs that agree here every 60 frames are in step.
+/// positions (in the world's order), leaving out those that are only drawn (<see cref="LooksOnly"/>). Two runs that agree here every 60 frames are in step.
 /// </summary>
 public readonly record struct StateDigest(uint Random, int Score, float Distance, float Health, int Objects, ulong Positions)
 {
@@ -25,15 +25,21 @@ public readonly record struct StateDigest(uint Random, int Score, float Distance
         uint random = XxHash32.HashToUInt32(buffer);
         hasher.Reset();
         var objects = engine.Objects;
+        int counted = 0;
         for (int i = 0; i < objects.Count; i++)
         {
+            if (objects[i].Get<LooksOnly>() is not null)
+            {
+                continue;
+            }
+            counted++;
             var p = objects[i].Transform.Position;
             BinaryPrimitives.WriteSingleLittleEndian(buffer, p.X);
             BinaryPrimitives.WriteSingleLittleEndian(buffer[4..], p.Y);
             BinaryPrimitives.WriteSingleLittleEndian(buffer[8..], p.Z);
             hasher.Append(buffer[..12]);
         }
-        return new StateDigest(random, DisplayScore.enemyAndDistance, GameController.distance, PlayerMove.barLength, objects.Count, hasher.GetCurrentHashAsUInt64());
+        return new StateDigest(random, DisplayScore.enemyAndDistance, GameController.distance, PlayerMove.barLength, counted, hasher.GetCurrentHashAsUInt64());
     }
 
     public void WriteTo(ByteSink sink)

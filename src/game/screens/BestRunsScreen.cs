@@ -201,8 +201,10 @@ public sealed partial class BestRunsScreen : Behaviour
         for (int i = 0; i < DetailCaptions.Length; i++)
         {
             var rect = DetailLineRect(i, w, h);
-            Gui.Label(rect, DetailCaptions[i], caption_Style);
-            Gui.Label(rect, _figures[i], figure_Style);
+            // Caption and figure each in a box of their own, so a larger text never runs one into the other.
+            float split = rect.Width * 0.4f;
+            Gui.Label(new Rect(rect.X, rect.Y, split, rect.Height), DetailCaptions[i], caption_Style);
+            Gui.Label(new Rect(rect.X + split, rect.Y, rect.Width - split, rect.Height), _figures[i], figure_Style);
         }
         if (Gui.Button(FootRect(0, w, h), back))
         {

@@ -45,6 +45,8 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
 
     /// <summary>The hint at the page's foot: how to quit, in the words of the device used last.</summary>
     public GuiStyle? hint;
+
+    private readonly DeviceHints _hints = DeviceHints.Quit();
     public bool menu__Keys;
     public bool credit_Show;
     public bool help_Show;
@@ -167,7 +169,7 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
             ProfileNotice.Draw(Gui, Engine.Settings, new Rect(w * 0.04f, h * 0.855f, w * 0.92f, h / 26f));
             if (hint is not null)
             {
-                Gui.Label(new Rect(0, h * 0.9375f, w, h / 24f), DeviceHints.Quit(Input.LastDevice), hint);
+                Gui.Label(new Rect(0, h * 0.9375f, w, h / 24f), _hints.For(Input), hint);
             }
         }
         if (message)

@@ -49,6 +49,8 @@ public sealed partial class Result_Script : AdEventsBehaviour
     public GuiStyle? kills_Style;
     public GuiStyle? hint_Style;
 
+    private readonly DeviceHints _hints = DeviceHints.Result();
+
     /// <summary>Seconds after the screen opens that a tick sounds for each figure; the total's chime follows the last.</summary>
     internal static readonly float[] FigureTicks = [0.3f, 0.5f, 0.7f, 0.9f, 1.25f];
 
@@ -183,7 +185,7 @@ public sealed partial class Result_Script : AdEventsBehaviour
                 Gui.Label(OldBestRect(w, h), GuiText.Of(_oldBest), oldBest_Style);
             }
         }
-        Gui.Label(HintRect(w, h), DeviceHints.Result(Input.LastDevice), hint_Style);
+        Gui.Label(HintRect(w, h), _hints.For(Input), hint_Style);
         if (watch is not null && _run is { } run && RunRecords.Of(Engine) is { CanWatch: true } records && Gui.Button(WatchRect(w, h), watch))
         {
             records.Watch(run);

@@ -21,6 +21,8 @@ public sealed partial class carSelecting : Behaviour
 
     /// <summary>The hint under the title, naming the device's back key.</summary>
     public GuiStyle? hint;
+
+    private readonly DeviceHints _hints = DeviceHints.LevelMenu();
     public GameObject? BG;
 
     private int i;
@@ -71,7 +73,7 @@ public sealed partial class carSelecting : Behaviour
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
         if (hint is not null)
         {
-            Gui.Label(new Rect(w * 0.04f, h * 0.145f, w * 0.92f, h * 0.031f), DeviceHints.LevelMenu(Input.LastDevice), hint);
+            Gui.Label(new Rect(w * 0.04f, h * 0.145f, w * 0.92f, h * 0.031f), _hints.For(Input), hint);
         }
         if (leftButton && Gui.Button(new Rect(w / 2 - w / 10, h / 4 + h / 2, w / 8, h / 14.3f), up))
         {

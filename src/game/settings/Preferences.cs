@@ -19,12 +19,34 @@ public sealed class Preferences
     public static readonly Preference ScreenShake = new("screenShake", 0, 1, 1);
     public static readonly Preference ShowFps = new("showFps", 0, 1, 0);
 
+    /// <summary>
+    /// Flashes, blinking warnings and strobing pickups softened to a steady glow. Only pictures
+    /// read it (never the simulation): <c>Preferences.ReducedFlashing.IsOn(engine.Preferences)</c>.
+    /// </summary>
+    public static readonly Preference ReducedFlashing = new("reducedFlashing", 0, 1, 0);
+
+    /// <summary>Pickups and hazards told apart by shape and pattern as well as hue; the health bar hatched when low. Pictures only.</summary>
+    public static readonly Preference ColourBlindCues = new("colourBlindCues", 0, 1, 0);
+
+    /// <summary>Fire stays on without a key held: exactly as holding a fire key (<see cref="Input.AutoFire"/>).</summary>
+    public static readonly Preference AutoFire = new("autoFire", 0, 1, 0);
+
+    /// <summary>Text size of the HUD and the pages, in per cent: 100, 125 or 150 (other values read as the nearest of them).</summary>
+    public static readonly Preference TextSize = new("textSize", 100, 150, 100, 25);
+
+    /// <summary>The road takes a new look at each level-up (1), or keeps the first all run (0).</summary>
+    public static readonly Preference ChangingRoads = new("changingRoads", 0, 1, 1);
+
+    /// <summary>Layered explosions, muzzle flashes, hit flashes and the wreck breaking apart (1), or the plain puffs (0); the quick flashes stay off with reduced flashing.</summary>
+    public static readonly Preference HeavyEffects = new("heavyEffects", 0, 1, 1);
+
     /// <summary>On the daily road, the day's best earlier run drives beside the player.</summary>
     public static readonly Preference Ghost = new("ghost", 0, 1, 1);
 
     /// <summary>Every preference, in the order the settings window shows them.</summary>
     public static IReadOnlyList<Preference> All { get; } =
-        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps, Ghost];
+        [MasterVolume, MusicVolume, EffectsVolume, Mute, Fullscreen, Vsync, ScreenShake, ShowFps, ReducedFlashing, ColourBlindCues, AutoFire, TextSize, ChangingRoads, HeavyEffects, Ghost];
+
 
     /// <summary>Volume steps of the settings window's minus and plus buttons.</summary>
     public const int VolumeStep = 10;
@@ -33,8 +55,14 @@ public sealed class Preferences
 
     public Preferences(ISettingsStore store) => _store = store;
 
-    /// <summary>The value, clamped into its range; the default when missing.</summary>
+    /// <summary>The value, clamped into its range (the text size to its nearest step); the default when missing.</summary>
     public int Get(Preference p) => p.ReadFrom(_store);
+
+    /// <summary>The text size as a share (1, 1.25 or 1.5).</summary>
+    public float TextScale() => Get(TextSize) / 100f;
+
+    /// <summary>The text size one step larger, back to 100 % after the largest.</summary>
+    public void NextTextSize() => Set(TextSize, Get(TextSize) >= TextSize.Max ? TextSize.Min : Get(TextSize) + TextSize.Step);
 
     /// <summary>Writes the value clamped into its range, unless the setting already reads so (a missing key at its default stays missing).</summary>
     public void Set(Preference p, int value)

@@ -5,7 +5,11 @@ namespace LaneFire.Game;
 
 /// <summary>
 /// The settings window over any screen: music and effects volume, mute, fullscreen, vsync,
-/// screen shake, frames per second, and resetting the profile behind a confirmation. Opened by
+/// screen shake, frames per second, resetting the profile behind a confirmation, and two pages:
+/// the player's options (reduced flashing, colour-blind cues, auto-fire, text size) and the
+/// controls (each action's keys and pad buttons, bound anew by pressing one; a key another
+/// action of the same time has is refused and the page says so; a reset to the game's own; Back
+/// returns from a page to the first, or to another device). Opened by
 /// the menu's gear button and, on any screen, by F1 or the pad's Select (which also close it, as
 /// do Escape and B). M mutes and unmutes while it is open, as on the screens. Every change is
 /// written to the settings file at once. While it is open in a run, game time stands still. A
@@ -17,6 +21,8 @@ public sealed class SettingsWindow : GuiOverlay
     private const float FpsSmoothing = 0.1f;
 
     private readonly Preferences _preferences;
+    private readonly ControlsPage _controls = new();
+    private SettingsPage _page;
     private bool _confirming;
     private bool _copyFailed;
     private float _pausedScale = 1f;
@@ -30,6 +36,12 @@ public sealed class SettingsWindow : GuiOverlay
     /// <summary>The reset confirmation is shown.</summary>
     public bool Confirming => _confirming;
 
+    /// <summary>The page shown while open.</summary>
+    public SettingsPage Page => _page;
+
+    /// <summary>The controls page's state: the device shown, the binding waiting for a key, its message.</summary>
+    public ControlsPage ControlsPage => _controls;
+
     /// <summary>Opens the window (the menu's gear button); the run, if any, stands still meanwhile.</summary>
     public void Open(Engine engine)
     {
@@ -39,6 +51,8 @@ public sealed class SettingsWindow : GuiOverlay
         }
         IsOpen = true;
         _confirming = false;
+        _page = SettingsPage.Main;
+        _controls.Stop(engine);
         _pausedScale = engine.Time.TimeScale;
         engine.Time.TimeScale = 0f;
     }
@@ -52,6 +66,7 @@ public sealed class SettingsWindow : GuiOverlay
         }
         IsOpen = false;
         _confirming = false;
+        _controls.Stop(engine);
         engine.Time.TimeScale = _pausedScale;
         engine.Input.ReleaseAll();
     }
@@ -70,6 +85,14 @@ public sealed class SettingsWindow : GuiOverlay
             {
                 ConfirmReset(engine, w, h);
             }
+            else if (_page == SettingsPage.Options)
+            {
+                Options(engine, w, h);
+            }
+            else if (_page == SettingsPage.Controls)
+            {
+                _page = _controls.Draw(engine, w, h) ? SettingsPage.Main : _page;
+            }
             else
             {
                 Controls(engine, w, h);
@@ -83,7 +106,12 @@ public sealed class SettingsWindow : GuiOverlay
 
     private void OnKey(Engine engine, Key key)
     {
-        if (InputBindings.Binds(InputButton.Settings, key))
+        var bindings = engine.Input.Bindings;
+        if (IsOpen && _page == SettingsPage.Controls && _controls.TakeKey(engine, key))
+        {
+            return;
+        }
+        if (bindings.Binds(InputButton.Settings, key))
         {
             if (IsOpen)
             {
@@ -94,16 +122,20 @@ public sealed class SettingsWindow : GuiOverlay
                 Open(engine);
             }
         }
-        else if (IsOpen && key == Key.M)
+        else if (IsOpen && bindings.Binds(InputButton.Mute, key))
         {
             // The screen under the window sees no keys while it is open; M mutes here as there.
             _preferences.Toggle(Preferences.Mute);
         }
-        else if (IsOpen && InputBindings.Binds(InputButton.Back, key))
+        else if (IsOpen && bindings.Binds(InputButton.Back, key))
         {
             if (_confirming)
             {
                 _confirming = false;
+            }
+            else if (_page != SettingsPage.Main)
+            {
+                _page = SettingsPage.Main;
             }
             else
             {
@@ -116,7 +148,7 @@ public sealed class SettingsWindow : GuiOverlay
     {
         var gui = engine.Gui;
         gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.Window);
-        float x = w * 0.08f, width = w * 0.84f, rowH = h * 0.062f, step = h * 0.074f, y = h * 0.2f;
+        float x = w * 0.08f, width = w * 0.84f, rowH = h * 0.056f, step = h * 0.0655f, y = h * 0.19f;
         Volume(gui, "MUSIC", Preferences.MusicVolume, new Rect(x, y, width, rowH));
         Volume(gui, "EFFECTS", Preferences.EffectsVolume, new Rect(x, y += step, width, rowH));
         Switch(gui, "MUTE", Preferences.Mute, new Rect(x, y += step, width, rowH));
@@ -124,7 +156,14 @@ public sealed class SettingsWindow : GuiOverlay
         Switch(gui, "VSYNC", Preferences.Vsync, new Rect(x, y += step, width, rowH));
         Switch(gui, "SCREEN SHAKE", Preferences.ScreenShake, new Rect(x, y += step, width, rowH));
         Switch(gui, "SHOW FPS", Preferences.ShowFps, new Rect(x, y += step, width, rowH));
-        Switch(gui, "DAILY GHOST", Preferences.Ghost, new Rect(x, y += step, width, rowH));
+        if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Options))
+        {
+            _page = SettingsPage.Options;
+        }
+        if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Controls))
+        {
+            _page = SettingsPage.Controls;
+        }
         if (gui.Button(new Rect(x, y += step, width, rowH), SettingsArt.Reset))
         {
             _confirming = true;
@@ -135,6 +174,37 @@ public sealed class SettingsWindow : GuiOverlay
             Close(engine);
         }
     }
+
+    private void Options(Engine engine, int w, int h)
+    {
+        var gui = engine.Gui;
+        gui.DrawTexture(new Rect(0, 0, w, h), SettingsArt.OptionsWindow);
+        float x = w * 0.08f, width = w * 0.84f, rowH = h * 0.062f, step = h * 0.074f, y = h * 0.2f;
+        Switch(gui, "REDUCED FLASHING", Preferences.ReducedFlashing, new Rect(x, y, width, rowH));
+        Switch(gui, "COLOUR-BLIND CUES", Preferences.ColourBlindCues, new Rect(x, y += step, width, rowH));
+        if (Switch(gui, "AUTO-FIRE", Preferences.AutoFire, new Rect(x, y += step, width, rowH)))
+        {
+            PlayerControls.Apply(engine);
+        }
+        var size = new Rect(x, y += step, width, rowH);
+        if (gui.Button(size, SettingsArt.Row))
+        {
+            _preferences.NextTextSize();
+            PlayerControls.Apply(engine);
+        }
+        NameAndValue(gui, size, "TEXT SIZE", GuiText.Of(_preferences.Get(Preferences.TextSize), " %"));
+        Switch(gui, "CHANGING ROADS", Preferences.ChangingRoads, new Rect(x, y += step, width, rowH));
+        Switch(gui, "HEAVY EFFECTS", Preferences.HeavyEffects, new Rect(x, y += step, width, rowH));
+        Switch(gui, "DAILY GHOST", Preferences.Ghost, new Rect(x, y += step, width, rowH));
+        gui.Label(new Rect(x, y += step, width, rowH * 1.75f), OptionsNote, SettingsArt.Note);
+        if (gui.Button(new Rect(x, h * 0.83f, width, rowH), SettingsArt.PageBack, FocusRole.Main))
+        {
+            _page = SettingsPage.Main;
+        }
+    }
+
+    private const string OptionsNote =
+        "Reduced flashing: steady glows for flashes and blinking. Colour-blind cues: pickups and hazards marked by shape and pattern. Auto-fire: fire without holding a key. Changing roads: a new road each level. Heavy effects: layered explosions and flashes.";
 
     private void Volume(Gui gui, string name, Preference p, Rect row)
     {
@@ -148,19 +218,28 @@ public sealed class SettingsWindow : GuiOverlay
             _preferences.Set(p, _preferences.Get(p) + Preferences.VolumeStep);
         }
         var middle = new Rect(row.X + button * 1.15f, row.Y, row.Width - button * 2.3f, row.Height);
-        gui.Label(middle, name, SettingsArt.Name);
-        gui.Label(middle, _preferences.Get(p), SettingsArt.Value);
+        gui.Label(new Rect(middle.X, middle.Y, middle.Width * 0.66f, middle.Height), name, SettingsArt.Name);
+        gui.Label(new Rect(middle.X + (middle.Width * 0.68f), middle.Y, middle.Width * 0.32f, middle.Height), _preferences.Get(p), SettingsArt.Value);
     }
 
-    private void Switch(Gui gui, string name, Preference p, Rect row)
+    // True on the pass that turned it over.
+    private bool Switch(Gui gui, string name, Preference p, Rect row)
     {
-        if (gui.Button(row, SettingsArt.Row))
+        bool clicked = gui.Button(row, SettingsArt.Row);
+        if (clicked)
         {
             _preferences.Toggle(p);
         }
-        var text = new Rect(row.X + row.Width * 0.06f, row.Y, row.Width * 0.88f, row.Height);
-        gui.Label(text, name, SettingsArt.Name);
-        gui.Label(text, _preferences.IsOn(p) ? "ON" : "OFF", SettingsArt.Value);
+        NameAndValue(gui, row, name, GuiText.Of(_preferences.IsOn(p) ? "ON" : "OFF"));
+        return clicked;
+    }
+
+    /// <summary>A row's name at its left and its value at its right, each in a box of its own, so that large text cannot run one into the other.</summary>
+    internal static void NameAndValue(Gui gui, Rect row, string name, GuiText value, float nameShare = 0.7f)
+    {
+        float inset = row.Width * 0.06f, inner = row.Width * 0.88f;
+        gui.Label(new Rect(row.X + inset, row.Y, inner * nameShare, row.Height), name, SettingsArt.Name);
+        gui.Label(new Rect(row.X + inset + (inner * (nameShare + 0.02f)), row.Y, inner * (0.98f - nameShare), row.Height), value, SettingsArt.Value);
     }
 
     private void ConfirmReset(Engine engine, int w, int h)

@@ -30,7 +30,7 @@ public sealed partial class SceneSound : Behaviour
 
     public override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.M))
+        if (Input.GetButtonDown(InputButton.Mute))
         {
             _preferences.Toggle(Preferences.Mute);
         }

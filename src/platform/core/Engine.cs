@@ -35,7 +35,7 @@ public sealed class Engine
         Scheduler = new Scheduler(Time, log);
         Input = new Input(log);
         DrawList = new DrawList();
-        Gui = new Gui(DrawList);
+        Gui = new Gui(DrawList, Input.Bindings);
         Camera = new Camera();
         Physics2D = new Physics2D();
         Physics3D = new Physics3D();

@@ -25,7 +25,19 @@ public sealed class Gui
     private bool _confirming;
     private FocusCandidate _confirmTarget;
 
-    internal Gui(DrawList drawList) => _drawList = drawList;
+    private readonly InputBindings _bindings;
+
+    internal Gui(DrawList drawList, InputBindings bindings)
+    {
+        _drawList = drawList;
+        _bindings = bindings;
+    }
+
+    /// <summary>
+    /// Labels' text size as a share of their style's (the player's text size); text that would not
+    /// fit its box at that size is still drawn smaller until it does.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
 
     /// <summary>Screen width in whole pixels, read anew for every pass.</summary>
     public int ScreenWidth { get; private set; }
@@ -104,25 +116,32 @@ public sealed class Gui
         }
     }
 
+    /// <summary>Key passes move no focus and press no button: a window is waiting for a key to bind.</summary>
+    public bool TakesRawKeys { get; set; }
+
     private void KeyPass(Key key)
     {
-        if (InputBindings.Binds(InputButton.Confirm, key))
+        if (TakesRawKeys)
+        {
+            return;
+        }
+        if (_bindings.Binds(InputButton.Confirm, key))
         {
             _confirming = _focus.TryGetFocused(out _confirmTarget);
         }
-        else if (InputBindings.Binds(InputButton.NavigateUp, key))
+        else if (_bindings.Binds(InputButton.NavigateUp, key))
         {
             _focus.Move(new Vector2(0, -1));
         }
-        else if (InputBindings.Binds(InputButton.NavigateDown, key))
+        else if (_bindings.Binds(InputButton.NavigateDown, key))
         {
             _focus.Move(new Vector2(0, 1));
         }
-        else if (InputBindings.Binds(InputButton.NavigateLeft, key))
+        else if (_bindings.Binds(InputButton.NavigateLeft, key))
         {
             _focus.Move(new Vector2(-1, 0));
         }
-        else if (InputBindings.Binds(InputButton.NavigateRight, key))
+        else if (_bindings.Binds(InputButton.NavigateRight, key))
         {
             _focus.Move(new Vector2(1, 0));
         }
@@ -173,7 +192,7 @@ public sealed class Gui
     {
         if (IsRepaint)
         {
-            _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Label, rect, null, style ?? DefaultLabel, text, false));
+            _drawList.Gui.Add(new GuiDraw(GuiDrawKind.Label, rect, null, style ?? DefaultLabel, text, false, TextScale));
         }
     }
 

@@ -5,7 +5,7 @@ namespace LaneFire.Platform;
 /// <summary>
 /// Input as the game reads it during a frame: keys and pad buttons held and gone down in this
 /// frame, the pointer and its primary button, the named button "Fire1" (primary button or a fire
-/// key), the virtual buttons of <see cref="InputBindings"/>, the steering axis, the pad's
+/// key), the virtual buttons of <see cref="Bindings"/>, the steering axis, the pad's
 /// connection and the window's focus. While <see cref="Captured"/> (a window of the engine's
 /// overlay is open) behaviours see no keys, buttons or pointer presses; the GUI passes still get
 /// every event.
@@ -44,6 +44,15 @@ public sealed class Input
 
     internal Input(ILog log) => _log = log;
 
+    /// <summary>The keys behind the virtual buttons and the steering; the player's own, set from the settings file by the game.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>
+    /// Fire is held whenever behaviours see input (the player's auto-fire): the same as holding a
+    /// fire key, so a run reads it with its input (a replay must be given the same).
+    /// </summary>
+    public bool AutoFire { get; set; }
+
     /// <summary>Pointer in screen pixels (y downwards) at the end of the frame; kept while captured.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -77,7 +86,7 @@ public sealed class Input
             {
                 return 0f;
             }
-            float keys = (AnyHeld(InputBindings.Right) ? 1f : 0f) - (AnyHeld(InputBindings.Left) ? 1f : 0f);
+            float keys = (AnyHeld(Bindings.Keys(InputButton.SteerRight)) ? 1f : 0f) - (AnyHeld(Bindings.Keys(InputButton.SteerLeft)) ? 1f : 0f);
             return MathF.Abs(Stick.X) > MathF.Abs(keys) ? Stick.X : keys;
         }
     }
@@ -224,9 +233,10 @@ public sealed class Input
         // within one frame counts, a second key on a held button does not.
         for (int b = 0; b < ButtonCount; b++)
         {
-            var keys = InputBindings.Keys((InputButton)b);
-            _buttonDown[b] = !_buttonHeld[b] && AnyDown(keys);
-            _buttonHeld[b] = AnyHeld(keys);
+            var keys = Bindings.Keys((InputButton)b);
+            bool held = AnyHeld(keys) || (AutoFire && b == (int)InputButton.Fire);
+            _buttonDown[b] = !_buttonHeld[b] && (AnyDown(keys) || held);
+            _buttonHeld[b] = held;
         }
     }
 
@@ -245,7 +255,7 @@ public sealed class Input
         }
         _log.Info("gamepad disconnected");
         _padDisconnected = true;
-        for (int k = (int)Key.PadA; k < KeyCount; k++)
+        for (int k = (int)Key.PadA; k <= (int)Key.PadLT; k++)
         {
             _held[k] = false;
             _stale[k] = false;
@@ -349,7 +359,7 @@ public sealed class Input
         }
         for (int b = 0; b < ButtonCount; b++)
         {
-            _buttonHeld[b] = AnyHeld(InputBindings.Keys((InputButton)b));
+            _buttonHeld[b] = AnyHeld(Bindings.Keys((InputButton)b)) || (AutoFire && b == (int)InputButton.Fire);
             _buttonDown[b] &= _buttonHeld[b];
         }
     }

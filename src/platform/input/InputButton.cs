@@ -1,8 +1,9 @@
 namespace LaneFire.Platform;
 
 /// <summary>
-/// The game's virtual buttons, each bound to keyboard keys and pad buttons by
-/// <see cref="InputBindings"/>; behaviours read them through <see cref="Input.GetButton(InputButton)"/>.
+/// The game's virtual buttons, each bound to keyboard keys and pad buttons by the engine's
+/// <see cref="InputBindings"/> (<see cref="Input.Bindings"/>); behaviours read them through
+/// <see cref="Input.GetButton(InputButton)"/>. The defaults are named on each.
 /// </summary>
 public enum InputButton
 {
@@ -20,8 +21,19 @@ public enum InputButton
 
     /// <summary>F1 and pad Select: opens or closes the settings window.</summary>
     Settings,
+
+    /// <summary>Up arrow and d-pad up: moves the menu focus (not rebound).</summary>
     NavigateUp,
     NavigateDown,
     NavigateLeft,
     NavigateRight,
+
+    /// <summary>Left arrow, A and d-pad left: steers left (with the stick, <see cref="Input.SteerAxis"/>).</summary>
+    SteerLeft,
+
+    /// <summary>Right arrow, D and d-pad right.</summary>
+    SteerRight,
+
+    /// <summary>M: mutes and unmutes on every screen and in the settings window.</summary>
+    Mute,
 }

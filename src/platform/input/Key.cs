@@ -1,8 +1,8 @@
 namespace LaneFire.Platform;
 
 /// <summary>
-/// The keys the game and its hosts know, keyboard keys first, then the gamepad's buttons (from
-/// <see cref="PadA"/> on; see <see cref="KeyKinds"/>). Keyboard names are the ones input scripts
+/// The keys the game and its hosts know: keyboard keys, then the gamepad's buttons (<see cref="PadA"/>
+/// to <see cref="PadLT"/>), then more keyboard keys (see <see cref="KeyKinds"/>). Keyboard names are the ones input scripts
 /// use with keydown and keyup; a pad button is named in scripts without its "Pad" prefix.
 /// </summary>
 public enum Key
@@ -49,4 +49,38 @@ public enum Key
 
     /// <summary>The left trigger, read as the right one is.</summary>
     PadLT,
+
+    // Further keyboard keys, for the player's own bindings (named as the window library names
+    // them), after the pad's so that the numbers of the keys above stay as recorded runs have them.
+    // Input keeps the keys as bits of a 64-bit mask: at most 64 keys in all.
+    B,
+    C,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    O,
+    Q,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
+    Tab,
+    Backspace,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
+    F2,
+    F3,
+    F4,
 }

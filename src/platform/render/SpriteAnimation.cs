@@ -19,8 +19,8 @@ public sealed partial class SpriteAnimation : Component
         Loop = loop;
     }
 
-    public IReadOnlyList<Sprite> Frames { get; }
-    public float FramesPerSecond { get; }
+    public IReadOnlyList<Sprite> Frames { get; private set; }
+    public float FramesPerSecond { get; private set; }
     public string? EndEvent { get; }
     public bool Loop { get; }
 
@@ -28,6 +28,19 @@ public sealed partial class SpriteAnimation : Component
     public float Elapsed { get; internal set; }
 
     internal bool Ended { get; set; }
+
+    /// <summary>Plays other frames at another rate from the start, with the same end event and looping.</summary>
+    public void Play(IReadOnlyList<Sprite> frames, float framesPerSecond)
+    {
+        if (frames.Count == 0)
+        {
+            throw new ArgumentException("an animation needs at least one frame", nameof(frames));
+        }
+        Frames = frames;
+        FramesPerSecond = framesPerSecond;
+        Elapsed = 0f;
+        Ended = false;
+    }
 
     public int CurrentFrame => Math.Min(Frames.Count - 1, (int)(Elapsed * FramesPerSecond));
 }

@@ -17,7 +17,7 @@ public sealed class ResetTests
     private const string Script = """
         10 keydown F1
         16 keyup F1
-        30 pointer 270 790
+        30 pointer 270 775
         31 press
         33 release
         60 pointer 154 557

@@ -20,7 +20,7 @@ public sealed class ExplainingScreensTests
     [InlineData("menu", Key.Down, "ESC TO QUIT")]
     [InlineData("menu", Key.PadDown, "B TO QUIT")]
     [InlineData("menu", Key.None, "CLOSE THE WINDOW TO QUIT")]
-    [InlineData("result", Key.Left, "R: retry   Esc: to the garage")]
+    [InlineData("result", Key.Left, "R: retry   ESC: to the garage")]
     [InlineData("result", Key.PadLeft, "Y: retry   B: to the garage")]
     [InlineData("result", Key.None, "RETRY: the same car again   DONE: to the menu")]
     [InlineData("level menu", Key.PadLeft, "Pick a car and go. B: main menu.")]

@@ -28,6 +28,9 @@ internal static class FocusScreens
         ("level menu", 2),
         ("pause window", 3),
         ("settings window", 11),
+        ("settings options", 5),
+        ("settings controls", 27),
+        ("settings controls, pad", 27),
         ("reset confirmation", 2),
         ("best runs", 14),
         ("daily tab", 10),
@@ -35,6 +38,9 @@ internal static class FocusScreens
         ("run detail", 5),
         ("result, ranked", 3),
     ];
+
+    /// <summary>States that <see cref="Open"/> also opens beyond <see cref="All"/>: keys there are not for the focus.</summary>
+    public static readonly string[] Waiting = ["settings controls, waiting"];
 
     public static HeadlessGame Open(string name, int width = 540, int height = 960)
     {
@@ -92,6 +98,26 @@ internal static class FocusScreens
                 break;
             case "run detail":
                 game.ClickNow(BestRunsScreen.RowRect(0, game.Width, game.Height));
+                break;
+            case "settings options":
+                game.ClickNow(Menu_Scripts.GearRect(game.Width, game.Height));
+                game.RunFrame();
+                game.ClickOn(SettingsArt.Options);
+                break;
+            case "settings controls" or "settings controls, pad" or "settings controls, waiting":
+                game.ClickNow(Menu_Scripts.GearRect(game.Width, game.Height));
+                game.RunFrame();
+                game.ClickOn(SettingsArt.Controls);
+                game.RunFrame();
+                if (name.EndsWith("pad", StringComparison.Ordinal))
+                {
+                    game.ClickNow(game.GuiWith(SettingsArt.Row).First(g => g.Kind == GuiDrawKind.Button).Rect);
+                }
+                else if (name.EndsWith("waiting", StringComparison.Ordinal))
+                {
+                    // The settings action's first key: the longest waiting line.
+                    game.ClickNow(game.GuiWith(SettingsArt.Slot).Where(g => g.Kind == GuiDrawKind.Button).ElementAt(6 * 3).Rect);
+                }
                 break;
             case "reset confirmation":
                 game.ClickNow(Menu_Scripts.GearRect(game.Width, game.Height));

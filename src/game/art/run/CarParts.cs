@@ -79,8 +79,8 @@ internal static class CarParts
         c.FillRect(cx - (width * 0.8f), y - length - 1, width * 1.6f, 4, Color.FromHex(0x111318));
     }
 
-    /// <summary>A riveted steel plate (armour), as a polygon of x, y pairs.</summary>
-    public static void Plate(Canvas c, params ReadOnlySpan<float> xy)
+    /// <summary>The box around a polygon of x, y pairs.</summary>
+    public static Rect Bounds(ReadOnlySpan<float> xy)
     {
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < xy.Length; i += 2)
@@ -90,11 +90,18 @@ internal static class CarParts
             minY = MathF.Min(minY, xy[i + 1]);
             maxY = MathF.Max(maxY, xy[i + 1]);
         }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>A riveted steel plate (armour), as a polygon of x, y pairs.</summary>
+    public static void Plate(Canvas c, params ReadOnlySpan<float> xy)
+    {
+        var box = Bounds(xy);
         var plate = c.NewShape().AddPolygon(xy);
-        c.Fill(plate, Paint.Linear(minX, minY, maxX, maxY, SteelLight, SteelDark));
+        c.Fill(plate, Paint.Linear(box.X, box.Y, box.XMax, box.YMax, SteelLight, SteelDark));
         c.Stroke(plate, Color.FromHex(0x1E222B), 1.3f, LineCap.Round, LineJoin.Round);
-        float cx = (minX + maxX) / 2f;
-        for (float ry = minY + 5; ry < maxY - 3; ry += 14)
+        float cx = box.X + (box.Width / 2f);
+        for (float ry = box.Y + 5; ry < box.YMax - 3; ry += 14)
         {
             Rivet(c, cx, ry);
         }

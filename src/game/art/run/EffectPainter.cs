@@ -2,23 +2,66 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Art;
 
-/// <summary>Short-lived things of the run: the player's bolt, the explosion frames, floating scores and the magnet field.</summary>
+/// <summary>Short-lived things of the run: the player's bolt and muzzle flash, the plain explosion frames, hit flashes, floating scores and the magnet field.</summary>
 internal static class EffectPainter
 {
     public const int ExplosionFrames = 10;
     public const int ExplosionSize = 192;
 
-    /// <summary>The player's bolt, 28 × 90 pixels, flying up: white-hot head, cyan glow, fading tail.</summary>
+    public const int BulletWidth = 40;
+    public const int BulletHeight = 110;
+    public const int MuzzleFlashSize = 96;
+
+    /// <summary>The player's bolt, 40 × 110 pixels, flying up: a white-hot head in a wide cyan glow, a fading tail.</summary>
     public static void Bullet(PixelBuffer pixels)
     {
         var c = new Canvas(pixels);
         var glow = Color.FromHex(0x3DE8FF);
-        var tail = c.NewShape().MoveTo(14, 12).CubicTo(20, 12, 20, 30, 17, 86).LineTo(11, 86).CubicTo(8, 30, 8, 12, 14, 12).Close();
-        c.Fill(tail, Paint.Linear(0, 12, 0, 86, glow.WithAlpha(0.8f), glow.WithAlpha(0)));
-        var head = new Shape().AddRoundRect(9, 6, 10, 34, 5);
-        c.FillShadow(head, glow, 7);
-        Layer.Add(c, () => c.Fill(head, Paint.Linear(0, 6, 0, 40, Color.White, glow)));
-        c.FillRoundRect(11.5f, 8, 5, 22, 2.5f, Color.White);
+        const float m = BulletWidth / 2f;
+        c.FillEllipse(m, 30, 19, 29, Paint.Radial(m, 30, 19, 29, new GradientStop(0, glow.WithAlpha(0.55f)), new GradientStop(0.6f, glow.WithAlpha(0.2f)), new GradientStop(1, glow.WithAlpha(0))));
+        var tail = c.NewShape().MoveTo(m, 14).CubicTo(m + 8, 14, m + 8, 36, m + 3, 106).LineTo(m - 3, 106).CubicTo(m - 8, 36, m - 8, 14, m, 14).Close();
+        c.Fill(tail, Paint.Linear(0, 14, 0, 106, glow.WithAlpha(0.9f), glow.WithAlpha(0)));
+        var head = new Shape().AddRoundRect(m - 6, 8, 12, 40, 6);
+        c.FillShadow(head, glow, 9);
+        Layer.Add(c, () =>
+        {
+            c.Fill(head, Paint.Linear(0, 8, 0, 48, Color.White, glow));
+            c.FillEllipse(m, 22, 10, 16, Paint.Radial(m, 22, 10, 16, new GradientStop(0, Color.White.WithAlpha(0.7f)), new GradientStop(1, glow.WithAlpha(0))));
+        });
+        c.FillRoundRect(m - 3, 10, 6, 28, 3, Color.White);
+    }
+
+    /// <summary>A muzzle flash of 96 × 96 pixels, pointing up: a white core in a four-point star of yellow fire, longest forward.</summary>
+    public static void MuzzleFlash(PixelBuffer pixels)
+    {
+        var c = new Canvas(pixels);
+        const float m = MuzzleFlashSize / 2f;
+        c.FillCircle(m, m, 40, Paint.Radial(m, m, 40, Color.FromHex(0xFFB347, 0.45f), Color.FromHex(0xFF7A1F, 0)));
+        var star = c.NewShape().AddPolygon(m, 2, m + 7, m - 8, m + 30, m, m + 7, m + 6, m, m + 22, m - 7, m + 6, m - 30, m, m - 7, m - 8);
+        c.FillShadow(star, Color.FromHex(0xFFC247), 6);
+        Layer.Add(c, () =>
+        {
+            c.Fill(star, Paint.Radial(m, m, 46, new GradientStop(0, Color.White), new GradientStop(0.45f, Color.FromHex(0xFFE27A)), new GradientStop(1, Color.FromHex(0xFF8A1F, 0.6f))));
+            c.FillCircle(m, m, 11, Paint.Radial(m, m, 11, Color.White, Color.FromHex(0xFFF1A8, 0)));
+        });
+    }
+
+    /// <summary>
+    /// A white-hot copy of <paramref name="source"/>, the same size: the flash laid over a vehicle
+    /// the moment a shot hits it.
+    /// </summary>
+    public static void Silhouette(PixelBuffer pixels, Texture source)
+    {
+        var from = source.Pixels.Rgba;
+        var to = pixels.Rgba;
+        for (int i = 0; i < to.Length; i += 4)
+        {
+            // White-hot, with a trace of the vehicle's own shading left in it.
+            to[i] = (byte)(255 - ((255 - from[i]) * 0.22f));
+            to[i + 1] = (byte)(246 - ((246 - Math.Min(from[i + 1], (byte)246)) * 0.22f));
+            to[i + 2] = (byte)(226 - ((226 - Math.Min(from[i + 2], (byte)226)) * 0.22f));
+            to[i + 3] = (byte)(from[i + 3] * 0.9f);
+        }
     }
 
     /// <summary>Frame <paramref name="frame"/> of <see cref="ExplosionFrames"/>: flash, fireball, sparks, then rolling smoke that thins out.</summary>

@@ -3,21 +3,27 @@ using LaneFire.Platform;
 namespace LaneFire.Game.Art;
 
 /// <summary>
-/// The road, 610 × 1080 pixels for 9.6 × 17 world units: navy-tinted asphalt with grain and wheel
-/// tracks, six lanes with dashed markings, solid edge lines, red and white kerbs, stains and
-/// cracks. Everything repeats exactly every 1080 rows, so the picture tiles vertically.
+/// The road, 610 × 1080 pixels for 9.6 × 17 world units, in one of the <see cref="RoadLooks"/>:
+/// tinted asphalt with grain and wheel tracks, six lanes with dashed markings, solid edge lines,
+/// stains and cracks, the look's verges and the light and shadow of its roadside things.
+/// Everything repeats exactly every 1080 rows, so the picture tiles vertically.
 /// </summary>
 internal static class RoadPainter
 {
     public const int Width = 610;
     public const int Height = 1080;
 
-    private const float WorldWidth = RunArt.RoadWorldWidth;
-    private const float PixelsPerUnit = Width / WorldWidth;
+    /// <summary>Pixels per world unit across the picture.</summary>
+    public const float PixelsPerUnit = Width / WorldWidth;
 
-    public static void Draw(PixelBuffer pixels)
+    private const float WorldWidth = RunArt.RoadWorldWidth;
+
+    /// <summary>The night city road, the run's first look.</summary>
+    public static void Draw(PixelBuffer pixels) => Draw(pixels, RoadLooks.NightCity);
+
+    public static void Draw(PixelBuffer pixels, RoadLook look)
     {
-        Asphalt(pixels);
+        Asphalt(pixels, look.Asphalt);
         var c = new Canvas(pixels);
         for (int lane = 1; lane <= Road.Lanes; lane++)
         {
@@ -29,7 +35,8 @@ internal static class RoadPainter
                     new GradientStop(0, Color.Black.WithAlpha(0)), new GradientStop(0.5f, Color.Black.WithAlpha(0.12f)), new GradientStop(1, Color.Black.WithAlpha(0))));
             }
         }
-        Stains(c);
+        Stains(c, look.Accent);
+        RoadsideSurface.Under(c, look);
         // Dashes between the lanes: six per picture, none cut by its top or bottom edge.
         for (int k = 1; k < Road.Lanes; k++)
         {
@@ -37,23 +44,31 @@ internal static class RoadPainter
             for (int d = 0; d < 6; d++)
             {
                 float y = 40 + (d * (Height / 6f));
-                c.FillRoundRect(x - 3.6f, y, 7.2f, 100, 1.5f, Color.FromHex(0xF2F4FA, 0.82f));
+                c.FillRoundRect(x - 3.6f, y, 7.2f, 100, 1.5f, look.Marking);
             }
         }
         foreach (float side in (ReadOnlySpan<float>)[-1, 1])
         {
             float x = X(side * 4.38f);
-            c.FillRect(x - 3.5f, 0, 7, Height, Color.FromHex(0xF2F4FA, 0.9f));
+            c.FillRect(x - 3.5f, 0, 7, Height, look.EdgeLine);
             c.FillRect(x - 1, 0, 2, Height, Color.White.WithAlpha(0.35f));
         }
-        Kerbs(c);
-        Lights(c);
-        Grain(pixels);
+        if (look.Roadside == Roadside.CityKerbs)
+        {
+            Kerbs(c);
+            Lights(c, look);
+        }
+        else
+        {
+            RoadsideSurface.Over(c, look);
+        }
+        Grain(pixels, look.Sky);
     }
 
-    private static float X(float world) => (world + (WorldWidth / 2f)) * PixelsPerUnit;
+    /// <summary>Picture x of world x.</summary>
+    public static float X(float world) => (world + (WorldWidth / 2f)) * PixelsPerUnit;
 
-    private static void Asphalt(PixelBuffer pixels)
+    private static void Asphalt(PixelBuffer pixels, Color tone)
     {
         // Broad patches (cells of 60 rows) and finer mottling (20 rows), both repeating with the picture.
         var broad = new LatticeNoise(60, Width, Height, 3);
@@ -68,15 +83,15 @@ internal static class RoadPainter
             for (int x = 0, i = y * Width * 4; x < Width; x++, i += 4)
             {
                 float v = row[x];
-                px[i] = (byte)(40 * v);
-                px[i + 1] = (byte)(43 * v);
-                px[i + 2] = (byte)(56 * v);
+                px[i] = (byte)(tone.R * 255 * v);
+                px[i + 1] = (byte)(tone.G * 255 * v);
+                px[i + 2] = (byte)(tone.B * 255 * v);
                 px[i + 3] = 255;
             }
         }
     }
 
-    private static void Stains(Canvas c)
+    private static void Stains(Canvas c, Color sheen)
     {
         for (int i = 0; i < 9; i++)
         {
@@ -87,7 +102,7 @@ internal static class RoadPainter
             {
                 c.FillEllipse(x, y + dy, rx, ry, Paint.Radial(x, y + dy, rx, ry,
                     new GradientStop(0, Color.FromHex(0x0B0C14, 0.45f)), new GradientStop(0.7f, Color.FromHex(0x10121C, 0.25f)), new GradientStop(1, Color.FromHex(0x10121C, 0))));
-                c.FillEllipse(x + (rx * 0.3f), y + dy - (ry * 0.2f), rx * 0.45f, ry * 0.35f, Paint.Radial(x + (rx * 0.3f), y + dy - (ry * 0.2f), rx * 0.45f, Color.FromHex(0x6A3FA0, 0.12f), Color.FromHex(0x2EE6C8, 0)));
+                c.FillEllipse(x + (rx * 0.3f), y + dy - (ry * 0.2f), rx * 0.45f, ry * 0.35f, Paint.Radial(x + (rx * 0.3f), y + dy - (ry * 0.2f), rx * 0.45f, Color.FromHex(0x6A3FA0, 0.12f), sheen.WithAlpha(0)));
             });
         }
         for (int i = 0; i < 7; i++)
@@ -121,7 +136,7 @@ internal static class RoadPainter
     }
 
     /// <summary>Dusk light on the road: magenta and amber pools from the roadside lamps, a teal sheen on the edge lines.</summary>
-    private static void Lights(Canvas c)
+    private static void Lights(Canvas c, RoadLook look)
     {
         Layer.Add(c, () =>
         {
@@ -129,15 +144,15 @@ internal static class RoadPainter
             {
                 float left = 90 + (k * 360f), right = 270 + (k * 360f);
                 Wrapped(left, 220, dy => c.FillEllipse(10, left + dy, 190, 220, Paint.Radial(10, left + dy, 190, 220,
-                    new GradientStop(0, Palette.Magenta.WithAlpha(0.2f)), new GradientStop(1, Palette.Magenta.WithAlpha(0)))));
+                    new GradientStop(0, look.LightLeft.WithAlpha(0.2f)), new GradientStop(1, look.LightLeft.WithAlpha(0)))));
                 Wrapped(right, 220, dy => c.FillEllipse(Width - 10, right + dy, 190, 220, Paint.Radial(Width - 10, right + dy, 190, 220,
-                    new GradientStop(0, Palette.Orange.WithAlpha(0.17f)), new GradientStop(1, Palette.Orange.WithAlpha(0)))));
+                    new GradientStop(0, look.LightRight.WithAlpha(0.17f)), new GradientStop(1, look.LightRight.WithAlpha(0)))));
             }
             foreach (float side in (ReadOnlySpan<float>)[-1, 1])
             {
                 float x = X(side * 4.38f);
                 c.FillRect(x - 14, 0, 28, Height, Paint.Linear(x - 14, 0, x + 14, 0,
-                    new GradientStop(0, Palette.Teal.WithAlpha(0)), new GradientStop(0.5f, Palette.Teal.WithAlpha(0.16f)), new GradientStop(1, Palette.Teal.WithAlpha(0))));
+                    new GradientStop(0, look.Accent.WithAlpha(0)), new GradientStop(0.5f, look.Accent.WithAlpha(0.16f)), new GradientStop(1, look.Accent.WithAlpha(0))));
             }
         });
     }
@@ -160,7 +175,8 @@ internal static class RoadPainter
         c.FillRect(Width - inner, 0, 2, Height, Color.Black.WithAlpha(0.4f));
     }
 
-    private static void Grain(PixelBuffer pixels)
+    // Fine grain, and the sky's tint as a gain per channel.
+    private static void Grain(PixelBuffer pixels, (float R, float G, float B) sky)
     {
         var px = pixels.Rgba;
         for (int y = 0; y < Height; y++)
@@ -169,15 +185,15 @@ internal static class RoadPainter
             {
                 float g = 0.93f + (0.14f * Noise.Hash(x, y, 13));
                 int i = ((y * Width) + x) * 4;
-                px[i] = (byte)Math.Min(255, px[i] * g);
-                px[i + 1] = (byte)Math.Min(255, px[i + 1] * g);
-                px[i + 2] = (byte)Math.Min(255, px[i + 2] * g);
+                px[i] = (byte)Math.Min(255, px[i] * g * sky.R);
+                px[i + 1] = (byte)Math.Min(255, px[i + 1] * g * sky.G);
+                px[i + 2] = (byte)Math.Min(255, px[i + 2] * g * sky.B);
             }
         }
     }
 
     /// <summary>Draws at y and again one picture height up or down when the drawing would cross an edge.</summary>
-    private static void Wrapped(float y, float extent, Action<float> draw)
+    public static void Wrapped(float y, float extent, Action<float> draw)
     {
         draw(0);
         if (y + extent > Height)

@@ -9,6 +9,16 @@ public static class SettingsArt
 
     // Opaque cards: the settings window opens over any screen and window (the quit window's text showed through).
     private static readonly Lazy<Texture> WindowTexture = new(() => UiKit.Window("SETTINGS", W, H, 0.94f, 0.84f, opaqueCard: true));
+    private static readonly Lazy<Texture> OptionsTexture = new(() => UiKit.Window("OPTIONS", W, H, 0.94f, 0.84f, opaqueCard: true));
+    private static readonly Lazy<Texture> ControlsTexture = new(() => UiKit.Window("CONTROLS", W, H, 0.94f, 0.84f, opaqueCard: true));
+    private static readonly Lazy<GuiStyle> OptionsStyle = new(() => UiKit.ButtonStyle("settings options", "OPTIONS  >", ButtonTone.Secondary, 432, 64));
+    private static readonly Lazy<GuiStyle> ControlsStyle = new(() => UiKit.ButtonStyle("settings controls", "CONTROLS  >", ButtonTone.Secondary, 432, 64));
+    private static readonly Lazy<GuiStyle> PageBackStyle = new(() => UiKit.ButtonStyle("settings page back", "BACK", ButtonTone.Primary, 432, 64));
+    private static readonly Lazy<GuiStyle> ResetKeysStyle = new(() => UiKit.ButtonStyle("settings reset keys", "RESET TO DEFAULTS", ButtonTone.Warning, 432, 64));
+    private static readonly Lazy<GuiStyle> SlotStyle = new(() => UiKit.ButtonStyle("binding slot", string.Empty, ButtonTone.Neutral, 128, 64));
+    private static readonly Lazy<GuiStyle> SlotTextStyle = new(() => UiKit.LabelStyle("binding key", Palette.Amber, 0.46f, TextAlign.MiddleCenter, new Rect(0.1f, 0.12f, 0.8f, 0.76f)));
+    private static readonly Lazy<GuiStyle> ActionStyle = new(() => UiKit.LabelStyle("binding action", Palette.Paper, 0.42f, TextAlign.MiddleLeft));
+    private static readonly Lazy<GuiStyle> MessageStyle = new(() => UiKit.BodyLabelStyle("binding message", Palette.Amber, 0.5f, TextAlign.MiddleCenter));
     private static readonly Lazy<Texture> ConfirmTexture = new(() => UiKit.Window("RESET?", W, H, 0.9f, 0.4f, opaqueCard: true));
     private static readonly Lazy<GuiStyle> RowStyle = new(() => UiKit.ButtonStyle("settings row", string.Empty, ButtonTone.Neutral, 432, 64));
     private static readonly Lazy<GuiStyle> MinusStyle = new(() => UiKit.ButtonStyle("settings minus", "-", ButtonTone.Secondary, 80, 64));
@@ -30,6 +40,24 @@ public static class SettingsArt
 
     public static Texture Window => WindowTexture.Value;
     public static Texture ConfirmWindow => ConfirmTexture.Value;
+
+    /// <summary>The options page: flashing, colour-blind cues, auto-fire, text size.</summary>
+    public static Texture OptionsWindow => OptionsTexture.Value;
+
+    /// <summary>The controls page: the bindings of each action.</summary>
+    public static Texture ControlsWindow => ControlsTexture.Value;
+    public static GuiStyle Options => OptionsStyle.Value;
+    public static GuiStyle Controls => ControlsStyle.Value;
+    public static GuiStyle PageBack => PageBackStyle.Value;
+    public static GuiStyle ResetKeys => ResetKeysStyle.Value;
+
+    /// <summary>One binding of an action (its key named over it in <see cref="SlotText"/>).</summary>
+    public static GuiStyle Slot => SlotStyle.Value;
+    public static GuiStyle SlotText => SlotTextStyle.Value;
+    public static GuiStyle Action => ActionStyle.Value;
+
+    /// <summary>The controls page's line: waiting for a key, a key refused as another action's.</summary>
+    public static GuiStyle Message => MessageStyle.Value;
     public static GuiStyle Row => RowStyle.Value;
     public static GuiStyle Minus => MinusStyle.Value;
     public static GuiStyle Plus => PlusStyle.Value;
@@ -48,7 +76,9 @@ public static class SettingsArt
 
     private static readonly Lazy<ArtList> EveryPicture = new(() => new ArtList()
         .Add(Window).Add(ConfirmWindow).Add(Row).Add(Minus).Add(Plus).Add(Reset).Add(Done).Add(Yes).Add(No)
-        .Add(Gear).Add(Name).Add(Value).Add(Note).Add(Fps).Add(Focus));
+        .Add(Gear).Add(Name).Add(Value).Add(Note).Add(Fps).Add(Focus)
+        .Add(OptionsWindow).Add(ControlsWindow).Add(Options).Add(Controls).Add(PageBack).Add(ResetKeys)
+        .Add(Slot).Add(SlotText).Add(Action).Add(Message));
 
     /// <summary>Every picture of the settings window, the frames per second and the focus frame: all that may show over any screen.</summary>
     public static IReadOnlyList<Texture> Every => EveryPicture.Value.Pictures;

@@ -13,6 +13,7 @@ internal static class HazardTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new Divider_Mve { explosion = EffectTemplates.Explosion });
+        go.Add(new CueLook { usual = sprite, marked = CueArt.Divider });
     })
     { Reusable = true, Spares = SpareCounts.Dividers };
 
@@ -32,6 +33,7 @@ internal static class HazardTemplates
         go.Tag = Tags.RocketWarning;
         go.Add(new SpriteRenderer { Sprite = RunArt.RocketWarning });
         go.Add(new RocketLaunch { rocket = Rocket });
+        go.Add(new CueLook { usual = RunArt.RocketWarning, marked = CueArt.RocketWarning });
     })
     { Reusable = true, Spares = SpareCounts.RocketWarnings };
 
@@ -43,6 +45,7 @@ internal static class HazardTemplates
         go.Add(new SpriteRenderer { Sprite = sprite });
         go.Add(VehicleParts.Box(sprite));
         go.Add(new moveMagnet { selectOption = moveMagnet.RoadBlock, explosion = EffectTemplates.Explosion });
+        go.Add(new CueLook { usual = sprite, marked = CueArt.RoadBlock });
     })
     { Reusable = true, Spares = SpareCounts.RoadBlocks };
 }

@@ -19,6 +19,14 @@ internal static class Level01Scene
         {
             all.Add(style);
         }
+        foreach (var picture in HudArt.Every)
+        {
+            all.Add(picture);
+        }
+        foreach (var picture in CueArt.Every)
+        {
+            all.Add(picture);
+        }
         // The settings window opens over any screen, the run's too.
         foreach (var picture in SettingsArt.Every)
         {

@@ -54,7 +54,7 @@ internal static class PlayerCarTemplates
         go.Add(new PlayerMove
         {
             boundary = new Boundary { xMin = -xLimit, xMax = xLimit, yMin = YMin, yMax = YMax },
-            Explosion = EffectTemplates.Explosion,
+            Explosion = EffectTemplates.Wreck(number),
             bullet = ProjectileTemplates.PlayerBullet,
             magnetEffect = EffectTemplates.MagnetField,
             bulletSpawn01 = Muzzle(go, "bulletSpawn01", twin ? -w * TwinMuzzleShare : 0f, front),
@@ -68,9 +68,27 @@ internal static class PlayerCarTemplates
             carArmorAndSideweapons = RunArt.PlayerCar(number, CarLook.ArmorAndSideWeapons),
             carwithSideweapons = RunArt.PlayerCar(number, CarLook.SideWeapons),
         });
+        go.Add(new MuzzleFlash
+        {
+            flash01 = Flash(go, "muzzleFlash01", twin ? -w * TwinMuzzleShare : 0f, front),
+            flash02 = twin ? Flash(go, "muzzleFlash02", w * TwinMuzzleShare, front) : null,
+        });
         // The magnet fields ride on the car, as many as are kept.
         go.ReserveChildren(go.Children.Count + EffectTemplates.MagnetField.Spares);
     });
+
+    /// <summary>How far ahead of its muzzle a flash's centre sits.</summary>
+    public const float FlashLead = 0.22f;
+
+    // A flash picture riding on the car just ahead of a muzzle, over the car, hidden between shots.
+    private static GameObject Flash(GameObject car, string name, float x, float y)
+    {
+        var flash = car.CreateChild(name);
+        flash.Transform.LocalPosition = new System.Numerics.Vector3(x, y + FlashLead, -0.004f);
+        flash.Add(new SpriteRenderer { Sprite = RunArt.MuzzleFlash, Enabled = false });
+        flash.Add(new LooksOnly());
+        return flash;
+    }
 
     private static Transform Muzzle(GameObject car, string name, float x, float y)
     {

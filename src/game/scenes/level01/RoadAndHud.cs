@@ -4,7 +4,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
 
-/// <summary>The road background, the score display and the health bar of the run.</summary>
+/// <summary>The road background, the score display, the health bar and the progress display of the run.</summary>
 internal static class RoadAndHud
 {
     /// <summary>The road lies behind everything else.</summary>
@@ -38,13 +38,30 @@ internal static class RoadAndHud
     public static void AddTo(Engine engine)
     {
         AddRoad(engine);
-        engine.CreateObject("DisplayScore").Add(new DisplayScore
+        var hud = engine.CreateObject("DisplayScore");
+        hud.Add(new DisplayScore
         {
             coin = RunArt.CoinIcon,
             backing = RunArt.HudBacking,
             distance = ScoreStyle.Value,
             coins_Collection = CoinStyle.Value,
-        }).GameObject.Add(new DailyMarker { tag = BestRunsArt.DailyTag, ghost = BestRunsArt.GhostCar });
+        });
+        // On the score's object: the progress only draws, and the world keeps its objects.
+        hud.Add(new RunProgress
+        {
+            panel = HudArt.Panel,
+            healthPanel = HudArt.HealthPanel,
+            trough = HudArt.Trough,
+            fill = HudArt.Fill,
+            hatch = HudArt.Hatch,
+            level = HudArt.Level,
+            distance = HudArt.Distance,
+            caption = HudArt.Caption,
+            figure = HudArt.Figure,
+            healthBarAt = HealthBarPosition,
+            healthBarSize = new Vector2(RunArt.HealthBarWidth, RunArt.HealthBarHeight),
+        });
+        hud.Add(new DailyMarker { tag = BestRunsArt.DailyTag, ghost = BestRunsArt.GhostCar });
         AddHealthBar(engine);
     }
 
@@ -54,6 +71,17 @@ internal static class RoadAndHud
         road.Transform.Position = new Vector3(0f, 0f, RoadZ);
         road.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road", RunArt.Road) });
         road.Add(new BG_Scrolling());
+
+        var next = engine.CreateObject("Background next");
+        next.Add(new SpriteRenderer { Sprite = RoadSprite.Value, SharedMaterial = new Material("road next", RunArt.Road), Enabled = false });
+        next.Add(new LooksOnly());
+        var seam = engine.CreateObject("road seam");
+        seam.Add(new SpriteRenderer { Sprite = RunArt.RoadSeam, Enabled = false });
+        seam.Add(new LooksOnly());
+        var banner = engine.CreateObject("level banner");
+        banner.Add(new SpriteRenderer { Sprite = RunArt.LevelBanner(1), Enabled = false });
+        banner.Add(new LooksOnly());
+        road.Add(new RoadScenery { looks = RunArt.Roads, banners = RunArt.Banners, incoming = next, seam = seam, banner = banner });
     }
 
     // Frame, then the fill that shrinks with health, then the red warning part riding on the fill.

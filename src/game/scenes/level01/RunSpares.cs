@@ -30,7 +30,7 @@ internal static class RunSpares
         PickupTemplates.PowerShot,
         PickupTemplates.DoubleScore,
         PickupTemplates.Repair,
-        EffectTemplates.Explosion,
+        .. EffectTemplates.Explosions,
         EffectTemplates.MagnetField,
         EffectTemplates.Score(20, false),
         EffectTemplates.Score(40, true),

@@ -27,6 +27,15 @@ internal static class SpareCounts
 
     /// <summary>Up to 28 seen at once: every kill and every divider or rocket hit plays one.</summary>
     public const int Explosions = 40;
+
+    /// <summary>
+    /// Trucks' and tanks' explosions, and the player's wreck (one a run). A boosted car rams
+    /// trucks in quick succession: with 10 and 3 the busy bench run built new ones in its steady
+    /// frames, with 20 and 4 it does not.
+    /// </summary>
+    public const int TruckExplosions = 20;
+    public const int TankExplosions = 4;
+    public const int Wrecks = 1;
     public const int MagnetFields = 8;
 
     /// <summary>Per score value; up to 30 seen at once, each rising for about a second.</summary>

@@ -4,7 +4,7 @@ using LaneFire.Platform;
 
 namespace LaneFire.Game.Scenes;
 
-/// <summary>Pieces the traffic templates share: the health-bar child and colliders sized from a picture.</summary>
+/// <summary>Pieces the traffic templates share: the health-bar child, the hit flash and colliders sized from a picture.</summary>
 internal static class VehicleParts
 {
     /// <summary>Colliders are a little smaller than their pictures, so near misses stay misses.</summary>
@@ -23,6 +23,9 @@ internal static class VehicleParts
         bar.Add(new SpriteRenderer { Sprite = sprite });
         return bar;
     }
+
+    /// <summary>Adds the behaviour that shows the vehicle in white-hot <paramref name="flash"/> for a moment when a shot hits it.</summary>
+    public static void HitFlash(GameObject vehicle, Sprite flash) => vehicle.Add(new HitFlash { flash = flash });
 
     public static BoxCollider2D Box(Sprite sprite) => new(sprite.WorldWidth * ColliderShare, sprite.WorldHeight * ColliderShare);
 

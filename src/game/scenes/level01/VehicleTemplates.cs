@@ -31,7 +31,8 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 8f, enemyMaxLife = 8f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(2.5f, 2.75f, 3f));
-        go.Add(WithLoot(new truck_Move { repair = PickupTemplates.Repair, score_20 = TruckScore, score_x40 = TruckScoreDoubled }, bar));
+        go.Add(WithLoot(new truck_Move { repair = PickupTemplates.Repair, score_20 = TruckScore, score_x40 = TruckScoreDoubled }, bar, EffectTemplates.TruckExplosion));
+        VehicleParts.HitFlash(go, RunArt.TruckFlash);
     })
     { Reusable = true, Spares = SpareCounts.Trucks };
 
@@ -44,7 +45,8 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 2f, enemyMaxLife = 2f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
-        go.Add(WithLoot(new testing { speed = 4.6f }, bar));
+        go.Add(WithLoot(new testing { speed = 4.6f }, bar, EffectTemplates.Explosion));
+        VehicleParts.HitFlash(go, RunArt.ThirdKindFlash);
     })
     { Reusable = true, Spares = SpareCounts.ThirdKinds };
 
@@ -69,7 +71,8 @@ internal static class VehicleTemplates
         var muzzle = go.CreateChild("bombSpawn");
         muzzle.Transform.LocalPosition = new Vector3(0, RunArt.TankMuzzle, 0);
         go.Add(new enemy_Tank { bomb = TankBomb, bombSpawn = muzzle.Transform, fireRate = 0.45f });
-        go.Add(new TankHull { explosion = EffectTemplates.Explosion, coin = PickupTemplates.Coin });
+        go.Add(new TankHull { explosion = EffectTemplates.TankExplosion, coin = PickupTemplates.Coin });
+        VehicleParts.HitFlash(go, RunArt.TankFlash);
     })
     { Reusable = true, Spares = SpareCounts.Tanks };
 
@@ -81,14 +84,15 @@ internal static class VehicleTemplates
         go.Add(VehicleParts.Box(sprite));
         go.Add(new enemyStats { enemyCurrLife = 5f, enemyMaxLife = 5f });
         var bar = VehicleParts.HealthBar(go, sprite, new Vector3(4f, 4f, 4f));
-        go.Add(WithLoot(new enemyCar01_AI { repair = PickupTemplates.Repair, score_20 = CarScore, score_x40 = CarScoreDoubled }, bar));
+        go.Add(WithLoot(new enemyCar01_AI { repair = PickupTemplates.Repair, score_20 = CarScore, score_x40 = CarScoreDoubled }, bar, EffectTemplates.Explosion));
+        VehicleParts.HitFlash(go, RunArt.EnemyCarFlash);
     })
     { Reusable = true, Spares = SpareCounts.EnemyCarsPerColour };
 
-    // What every enemy vehicle leaves when it dies, and its health bar.
-    private static T WithLoot<T>(T vehicle, GameObject bar) where T : EnemyVehicle
+    // What every enemy vehicle leaves when it dies (its explosion as big as it is), and its health bar.
+    private static T WithLoot<T>(T vehicle, GameObject bar, Template explosion) where T : EnemyVehicle
     {
-        vehicle.explosion = EffectTemplates.Explosion;
+        vehicle.explosion = explosion;
         vehicle.coin = PickupTemplates.Coin;
         vehicle.boost = PickupTemplates.Boost;
         vehicle.magnet = PickupTemplates.Magnet;

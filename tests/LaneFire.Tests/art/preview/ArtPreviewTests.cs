@@ -23,8 +23,80 @@ public class ArtPreviewTests
         Cars(folder);
         Traffic(folder);
         Effects(folder);
+        Cues(folder);
         Scene(folder);
+        Roads(folder);
+        Blasts(folder);
         Gui(folder);
+    }
+
+    /// <summary>Every frame of each explosion on the road's colour, sized to its world size; the wreck's pieces, the flashes and the bolt.</summary>
+    private static void Blasts(string folder)
+    {
+        const float cell = 96;
+        var sheet = new ContactSheet((int)(cell * 14) + 20, (int)(cell * 5) + 200, checkered: false);
+        sheet.Canvas.FillRect(0, 0, sheet.Pixels.Width, sheet.Pixels.Height, Color.FromHex(0x282B38));
+        for (int k = 0; k < BlastLooks.All.Count; k++)
+        {
+            var look = BlastLooks.All[k];
+            var frames = RunArt.Blast(look);
+            float size = cell * look.WorldSize / BlastLooks.Tank.WorldSize;
+            for (int f = 0; f < frames.Count; f++)
+            {
+                sheet.Place(frames[f].Texture.Pixels, 10 + (f * cell) + ((cell - size) / 2), 10 + (k * cell) + ((cell - size) / 2), size, size);
+            }
+        }
+        float x = 10;
+        float y = (cell * 4) + 20;
+        for (int car = 1; car <= 4; car++)
+        {
+            foreach (var piece in RunArt.WreckPieces(car))
+            {
+                Put(sheet, piece, ref x, y, 60, caption: false);
+            }
+        }
+        Put(sheet, RunArt.MuzzleFlash, ref x, y, 100);
+        Put(sheet, RunArt.PlayerBullet, ref x, y, 100);
+        Put(sheet, RunArt.EnemyCarFlash, ref x, y, 60);
+        Put(sheet, RunArt.TruckFlash, ref x, y, 60);
+        Put(sheet, RunArt.TankFlash, ref x, y, 60);
+        sheet.Save(folder, "blasts");
+    }
+
+    /// <summary>Each road look at 270 × 480 with the same traffic on it, and the level banners under them.</summary>
+    private static void Roads(string folder)
+    {
+        const int w = 270, h = 480;
+        const float unit = h / 17f;
+        int looks = RoadLooks.ByLevel.Count;
+        var sheet = new ContactSheet(looks * (w + 10), h + 140, checkered: false);
+        for (int level = 0; level < looks; level++)
+        {
+            float left = level * (w + 10);
+            float roadW = RunArt.RoadWorldWidth * unit;
+            sheet.Place(RunArt.RoadOfLevel(level).Pixels, left + ((w - roadW) / 2f), 0, roadW, h);
+            void At(Sprite s, float wx, float wy, bool turned = false)
+            {
+                float sw = s.WorldWidth * unit, sh = s.WorldHeight * unit;
+                sheet.Place(s.Texture.Pixels, left + (w / 2f) + (wx * unit) - (sw / 2f), (h / 2f) - (wy * unit) - (sh / 2f), sw, sh, turned);
+            }
+            At(RunArt.PlayerCar(1, CarLook.Plain), -3.75f, -5.5f);
+            At(RunArt.EnemyCarVariant(0), -3.75f, 2f);
+            At(RunArt.EnemyCarVariant(1), 3.75f, -2f);
+            At(RunArt.EnemyCarVariant(3), 0.75f, 5f);
+            At(RunArt.Truck, -0.75f, -1f);
+            At(RunArt.Tank, 2.25f, 6f, turned: true);
+            At(RunArt.Coin, 2.25f, 2f);
+            At(RunArt.Divider, -2.25f, 6.5f);
+            if (level > 0)
+            {
+                var banner = RunArt.LevelBanner(level);
+                sheet.Place(banner.Texture.Pixels, left, h + 10, w, w * banner.WorldHeight / banner.WorldWidth);
+            }
+            sheet.Caption(RoadLooks.Of(level).Name, left, h + 110, w);
+        }
+        sheet.Place(RunArt.RoadSeam.Texture.Pixels, 0, h + 125, w, 12);
+        sheet.Save(folder, "roads");
     }
 
     private static void Cars(string folder)
@@ -87,6 +159,23 @@ public class ArtPreviewTests
         Put(sheet, RunArt.HealthBarFill, ref x, 780, 100);
         sheet.Place(RunArt.CoinIcon.Pixels, 1000, 700, 64, 64);
         sheet.Save(folder, "effects");
+    }
+
+    // The pickups and hazards as usual (top) and with colour-blind cues (below), on the road's grey.
+    private static void Cues(string folder)
+    {
+        var sheet = new ContactSheet(1100, 560);
+        float x = 10;
+        foreach (var sprite in new[] { RunArt.MagnetPickup, RunArt.BoostPickup, RunArt.PowerShotPickup, RunArt.DoubleScorePickup, RunArt.RepairPickup, RunArt.Divider, RunArt.RoadBlock, RunArt.RocketWarning })
+        {
+            Put(sheet, sprite, ref x, 10, 120);
+        }
+        x = 10;
+        foreach (var sprite in new[] { CueArt.MagnetPickup, CueArt.BoostPickup, CueArt.PowerShotPickup, CueArt.DoubleScorePickup, CueArt.RepairPickup, CueArt.Divider, CueArt.RoadBlock, CueArt.RocketWarning })
+        {
+            Put(sheet, sprite, ref x, 280, 120);
+        }
+        sheet.Save(folder, "cues");
     }
 
     /// <summary>A frozen moment of a run at 540 × 960, to judge sizes and contrast together.</summary>

@@ -62,6 +62,32 @@ public class RunArtTests
             int frame = f;
             all[$"Explosion {f}"] = () => RunArt.Explosion[frame].Texture;
         }
+        for (int level = 1; level < RoadLooks.ByLevel.Count; level++)
+        {
+            int l = level;
+            all[$"Road {RoadLooks.Of(l).Name}"] = () => RunArt.RoadOfLevel(l);
+            all[$"LevelBanner {l}"] = () => RunArt.LevelBanner(l).Texture;
+        }
+        all["RoadSeam"] = () => RunArt.RoadSeam.Texture;
+        all["MuzzleFlash"] = () => RunArt.MuzzleFlash.Texture;
+        all["EnemyCarFlash"] = () => RunArt.EnemyCarFlash.Texture;
+        all["TruckFlash"] = () => RunArt.TruckFlash.Texture;
+        all["ThirdKindFlash"] = () => RunArt.ThirdKindFlash.Texture;
+        all["TankFlash"] = () => RunArt.TankFlash.Texture;
+        foreach (var look in BlastLooks.All)
+        {
+            var blast = look;
+            all[$"Blast {look.Name} first"] = () => RunArt.Blast(blast)[0].Texture;
+            all[$"Blast {look.Name} middle"] = () => RunArt.Blast(blast)[BlastPainter.Frames / 2].Texture;
+        }
+        for (int car = 1; car <= 4; car++)
+        {
+            for (int piece = 0; piece < 4; piece++)
+            {
+                int c = car, p = piece;
+                all[$"WreckPiece {car} {piece}"] = () => RunArt.WreckPieces(c)[p].Texture;
+            }
+        }
         return all;
     }
 
@@ -174,10 +200,15 @@ public class RunArtTests
         }
     }
 
-    [Fact]
-    public void The_road_is_opaque_repeats_vertically_and_has_no_seam()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_road_look_is_opaque_repeats_vertically_and_has_no_seam(int level)
     {
-        var road = RunArt.Road;
+        var road = RunArt.RoadOfLevel(level);
         Assert.Equal(TextureWrap.Repeat, road.Wrap);
         var p = road.Pixels;
         int w = p.Width, h = p.Height;
@@ -215,7 +246,8 @@ public class RunArtTests
         }
         for (int x = 0; x < w; x += 7)
         {
-            Assert.InRange(BandMean(h - 4, 4, x) - BandMean(0, 4, x), -40, 40);
+            double step = BandMean(h - 4, 4, x) - BandMean(0, 4, x);
+            Assert.True(Math.Abs(step) <= 40, $"a step of {step:F1} across the seam at x {x}");
         }
     }
 

@@ -20,10 +20,12 @@ public sealed class InputButtonTests
         { Key.PadSelect, [InputButton.Settings] },
         { Key.Up, [InputButton.NavigateUp] },
         { Key.PadDown, [InputButton.NavigateDown] },
-        { Key.Left, [InputButton.NavigateLeft] },
-        { Key.PadRight, [InputButton.NavigateRight] },
+        { Key.Left, [InputButton.NavigateLeft, InputButton.SteerLeft] },
+        { Key.PadRight, [InputButton.NavigateRight, InputButton.SteerRight] },
+        { Key.M, [InputButton.Mute] },
         { Key.RightControl, [] },
-        { Key.A, [] },
+        { Key.A, [InputButton.SteerLeft] },
+        { Key.Q, [] },
     };
 
     [Theory]
@@ -101,5 +103,23 @@ public sealed class InputButtonTests
         game.WindowFocus(false);
         game.RunFrame();
         Assert.False(input.GetKey(Key.Right) || input.PointerHeld);
+    }
+
+    [Fact]
+    public void Every_key_and_button_survives_the_saved_input_state_the_last_keyboard_key_too()
+    {
+        Assert.True(Enum.GetValues<Key>().Length <= 64, "the saved state keeps keys as bits of 64");
+        Assert.True(Enum.GetValues<InputButton>().Length <= 64, "and buttons");
+        Assert.Equal(KeyKinds.Last, Enum.GetValues<Key>().Max());
+        var game = new HeadlessGame();
+        game.Press(KeyKinds.Last);
+        game.Press(Key.PadLT);
+        game.RunFrame();
+        var state = game.Engine.Input.Save();
+        var other = new HeadlessGame();
+        other.Engine.Input.Restore(state);
+        Assert.True(other.Engine.Input.GetKey(KeyKinds.Last));
+        Assert.True(other.Engine.Input.GetKey(Key.PadLT));
+        Assert.False(other.Engine.Input.GetKey(Key.PadA));
     }
 }

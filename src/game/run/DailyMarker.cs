@@ -6,7 +6,7 @@ using LaneFire.Platform;
 namespace LaneFire.Game;
 
 /// <summary>
-/// On the daily road: the DAILY tag in the run's top left corner, and the ghost of the day's best
+/// On the daily road: the DAILY tag under the level panel, and the ghost of the day's best
 /// earlier run, a translucent car beside the player's at the x its replay had at the same road
 /// distance (unless the "ghost" setting is off). The ghost is drawn over the GUI only: it is no
 /// object of the world and reads nothing the run would not, so the run goes exactly as without
@@ -63,6 +63,10 @@ public sealed partial class DailyMarker : Behaviour
         Gui.DrawTexture(TagRect(w, h), tag);
     }
 
-    /// <summary>Small, in the top left corner, clear of the top strip's middle and the pause button.</summary>
-    public static Rect TagRect(int w, int h) => new(w * 0.02f, h * 0.012f, w * 0.2f, w * 0.06f);
+    /// <summary>Small, on the left under the level panel (<see cref="RunProgress.PanelRect"/>), clear of the top strip's middle.</summary>
+    public static Rect TagRect(int w, int h)
+    {
+        var panel = RunProgress.PanelRect(w, h);
+        return new Rect(panel.X, panel.YMax + (h * 0.006f), w * 0.2f, w * 0.06f);
+    }
 }

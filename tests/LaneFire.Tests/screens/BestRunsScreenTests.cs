@@ -100,7 +100,8 @@ public sealed class BestRunsScreenTests
         game.ClickNow(carSelecting.DailyRect(game.Width, game.Height));
         game.RunFrames(10);
         var tag = Assert.Single(game.GuiWith(BestRunsArt.DailyTag));
-        Assert.True(tag.Rect.YMax < game.Height * 0.08f && tag.Rect.XMax < game.Width * 0.3f, $"the tag at {tag.Rect} is not in the top left corner");
+        var panel = RunProgress.PanelRect(game.Width, game.Height);
+        Assert.True(tag.Rect.Y >= panel.YMax && tag.Rect.YMax < game.Height * 0.16f && tag.Rect.XMax < game.Width * 0.3f, $"the tag at {tag.Rect} is not under the level panel on the left");
 
         DriveRun(game, daily: false, 10);
         game.Load(SceneNames.LevelMenu).RunFrames(3);

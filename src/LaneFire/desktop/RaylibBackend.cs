@@ -40,6 +40,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly ScreenshotSchedule _screenshots;
     private readonly PadReader _pad = new();
     private readonly DisplayPreferences? _display;
+    private readonly MarginScenery _margins = new();
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _releaseNext = new bool[Enum.GetValues<Key>().Length];
     private GameArea _area;
@@ -204,14 +205,20 @@ internal sealed class RaylibBackend : IBackend
             PaintAhead(played.PlayArt());
         }
         _newArt.Paint(engine.DrawList);
+        var start = AreaCover.Find(engine.DrawList, engine.Camera, _area, _textures);
+        bool margins = HasMargins;
+        if (margins && start.Covered)
+        {
+            PrepareMargins(engine.DrawList, start);
+        }
         Raylib.BeginDrawing();
         if (FillOnlyWhatShows)
         {
-            DrawWhatShows(engine);
+            DrawWhatShows(engine, start, margins);
         }
         else
         {
-            DrawEverything(engine);
+            DrawEverything(engine, margins);
         }
         _screenshots.FrameDrawn();
         if (_scene.Playing)
@@ -251,15 +258,36 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
-    // What lies under an opaque picture that covers the area is not drawn, nor is the area's
-    // background cleared then; margins are cleared and clipped only where the window has them.
-    private void DrawWhatShows(Engine engine)
+    private bool HasMargins => _area.X > 0 || _area.Y > 0 || _area.Width < Raylib.GetScreenWidth() || _area.Height < Raylib.GetScreenHeight();
+
+    // The margins' scenery comes from the picture that covers the area (made again only when
+    // that picture or the window's size changes).
+    private void PrepareMargins(DrawList list, AreaCover.Start start)
     {
-        var start = AreaCover.Find(engine.DrawList, engine.Camera, _area, _textures);
-        bool margins = _area.X > 0 || _area.Y > 0 || _area.Width < Raylib.GetScreenWidth() || _area.Height < Raylib.GetScreenHeight();
+        var cover = start.Sprite < list.Sprites.Count ? list.Sprites[start.Sprite].Texture : list.Gui[start.Gui].Texture;
+        if (cover is not null)
+        {
+            _margins.Prepare(cover, _textures.Picture(cover).Handle, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    // Flat margin colour, then the margins' scenery where it is made for this window's size.
+    private void ClearMargins()
+    {
+        Raylib.ClearBackground(Margin);
+        if (_margins.ReadyFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            _margins.Draw(_area);
+        }
+    }
+
+    // What lies under an opaque picture that covers the area is not drawn, nor is the area's
+    // background cleared then; margins are drawn and clipped only where the window has them.
+    private void DrawWhatShows(Engine engine, AreaCover.Start start, bool margins)
+    {
         if (margins)
         {
-            Raylib.ClearBackground(Margin);
+            ClearMargins();
             Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
         }
         if (!start.Covered || engine.DrawList.ShakeOffset != Vector2.Zero)
@@ -278,9 +306,16 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
-    private void DrawEverything(Engine engine)
+    private void DrawEverything(Engine engine, bool margins)
     {
-        Raylib.ClearBackground(Margin);
+        if (margins)
+        {
+            ClearMargins();
+        }
+        else
+        {
+            Raylib.ClearBackground(Margin);
+        }
         Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawRectangle(_area.X, _area.Y, _area.Width, _area.Height, AreaBackground);
@@ -355,6 +390,7 @@ internal sealed class RaylibBackend : IBackend
             return;
         }
         _open = false;
+        _margins.Dispose();
         _textures.Dispose();
         Raylib.UnloadTexture(_shapes);
         Raylib.CloseWindow();

@@ -23,6 +23,9 @@ public sealed class PngImage
     public byte[] Rgba { get; }
 
     /// <summary>The pixel as 0xRRGGBBAA.</summary>
+    /// <summary>The largest of a pixel's red, green and blue (as <see cref="At"/> gives it).</summary>
+    public static int MaxChannel(uint rgba) => (int)Math.Max((rgba >> 24) & 0xFF, Math.Max((rgba >> 16) & 0xFF, (rgba >> 8) & 0xFF));
+
     public uint At(int x, int y)
     {
         int i = (y * Width + x) * 4;

@@ -90,9 +90,13 @@ public sealed class WindowDrawingTests
         var image = PngImage.Read(shot);
         Assert.Equal((WindowWidth, 960), (image.Width, image.Height));
 
-        // Margins stay dark navy although the ground sprite is far wider than the area.
-        Assert.Equal(0x090C1CFFu, image.At(10, 500));
-        Assert.Equal(0x090C1CFFu, image.At(WindowWidth - 10, 500));
+        // The ground sprite is far wider than the area, yet the margins show it only blurred and
+        // dimmed (a third of its grey), never drawn as it is.
+        foreach (int x in new[] { 10, WindowWidth - 10 })
+        {
+            uint m = image.At(x, 500);
+            Assert.True(m != 0x3C3C3CFFu && PngImage.MaxChannel(m) is > 0x0C and < 0x20, $"margin at x {x} is {m:X8}");
+        }
         Assert.Equal(0x3C3C3CFFu, image.At(AreaX + 5, 500));
 
         float cy = 480 - 3 * Ppu;

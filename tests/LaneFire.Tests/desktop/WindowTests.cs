@@ -41,7 +41,7 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void AWideWindowKeepsThePortraitAreaCentredBetweenDarkMargins()
+    public void AWideWindowKeepsThePortraitAreaCentredBetweenMarginsOfDimmedBlurredScenery()
     {
         if (!HasDisplay())
         {
@@ -55,15 +55,27 @@ public sealed class WindowTests
 
         var image = PngImage.Read(shot);
         Assert.Equal((800, 600), (image.Width, image.Height));
-        // 9:16 of 600 pixels is 338 wide, from x = 231 to 568.
-        const uint margin = 0x090C1CFF;
-        foreach (int x in new[] { 0, 100, 229, 570, 700, 799 })
+        // 9:16 of 600 pixels is 338 wide, from x = 231 to 568; a dark edge of 3 pixels on each side.
+        const uint edge = 0x04060EFF;
+        foreach (int x in new[] { 229, 569 })
         {
-            Assert.True(image.At(x, 300) == margin, $"x {x} should be margin, is {image.At(x, 300):X8}");
+            Assert.True(image.At(x, 300) == edge, $"x {x} should be the area's edge, is {image.At(x, 300):X8}");
         }
+        // The margins show the road's scenery blurred and dimmed: not one flat colour, nowhere bright.
+        var marginColours = new HashSet<uint>();
+        for (int y = 0; y < 600; y += 10)
+        {
+            foreach (int x in new[] { 0, 100, 200, 600, 700, 799 })
+            {
+                uint m = image.At(x, y);
+                Assert.True(PngImage.MaxChannel(m) < 0x70, $"margin at ({x}, {y}) is too bright: {m:X8}");
+                marginColours.Add(m);
+            }
+        }
+        Assert.True(marginColours.Count > 20, $"the margins are nearly flat: {marginColours.Count} colours");
         foreach (int x in new[] { 233, 400, 566 })
         {
-            Assert.True(image.At(x, 300) != margin, $"x {x} should be game area");
+            Assert.True(image.At(x, 300) != edge, $"x {x} should be game area");
         }
     }
 

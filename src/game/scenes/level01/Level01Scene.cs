@@ -27,6 +27,9 @@ internal static class Level01Scene
         {
             all.Add(picture);
         }
+        // A daily run's tag and the ghost of the day's best earlier attempt.
+        all.Add(BestRunsArt.DailyTag);
+        all.Add(BestRunsArt.GhostCar);
         // The settings window opens over any screen, the run's too.
         foreach (var picture in SettingsArt.Every)
         {

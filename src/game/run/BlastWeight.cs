@@ -14,6 +14,9 @@ public sealed partial class BlastWeight : Behaviour
     /// <summary>Seconds the layered frames take; the plain animation's length.</summary>
     public float seconds;
 
+    /// <summary>With reduced flashing the layered frames' white flash is drawn at this share of its light: a glow, not a flash.</summary>
+    private static readonly Color Softened = new(0.7f, 0.7f, 0.7f, 1f);
+
     public override void OnCreate()
     {
         if (frames is not { Count: > 0 } || seconds <= 0f || !RunEffects.Heavy(Engine))
@@ -24,6 +27,7 @@ public sealed partial class BlastWeight : Behaviour
         if (GameObject.Renderer is { } r)
         {
             r.Sprite = frames[0];
+            r.Color = Preferences.ReducedFlashing.IsOn(Engine.Preferences) ? Softened : Color.White;
         }
     }
 }

@@ -70,7 +70,7 @@ internal sealed class LanePlanner
     private static float Weigh(in SeenObject o, Vector2 car, Vector2 carHalf, in CarPath path, in RoadMood mood)
     {
         float threat = ThreatWeight(o.Kind, mood);
-        float reward = RewardValue(o.Kind, mood);
+        float reward = RewardValue(o, mood);
         float cost = 0f;
         if (threat > 0f)
         {
@@ -101,7 +101,7 @@ internal sealed class LanePlanner
 
     private static float ThreatWeight(SeenKind kind, in RoadMood mood)
     {
-        if (mood.Wrecking && kind is SeenKind.Coin or SeenKind.Magnet or SeenKind.Boost or SeenKind.PowerShot or SeenKind.DoubleScore or SeenKind.Repair)
+        if (mood.Wrecking && kind is SeenKind.Coin or SeenKind.Pickup)
         {
             // After a road-block hit any touch of these wrecks the car until a new pickup appears.
             return 12f;
@@ -122,20 +122,16 @@ internal sealed class LanePlanner
         return w;
     }
 
-    private static float RewardValue(SeenKind kind, in RoadMood mood)
+    private static float RewardValue(in SeenObject o, in RoadMood mood)
     {
         if (mood.Wrecking)
         {
             return 0f;
         }
-        return kind switch
+        return o.Kind switch
         {
             SeenKind.Coin => mood.Magnet ? 0f : 1f,
-            SeenKind.Boost => 5f,
-            SeenKind.Magnet => 3f,
-            SeenKind.PowerShot => 3f,
-            SeenKind.DoubleScore => 3f,
-            SeenKind.Repair => 1f + 12f * (1f - mood.Health),
+            SeenKind.Pickup when o.Pickup is { } p => p.AutopilotNeed == 0f ? p.AutopilotValue : p.AutopilotValue + (p.AutopilotNeed * (1f - mood.Health)),
             SeenKind.Vehicle => mood.Boosted ? 1.5f : 0f,
             _ => 0f,
         };

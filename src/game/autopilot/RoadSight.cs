@@ -35,7 +35,7 @@ internal sealed class RoadSight
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.IsRemoved || go.IsDestroying || !KindOf(go.Tag, out var kind))
+            if (go.IsRemoved || go.IsDestroying || !KindOf(go.Tag, out var kind, out var pickup))
             {
                 continue;
             }
@@ -52,7 +52,7 @@ internal sealed class RoadSight
                 _seen.Add(new SeenObject(SeenKind.RocketWarning, new Vector2(p.X, RocketLaunchY + RocketSpeed * wait), new Vector2(0, -RocketSpeed), RocketHalf));
                 continue;
             }
-            _seen.Add(new SeenObject(kind, p, v, HalfSize(go)));
+            _seen.Add(new SeenObject(kind, p, v, HalfSize(go), pickup));
         }
         (_last, _now) = (_now, _last);
     }
@@ -83,8 +83,9 @@ internal sealed class RoadSight
         return new Vector2(0.4f, 0.4f);
     }
 
-    private static bool KindOf(string tag, out SeenKind kind)
+    private static bool KindOf(string tag, out SeenKind kind, out PickupKind? pickup)
     {
+        pickup = null;
         switch (tag)
         {
             case Tags.EnemyCar: kind = SeenKind.Vehicle; return true;
@@ -95,12 +96,9 @@ internal sealed class RoadSight
             case Tags.Divider: kind = SeenKind.Divider; return true;
             case Tags.RoadBlock: kind = SeenKind.RoadBlock; return true;
             case Tags.Coin: kind = SeenKind.Coin; return true;
-            case Tags.Magnet: kind = SeenKind.Magnet; return true;
-            case Tags.Boost: kind = SeenKind.Boost; return true;
-            case Tags.PowerUp: kind = SeenKind.PowerShot; return true;
-            case Tags.DoubleScore: kind = SeenKind.DoubleScore; return true;
-            case Tags.Repair: kind = SeenKind.Repair; return true;
-            default: kind = default; return false;
         }
+        pickup = PickupKinds.ByTag(tag);
+        kind = SeenKind.Pickup;
+        return pickup is not null;
     }
 }

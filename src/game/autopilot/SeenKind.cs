@@ -11,9 +11,7 @@ internal enum SeenKind
     Divider,
     RoadBlock,
     Coin,
-    Magnet,
-    Boost,
-    PowerShot,
-    DoubleScore,
-    Repair,
+
+    /// <summary>One of the pickup table's kinds (<see cref="SeenObject.Pickup"/> says which).</summary>
+    Pickup,
 }

@@ -57,6 +57,9 @@ public abstract partial class EnemyVehicle : Behaviour
     /// <summary>Rolls the kind's drop table, in order; ends early by the one-of-a-kind rule.</summary>
     public abstract void Drop();
 
+    /// <summary>The repair pickup's template for the kinds that drop it; none by default.</summary>
+    public virtual Template? RepairTemplate => null;
+
     public override void OnFrame()
     {
         Transform.TranslateLocal(new Vector3(0, -MoveSpeed * Time.DeltaTime, 0));
@@ -141,10 +144,27 @@ public abstract partial class EnemyVehicle : Behaviour
     }
 
     /// <summary>
+    /// Rolls every kind of <see cref="PickupKinds"/> in its order with this vehicle's chance
+    /// (kinds with none are not rolled), creating the vehicle's own template for each hit; a hit
+    /// on a kind already on the road ends the drop.
+    /// </summary>
+    protected void RollDrops(DropColumn column)
+    {
+        foreach (var kind in PickupKinds.All)
+        {
+            int oneIn = kind.Drops.For(column);
+            if (oneIn > 0 && !Roll(oneIn, kind.TemplateOn(this), kind.Tag))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
     /// One row of a drop table: one chance in <paramref name="oneIn"/>. Returns false when the roll
     /// hit while a pickup with <paramref name="tag"/> is already on the road: the drop ends there.
     /// </summary>
-    protected bool Roll(int oneIn, Template? pickup, string tag)
+    private bool Roll(int oneIn, Template? pickup, string tag)
     {
         if (Engine.Random.Range(0, oneIn) != 0)
         {

@@ -63,17 +63,9 @@ public sealed partial class enemyCar01_AI : EnemyVehicle
         }
     }
 
-    public override void Drop()
-    {
-        if (!Roll(200, magnet, Tags.Magnet)
-            || !Roll(250, boost, Tags.Boost)
-            || !Roll(220, powerUp, Tags.PowerUp)
-            || !Roll(230, DoubleScore, Tags.DoubleScore))
-        {
-            return;
-        }
-        Roll(220, repair, Tags.Repair);
-    }
+    public override void Drop() => RollDrops(DropColumn.Car);
+
+    public override Template? RepairTemplate => repair;
 
     private static State Shared => ClassWide<State>.Values;
 

@@ -39,21 +39,13 @@ public sealed partial class moveMagnet : Behaviour
     public override void OnFrame()
     {
         float dt = Time.DeltaTime;
-        switch (selectOption)
+        if (selectOption == RoadBlock)
         {
-            case Magnet:
-                Drift(90f, 3.2f, dt);
-                break;
-            case RoadBlock:
-                Transform.TranslateWorld(new Vector3(0, RoadHazardSpeed.Current * dt, 0));
-                break;
-            case Boost:
-            case PowerShot:
-                Drift(-90f, 3.2f, dt);
-                break;
-            case DoubleScore:
-                Drift(-90f, 3.5f, dt);
-                break;
+            Transform.TranslateWorld(new Vector3(0, RoadHazardSpeed.Current * dt, 0));
+        }
+        else if (PickupKinds.ByOption(selectOption) is { } kind)
+        {
+            Drift(kind.Spin, kind.Fall, dt);
         }
         if (Transform.Position.Y <= (selectOption == RoadBlock ? -10f : -8.5f))
         {
@@ -72,12 +64,6 @@ public sealed partial class moveMagnet : Behaviour
     public override void OnContact2D(Collider2D other)
     {
         bool car = other.Tag == Tags.Player;
-        if (selectOption == Magnet && car)
-        {
-            Engine.Audio.Play(SoundNames.PickupMagnet, Transform.Position.X);
-            CallController(nameof(GameController.magnetEffect));
-            Engine.Destroy(GameObject);
-        }
         if (selectOption == RoadBlock && car)
         {
             if (speedUP)
@@ -94,39 +80,34 @@ public sealed partial class moveMagnet : Behaviour
                 collides = true;
             }
         }
-        if (selectOption == Boost && car)
-        {
-            Engine.Audio.Play(SoundNames.PickupBoost, Transform.Position.X);
-            spawn_Enemy.stopSpawn = false;
-            CallController(nameof(GameController.boostStop));
-            Engine.Destroy(GameObject);
-        }
-        else
+        // Every contact but the boost's with the car ends fast spawning.
+        if (!(selectOption == Boost && car))
         {
             spawn_Enemy.startFastSpawn = false;
         }
-        if (selectOption == PowerShot && car)
+        if (car && PickupKinds.ByOption(selectOption) is { Effect: { } effect } kind)
         {
-            Engine.Audio.Play(SoundNames.PickupPowerShot, Transform.Position.X);
-            if (Engine.FindWithTag(Tags.Player) is { } player)
-            {
-                Engine.SendMessage(player, "PowerUpShooting");
-            }
-            Engine.Destroy(GameObject);
-        }
-        if (selectOption == DoubleScore && car)
-        {
-            Engine.Audio.Play(SoundNames.PickupDoubleScore, Transform.Position.X);
-            CallController(nameof(GameController.scoreX2));
+            Engine.Audio.Play(kind.Sound, Transform.Position.X);
+            effect(this);
             Engine.Destroy(GameObject);
         }
     }
 
-    private void CallController(string method)
+    /// <summary>Sends <paramref name="method"/> to the run's controller, if there is one.</summary>
+    internal void CallController(string method)
     {
         if (Engine.FindWithTag(Tags.GameController) is { } controller)
         {
             Engine.SendMessage(controller, method);
+        }
+    }
+
+    /// <summary>Sends <paramref name="method"/> to the player's car, if there is one.</summary>
+    internal void SendToCar(string method)
+    {
+        if (Engine.FindWithTag(Tags.Player) is { } player)
+        {
+            Engine.SendMessage(player, method);
         }
     }
 

@@ -23,14 +23,5 @@ public sealed partial class testing : EnemyVehicle
 
     protected override Vector3 BarScale(float r) => new(4f * r, 4f, 4f);
 
-    public override void Drop()
-    {
-        if (!Roll(300, magnet, Tags.Magnet)
-            || !Roll(300, boost, Tags.Boost)
-            || !Roll(320, powerUp, Tags.PowerUp))
-        {
-            return;
-        }
-        Roll(350, DoubleScore, Tags.DoubleScore);
-    }
+    public override void Drop() => RollDrops(DropColumn.ThirdKind);
 }

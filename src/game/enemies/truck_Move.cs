@@ -68,17 +68,9 @@ public sealed partial class truck_Move : EnemyVehicle
         }
     }
 
-    public override void Drop()
-    {
-        if (!Roll(25, magnet, Tags.Magnet)
-            || !Roll(30, boost, Tags.Boost)
-            || !Roll(30, powerUp, Tags.PowerUp)
-            || !Roll(230, DoubleScore, Tags.DoubleScore))
-        {
-            return;
-        }
-        Roll(210, repair, Tags.Repair);
-    }
+    public override void Drop() => RollDrops(DropColumn.Truck);
+
+    public override Template? RepairTemplate => repair;
 
     private static State Shared => ClassWide<State>.Values;
 

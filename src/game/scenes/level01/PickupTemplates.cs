@@ -9,22 +9,14 @@ internal static class PickupTemplates
     /// <summary>Pickups drift down at 3.2 (double score 3.5) times this, units per second.</summary>
     public const float PickupSpeed = 1.2f;
 
-    public static readonly Template Magnet = Moving("magnet", Tags.Magnet, moveMagnet.Magnet, () => RunArt.MagnetPickup, () => CueArt.MagnetPickup);
-    public static readonly Template Boost = Moving("boost", Tags.Boost, moveMagnet.Boost, () => RunArt.BoostPickup, () => CueArt.BoostPickup);
-    public static readonly Template PowerShot = Moving("powerUp", Tags.PowerUp, moveMagnet.PowerShot, () => RunArt.PowerShotPickup, () => CueArt.PowerShotPickup);
-    public static readonly Template DoubleScore = Moving("doubleScore", Tags.DoubleScore, moveMagnet.DoubleScore, () => RunArt.DoubleScorePickup, () => CueArt.DoubleScorePickup);
+    /// <summary>The template of every pickup kind, in the table's order (declared first: the named ones below are taken from it).</summary>
+    public static readonly Template[] Pickups = Array.ConvertAll(PickupKinds.All, Make);
 
-    /// <summary>Falls by its own small behaviour: a moving pickup's start would end a running boost.</summary>
-    public static readonly Template Repair = new("repair", go =>
-    {
-        var sprite = RunArt.RepairPickup;
-        go.Tag = Tags.Repair;
-        go.Add(new SpriteRenderer { Sprite = sprite });
-        go.Add(VehicleParts.Circle(sprite));
-        go.Add(new RepairFall { speed = PickupSpeed });
-        go.Add(new CueLook { usual = sprite, marked = CueArt.RepairPickup });
-    })
-    { Reusable = true, Spares = SpareCounts.Pickups };
+    public static readonly Template Magnet = Of(PickupKinds.Magnet);
+    public static readonly Template Boost = Of(PickupKinds.Boost);
+    public static readonly Template PowerShot = Of(PickupKinds.PowerShot);
+    public static readonly Template DoubleScore = Of(PickupKinds.DoubleScore);
+    public static readonly Template Repair = Of(PickupKinds.Repair);
 
     public static readonly Template Coin = new("coin", go =>
     {
@@ -36,14 +28,25 @@ internal static class PickupTemplates
     })
     { Reusable = true, Spares = SpareCounts.Coins };
 
-    private static Template Moving(string name, string tag, int kind, Func<Sprite> sprite, Func<Sprite> marked) => new(name, go =>
+    public static Template Of(PickupKind kind) => Pickups[Array.IndexOf(PickupKinds.All, kind)];
+
+    // A moving pickup (moveMagnet); one the car applies itself (repair) falls by its own small
+    // behaviour instead, as a moving pickup's start would end a running boost.
+    private static Template Make(PickupKind kind) => new(kind.Name, go =>
     {
-        var picture = sprite();
-        go.Tag = tag;
+        var picture = kind.Picture();
+        go.Tag = kind.Tag;
         go.Add(new SpriteRenderer { Sprite = picture });
         go.Add(VehicleParts.Circle(picture));
-        go.Add(new moveMagnet { selectOption = kind, speed = PickupSpeed });
-        go.Add(new CueLook { usual = picture, marked = marked() });
+        if (kind.Option > 0)
+        {
+            go.Add(new moveMagnet { selectOption = kind.Option, speed = PickupSpeed });
+        }
+        else
+        {
+            go.Add(new RepairFall { speed = PickupSpeed });
+        }
+        go.Add(new CueLook { usual = picture, marked = kind.CuePicture() });
     })
     { Reusable = true, Spares = SpareCounts.Pickups };
 }

@@ -56,18 +56,6 @@ internal sealed class DeviceSound : IAudio, IDisposable
         }
     }
 
-    /// <summary>The music last asked for (none yet: null) and whether it is ducked.</summary>
-    public (string? Music, bool Ducked) MusicState
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return (_music, _ducked);
-            }
-        }
-    }
-
     /// <summary>Starts the sound thread; returns at once.</summary>
     public void Start() => _thread.Start();
 

@@ -113,8 +113,19 @@ internal sealed class GameSession : IDisposable
         }
         // The frame limit and the script count on through the watching.
         var options = _options with { Frames = _options.Frames is { } limit ? Math.Max(1, limit - _host.Frames) : null };
-        using var watch = new ReplayWatch(options, replay, _script, _log, _window, _sound, _host.Frames);
-        return watch.Run();
+        // The game's sound is held back meanwhile, as under the menu's demo: its music, duck and
+        // volumes come back when the player leaves.
+        var gameSound = Engine.Audio as AudioGate;
+        gameSound?.Close();
+        try
+        {
+            using var watch = new ReplayWatch(options, replay, _script, _log, _window, _sound, _host.Frames);
+            return watch.Run();
+        }
+        finally
+        {
+            gameSound?.Open();
+        }
     }
 
     // On another thread: the profile, the engine and, with the window's size known, the first frame.

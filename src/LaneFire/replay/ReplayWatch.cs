@@ -38,8 +38,6 @@ internal sealed class ReplayWatch : IDisposable
     private readonly System.IO.Hashing.XxHash64 _hasher = new();
     private readonly bool _ownsWindow;
     private readonly long _framesBefore;
-    private readonly (string? Music, bool Ducked) _gameMusic;
-    private readonly AudioSettings _gameVolumes;
     private string? _mismatch;
     private int _speed = NormalSpeed;
     private float _credit;
@@ -62,9 +60,6 @@ internal sealed class ReplayWatch : IDisposable
         _engine = new Engine(start.ProfileCopy(), log, start.Clock(), new SeededRandom(start.Seed), new MemorySettingsStore());
         _ownsWindow = window is null;
         _sound = sound ?? new DeviceSound(new RaylibAudioDevice(), AudioSettings.Default, log, alwaysMuted: options.Mute);
-        // The game's sound as the watching finds it, given back when the player leaves.
-        _gameMusic = _sound.MusicState;
-        _gameVolumes = _sound.Volumes;
         _audio = new AudioRecord(_engine.Time, _sound, capacity: 0);
         _engine.Audio = _audio;
         LaneFireGame.Register(_engine);
@@ -216,13 +211,7 @@ internal sealed class ReplayWatch : IDisposable
             _window.Dispose();
             return;
         }
-        // Back to the game: the run's loops (its engine) stop, and the game's music, duck and volumes return.
+        // Back to the game: the run's loops (its engine) stop with it.
         _audio.StopLoops();
-        _sound.SetVolumes(_gameVolumes);
-        _sound.SetDuck(_gameMusic.Ducked);
-        if (_gameMusic.Music is { } music)
-        {
-            _sound.PlayMusic(music);
-        }
     }
 }

@@ -61,9 +61,6 @@ public sealed class DeviceSoundTests
         Assert.Equal(0, sound.StartLoop(SoundNames.BoostLoop));
         sound.SetVolumes(new AudioSettings(150, -5, 40, true));
         Assert.Equal(new AudioSettings(100, 0, 40, true), sound.Volumes);
-        // What a watched replay gives back to the game when the player leaves it.
-        sound.SetDuck(true);
-        Assert.Equal((SoundNames.MenuTheme, true), sound.MusicState);
     }
 
     [Fact]

@@ -55,9 +55,7 @@ internal static class FocusScreens
         switch (name)
         {
             case "quit window":
-                game.Press(Key.Escape);
-                game.RunFrame();
-                game.Release(Key.Escape);
+                game.Hold(Key.Escape, 6);
                 game.RunFrame();
                 break;
             case "credits page":
@@ -83,9 +81,7 @@ internal static class FocusScreens
                 game.ClickOn(GarageArt.Buy);
                 break;
             case "pause window":
-                game.Press(Key.P);
-                game.RunFrame();
-                game.Release(Key.P);
+                game.Hold(Key.P, 6);
                 break;
             case "settings window":
                 game.ClickNow(Menu_Scripts.GearRect(game.Width, game.Height));

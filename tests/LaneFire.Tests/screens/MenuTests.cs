@@ -66,9 +66,7 @@ public sealed class MenuTests
     public void The_confirm_button_quits_the_application()
     {
         var game = ScreenFixture.Open(SceneNames.Menu);
-        game.Press(Key.Escape);
-        game.RunFrame();
-        game.Release(Key.Escape);
+        game.Hold(Key.Escape, 6);
         game.RunFrame();
         game.ClickOn(MenuArt.Yes);
         Assert.True(game.Engine.HasQuit);

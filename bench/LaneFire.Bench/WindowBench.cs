@@ -6,16 +6,19 @@ namespace LaneFire.Bench;
 
 /// <summary>
 /// The window bench: the game and the bare Raylib-cs program (bench/LaneFire.WindowBaseline) in
-/// real windows on the display given by DISPLAY (a virtual one: run it under xvfb-run), one after
-/// the other in pairs, printing each figure's median for both and their ratio in one table:
+/// real windows on the display given by DISPLAY (a virtual one: run it under xvfb-run), in pairs,
+/// printing each figure's median for both and their ratio in one table:
 /// first frame (Release, the Debug build `dotnet run` makes, and from the `dotnet run` command
 /// itself), CPU per frame held to 60 frames a second and frames a second with no hold (the busy
 /// run and the menu, the baseline drawing as many pictures; the menu's for information), resident
 /// memory, and, after each held run's first second, its frame intervals (median, 99th percentile,
-/// longest, and how many were longer than one and a half display intervals), its full
-/// collections and the bytes allocated on all threads per frame, for the busy run, the menu and a
-/// run on the road played by the autopilot for the memory run's frames. Counts are summed over
-/// the pairs; every other figure is the median of the pairs.
+/// longest, and how many were longer than one and a half display intervals, also counting those
+/// at no moment of which the other program had a long frame too), its full collections and the
+/// bytes allocated on all threads per frame, for the busy run, the menu and a run on the road
+/// played by the autopilot for the memory run's frames. The frame rows and the memory row come
+/// from runs of both programs side by side (at the same time), so that what else the machine
+/// does reaches both; the others from runs one after the other. Counts are summed over the pairs; every other
+/// figure is the median of the pairs.
 /// </summary>
 internal static partial class WindowBench
 {
@@ -24,8 +27,16 @@ internal static partial class WindowBench
 
     private sealed record Figures(double? FirstFrameMs, double? CpuMs, double? FramesPerSecond, double? ResidentMib, FrameTimes? Frames, double? Pictures, double? LaunchMs);
 
-    /// <summary>A program's frames after its first second, as <see cref="FrameRecord"/> logs them.</summary>
-    private sealed record FrameTimes(double MedianMs, double P99Ms, double LongestMs, double LongFrames, double FullCollections, double BytesPerFrame);
+    /// <summary>
+    /// A program's frames after its first second, as <see cref="FrameRecord"/> logs them: with the
+    /// time they were recorded in and each long frame's span, on the system's monotonic clock.
+    /// </summary>
+    private sealed record FrameTimes(double MedianMs, double P99Ms, double LongestMs, double LongFrames, double FullCollections, double BytesPerFrame)
+    {
+        public double FromMs { get; init; } = double.NaN;
+        public double ToMs { get; init; } = double.NaN;
+        public IReadOnlyList<(double StartMs, double EndMs)> LongSpans { get; init; } = [];
+    }
 
     private sealed class Row(string figure, string target, Func<double, double, bool> met, bool summed = false, int digits = 1)
     {
@@ -38,33 +49,59 @@ internal static partial class WindowBench
         public List<double> Bare { get; } = [];
     }
 
-    /// <summary>The rows of one held scenario's frames after its first second.</summary>
+    /// <summary>
+    /// The rows of one held scenario's frames after its first second, both programs run side by
+    /// side. Long frames are counted while both were recording; a program's own are those at no
+    /// moment of which the other program had a long frame too (the machine's stalls reach both).
+    /// </summary>
     private sealed class FrameRows(string scenario)
     {
         public Row Median { get; } = new($"{scenario}: frame interval, median (ms)", "", (_, _) => true);
         public Row P99 { get; } = new($"{scenario}: frame interval, 99th percentile (ms)", "", (_, _) => true);
         public Row Longest { get; } = new($"{scenario}: longest frame interval (ms)", "", (_, _) => true);
-        public Row Long { get; } = new($"{scenario}: frames over 1.5 display intervals (all pairs)", "<= bare", (g, b) => g <= b, summed: true);
+        public Row Long { get; } = new($"{scenario}: frames over 1.5 display intervals, side by side (all pairs)", "", (_, _) => true, summed: true);
+        public Row Own { get; } = new($"{scenario}: of them at a moment the other had none (all pairs)", "0", (g, _) => g == 0, summed: true);
         public Row Collections { get; } = new($"{scenario}: full collections (all pairs)", "<= bare", (g, b) => g <= b, summed: true);
         public Row Bytes { get; } = new($"{scenario}: bytes allocated per frame, all threads", "0", (g, _) => g == 0, digits: 3);
 
-        public IEnumerable<Row> All => [Median, P99, Longest, Long, Collections, Bytes];
+        public IEnumerable<Row> All => [Median, P99, Longest, Long, Own, Collections, Bytes];
 
-        public void Add(Figures game, Figures bare)
+        public void Add((Figures Game, Figures Bare) run)
         {
-            Add(game.Frames!, row => row.Game);
-            Add(bare.Frames!, row => row.Bare);
+            var game = run.Game.Frames!;
+            var bare = run.Bare.Frames!;
+            Add(game, row => row.Game);
+            Add(bare, row => row.Bare);
+            double from = Math.Max(game.FromMs, bare.FromMs), to = Math.Min(game.ToMs, bare.ToMs);
+            var gameLong = Within(game.LongSpans, from, to);
+            var bareLong = Within(bare.LongSpans, from, to);
+            Long.Game.Add(gameLong.Count);
+            Long.Bare.Add(bareLong.Count);
+            Own.Game.Add(gameLong.Count(span => !bareLong.Any(other => Overlap(span, other))));
+            Own.Bare.Add(bareLong.Count(span => !gameLong.Any(other => Overlap(span, other))));
         }
+
+        private static List<(double StartMs, double EndMs)> Within(IReadOnlyList<(double StartMs, double EndMs)> spans, double from, double to) =>
+            [.. spans.Where(span => span.StartMs >= from && span.EndMs <= to)];
+
+        private static bool Overlap((double StartMs, double EndMs) a, (double StartMs, double EndMs) b) => a.StartMs < b.EndMs && b.StartMs < a.EndMs;
 
         private void Add(FrameTimes times, Func<Row, List<double>> side)
         {
             side(Median).Add(times.MedianMs);
             side(P99).Add(times.P99Ms);
             side(Longest).Add(times.LongestMs);
-            side(Long).Add(times.LongFrames);
             side(Collections).Add(times.FullCollections);
             side(Bytes).Add(times.BytesPerFrame);
         }
+    }
+
+    /// <summary>Runs both programs at once, so that whatever else the machine does meanwhile reaches both.</summary>
+    private static (Figures Game, Figures Bare) SideBySide(Func<Figures> game, Func<Figures> bare)
+    {
+        var bareRun = Task.Run(bare);
+        var gameRun = Task.Run(game);
+        return (gameRun.GetAwaiter().GetResult(), bareRun.GetAwaiter().GetResult());
     }
 
     public static int Run(string[] args)
@@ -123,7 +160,8 @@ internal static partial class WindowBench
                     cpu.Game.Add(held.CpuMs!.Value);
                     var bare = Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(pictures)], env);
                     cpu.Bare.Add(bare.CpuMs!.Value);
-                    times.Add(held, bare);
+                    times.Add(SideBySide(() => Child(which, "--frames", Str(frames)),
+                        () => Dotnet([Bare("Release"), "--frames", Str(frames), "--sprites", Str(pictures)], env)));
                     fps.Game.Add(Child(which, "--frames", Str(free), "--no-frame-hold").FramesPerSecond!.Value);
                     fps.Bare.Add(Dotnet([Bare("Release"), "--frames", Str(free), "--no-frame-hold", "--sprites", Str(pictures)], env).FramesPerSecond!.Value);
                     return pictures;
@@ -133,11 +171,12 @@ internal static partial class WindowBench
 
                 if (pair == 1)
                 {
-                    var road = Dotnet([Game("Release"), "--scene", "level01", "--autoplay", "--seed", "7", "--frames", Str(memoryFrames), "--profile", profile], env);
-                    var bare = Dotnet([Bare("Release"), "--frames", Str(memoryFrames), "--sprites", Str(busyPictures)], env);
+                    var (road, bare) = SideBySide(
+                        () => Dotnet([Game("Release"), "--scene", "level01", "--autoplay", "--seed", "7", "--frames", Str(memoryFrames), "--profile", profile], env),
+                        () => Dotnet([Bare("Release"), "--frames", Str(memoryFrames), "--sprites", Str(busyPictures)], env));
                     memory.Game.Add(road.ResidentMib!.Value);
                     memory.Bare.Add(bare.ResidentMib!.Value);
-                    roadFrames.Add(road, bare);
+                    roadFrames.Add((road, bare));
                 }
             }
             Print([release, debug, launch, busyCpu, busyFps, menuCpu, menuFps, memory, .. busyFrames.All, .. menuFrames.All, .. roadFrames.All]);
@@ -196,6 +235,15 @@ internal static partial class WindowBench
                 times = new FrameTimes(Number(t.Groups[2]), Number(t.Groups[3]), Number(t.Groups[4]), Number(t.Groups[5]), Number(t.Groups[6]),
                     Number(t.Groups[7]) / Math.Max(1, Number(t.Groups[1])));
             }
+            if (LongFrames().Match(line.Text) is { Success: true } l && times is not null)
+            {
+                times = times with
+                {
+                    FromMs = Number(l.Groups[1]),
+                    ToMs = Number(l.Groups[2]),
+                    LongSpans = [.. Spans(l.Groups[3].Value)],
+                };
+            }
             if (Pictures().Match(line.Text) is { Success: true } p)
             {
                 pictures = Number(p.Groups[1]);
@@ -205,6 +253,15 @@ internal static partial class WindowBench
     }
 
     private static double Number(Group group) => double.Parse(group.Value, Inv);
+
+    // "a-b c-d" or "none".
+    private static IEnumerable<(double StartMs, double EndMs)> Spans(string text)
+    {
+        foreach (Match span in Span().Matches(text))
+        {
+            yield return (Number(span.Groups[1]), Number(span.Groups[2]));
+        }
+    }
 
     private static double Median(List<double> values)
     {
@@ -244,6 +301,12 @@ internal static partial class WindowBench
 
     [GeneratedRegex(@"after the first second: (\d+) frames, interval median ([\d.]+) ms, 99th percentile ([\d.]+) ms, longest ([\d.]+) ms, (\d+) longer than [\d.]+ ms; (\d+) full collections \(\d+ in all\); (\d+) bytes allocated")]
     private static partial Regex Frames();
+
+    [GeneratedRegex(@"frames recorded from ([\d.]+) to ([\d.]+) ms on the monotonic clock; long frames: (.*)$")]
+    private static partial Regex LongFrames();
+
+    [GeneratedRegex(@"([\d.]+)-([\d.]+)")]
+    private static partial Regex Span();
 
     [GeneratedRegex(@"pictures drawn per frame ([\d.]+)")]
     private static partial Regex Pictures();

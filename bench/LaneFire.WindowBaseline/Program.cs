@@ -80,6 +80,7 @@ using (var self = Process.GetCurrentProcess())
         $"stopped after {frames} frames; resident memory {self.WorkingSet64 / 1048576.0:F1} MiB, CPU {cpuMs / later:F2} ms per frame, {later / seconds:F0} frames a second"));
 }
 Console.WriteLine(frameRecord.Summary());
+Console.WriteLine(frameRecord.LongFramesLine());
 Raylib.UnloadTexture(sprite);
 Raylib.UnloadTexture(background);
 Raylib.CloseWindow();

@@ -10,16 +10,23 @@ namespace LaneFire.App;
 /// allocated on all threads (the runtime's precise count, so a thread's unfilled allocation
 /// block is not counted as allocated; read at that second and at the end, as reading it stops
 /// every thread). Call <see cref="Frame"/> once a frame, as it ends, and <see cref="End"/> after
-/// the last; allocates nothing meanwhile. The bare program
-/// the window bench compares the game with compiles this same file.
+/// the last; allocates nothing meanwhile. The long frames' times are kept too (the first
+/// <see cref="ListedLongFrames"/>), on the system's monotonic clock, so that two programs run side
+/// by side can tell the long frames they had at the same moment (the machine's) from their own.
+/// The bare program the window bench compares the game with compiles this same file.
 /// </summary>
 internal sealed class FrameRecord
 {
     private const double StepSeconds = 0.0001;
     private const int Steps = 10_000;
 
+    /// <summary>Long frames whose times are kept; later ones are counted only.</summary>
+    public const int ListedLongFrames = 512;
+
     private readonly long[] _counts = new long[Steps];
     private readonly double _longFrameSeconds;
+    private readonly long[] _longEnds = new long[ListedLongFrames];
+    private readonly double[] _longLengths = new double[ListedLongFrames];
     private long _first;
     private long _last;
     private long _intervals;
@@ -32,6 +39,7 @@ internal sealed class FrameRecord
     private long _bytesAtStart;
     private long _bytes;
     private bool _started;
+    private long _startedAt;
     private bool _ended;
 
     /// <summary>A record for a display that shows a frame every <paramref name="displaySeconds"/>.</summary>
@@ -50,11 +58,18 @@ internal sealed class FrameRecord
         }
         else if (_started)
         {
-            Add((double)(timestamp - _last) / Stopwatch.Frequency);
+            double seconds = (double)(timestamp - _last) / Stopwatch.Frequency;
+            if (seconds > _longFrameSeconds && _over < ListedLongFrames)
+            {
+                _longEnds[_over] = timestamp;
+                _longLengths[_over] = seconds;
+            }
+            Add(seconds);
         }
         else if (timestamp - _first >= Stopwatch.Frequency)
         {
             _started = true;
+            _startedAt = timestamp;
             _collectionsAtStart = GC.CollectionCount(GC.MaxGeneration);
             _anyCollectionsAtStart = GC.CollectionCount(0);
             _bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
@@ -109,6 +124,32 @@ internal sealed class FrameRecord
         {
             _over++;
         }
+    }
+
+    /// <summary>
+    /// The listed long frames, each as the span it took: from its start to its end, in
+    /// milliseconds on the system's monotonic clock (<see cref="Stopwatch.GetTimestamp"/>).
+    /// </summary>
+    public IEnumerable<(double StartMs, double EndMs)> LongFrameSpans()
+    {
+        for (int i = 0; i < Math.Min(_over, ListedLongFrames); i++)
+        {
+            double end = _longEnds[i] * 1000.0 / Stopwatch.Frequency;
+            yield return (end - (_longLengths[i] * 1000), end);
+        }
+    }
+
+    /// <summary>
+    /// The time recorded and its listed long frames for the log, on one line the window bench
+    /// reads: "frames recorded from A to B ms on the monotonic clock; long frames: a-b c-d"
+    /// (each from its start to its end), or "...; long frames: none".
+    /// </summary>
+    public string LongFramesLine()
+    {
+        double from = _startedAt * 1000.0 / Stopwatch.Frequency, to = _last * 1000.0 / Stopwatch.Frequency;
+        var spans = LongFrameSpans().Select(span => string.Create(CultureInfo.InvariantCulture, $"{span.StartMs:F1}-{span.EndMs:F1}")).ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames recorded from {from:F1} to {to:F1} ms on the monotonic clock; long frames: {(spans.Count == 0 ? "none" : string.Join(' ', spans))}");
     }
 
     /// <summary>One line for the log, which the window bench reads.</summary>

@@ -66,6 +66,7 @@ internal sealed class RunReport
             $"(peak {self.PeakWorkingSet64 / mib:F1} MiB), managed heap {GC.GetTotalMemory(false) / mib:F1} MiB, " +
             $"CPU {cpuMs:F2} ms per frame, {rate:F0} frames a second"));
         _log.Info(_record.Summary());
+        _log.Info(_record.LongFramesLine());
         if (_window is not null)
         {
             _log.Info($"window: {_window.PicturesPaintedInPlay} pictures painted in play, {_window.Collections} collections asked for");

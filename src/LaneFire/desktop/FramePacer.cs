@@ -118,8 +118,8 @@ internal sealed class FramePacer
     }
 
     // Each frame is due a hold after the one before; a frame that came late moves the schedule on
-    // rather than letting the next ones rush to catch up. A sleep ends on a whole millisecond, so
-    // a frame may go up to one early; the schedule keeps the rate.
+    // rather than letting the next ones rush to catch up. Where a sleep can only end on a whole
+    // millisecond, a frame may go up to one early; the schedule keeps the rate.
     private void Hold()
     {
         long hold = (long)(HoldSeconds(_rate) * Stopwatch.Frequency);
@@ -130,11 +130,7 @@ internal sealed class FramePacer
             _due = Math.Max(_due, now - hold);
             return;
         }
-        int ms = (int)((_due - now) * 1000 / Stopwatch.Frequency);
-        if (ms > 0)
-        {
-            Thread.Sleep(ms);
-        }
+        PreciseSleep.Until(_due);
     }
 
     /// <summary>

@@ -55,4 +55,47 @@ public sealed class FrameRecordTests
         Assert.Equal(0, brief.Percentile(0.99));
         Assert.Contains("0 frames", brief.Summary(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Each_long_frame_is_kept_as_the_span_it_took_on_the_monotonic_clock_for_a_program_run_beside_it()
+    {
+        var record = Played();
+        double ms = 1000.0 / Stopwatch.Frequency;
+        var spans = record.LongFrameSpans().ToList();
+
+        // The 30 ms and 50 ms frames, not the one at exactly 25 ms; each ends where its frame was noted.
+        Assert.Equal(2, spans.Count);
+        Assert.Equal(30, spans[0].EndMs - spans[0].StartMs, 3);
+        Assert.Equal(50, spans[1].EndMs - spans[1].StartMs, 3);
+        Assert.True(spans[0].EndMs < spans[1].StartMs);
+        string line = record.LongFramesLine();
+        Assert.StartsWith("frames recorded from ", line, StringComparison.Ordinal);
+        Assert.Contains(FormattableString.Invariant($"{spans[1].StartMs:F1}-{spans[1].EndMs:F1}"), line, StringComparison.Ordinal);
+        Assert.True(spans[0].StartMs > At(1) * ms - 1, "kept only after the first second");
+    }
+
+    [Fact]
+    public void A_run_with_no_long_frame_says_so_and_one_with_more_than_are_listed_counts_them_all()
+    {
+        var smooth = new FrameRecord(1 / 60.0);
+        double now = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            smooth.Frame(At(now += 1 / 60.0));
+        }
+        smooth.End();
+        Assert.EndsWith("long frames: none", smooth.LongFramesLine(), StringComparison.Ordinal);
+
+        var stalled = new FrameRecord(1 / 60.0);
+        now = 0;
+        stalled.Frame(At(now));
+        stalled.Frame(At(now += 1.0));
+        for (int i = 0; i < FrameRecord.ListedLongFrames + 10; i++)
+        {
+            stalled.Frame(At(now += 0.040));
+        }
+        stalled.End();
+        Assert.Equal(FrameRecord.ListedLongFrames + 10, stalled.LongFrames);
+        Assert.Equal(FrameRecord.ListedLongFrames, stalled.LongFrameSpans().Count());
+    }
 }

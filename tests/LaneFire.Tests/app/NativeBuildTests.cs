@@ -1,9 +1,12 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.App;
 
 /// <summary>
-/// The natively compiled release program plays exactly as the program on the JIT does. The release
+/// The natively compiled release program plays exactly as the program on the JIT does, and its
+/// frames in play allocate nothing, as theirs do. The release
 /// build is made outside the test run (by .ci/run through build/release.sh, which names its program
 /// in LANEFIRE_NATIVE_PROGRAM); without it the test fails under CI=true and is otherwise skipped, with the reason.
 /// </summary>
@@ -38,6 +41,25 @@ public sealed class NativeBuildTests
         Assert.True(File.Exists(native), $"{ProgramVariable} names {native}, which is not there");
 
         Assert.Equal(Summary(arguments, null), Summary(arguments, native));
+    }
+
+    // Code compiled ahead of time is not the JIT's: a library call that allocates nothing under
+    // the JIT (the sort of a span) made a delegate every frame there. A run on the road in the
+    // window, counted on all threads after its first second, allocates nothing a frame (one
+    // 40-byte object, once in some runs, is still unaccounted for: under a byte over the run).
+    [NativeProgramFact]
+    public void The_native_program_allocates_nothing_a_frame_on_the_road_in_the_window()
+    {
+        string native = Environment.GetEnvironmentVariable(ProgramVariable)!;
+        using var home = new TempHome();
+        var run = ProgramRun.Start(home.Root, ["--scene", "level01", "--autoplay", "--seed", "7", "--frames", "900", "--profile", home.PathOf("p.json")], Limit, native: native);
+        Assert.True(run.ExitCode == 0, $"{native}: exit code {run.ExitCode}: {run.Stderr}");
+        string line = run.StdoutLines.Single(l => l.Contains("after the first second:", StringComparison.Ordinal));
+        var counted = Regex.Match(line, @"after the first second: (\d+) frames.*; (\d+) bytes allocated on all threads");
+        Assert.True(counted.Success, line);
+        long frames = long.Parse(counted.Groups[1].Value, CultureInfo.InvariantCulture), bytes = long.Parse(counted.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.True(frames > 600, line);
+        Assert.True(bytes < frames, line);
     }
 
     // The run's summary in a fresh home, its profile holding coins for the scripts' purchases.

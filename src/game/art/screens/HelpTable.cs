@@ -46,15 +46,18 @@ public static class HelpTable
     /// <summary>The pad's column.</summary>
     public static GuiStyle Pad => PadStyle.Value;
 
-    /// <summary>The mouse's column.</summary>
+    /// <summary>The mouse's column below the steering rows.</summary>
     public static GuiStyle Mouse => MouseStyle.Value;
+
+    /// <summary>The mouse's cell across the steering rows.</summary>
+    public static GuiStyle SteerMouse => SteerMouseStyle.Value;
 
     /// <summary>The look of a row's cell in a column: <see cref="Keys"/>, <see cref="Pad"/> or the mouse's.</summary>
     public static GuiStyle Column(int row, int column) => column switch
     {
         0 => Keys,
         1 => Pad,
-        _ => row < SteerRows ? SteerMouseStyle.Value : Mouse,
+        _ => row < SteerRows ? SteerMouse : Mouse,
     };
 
     /// <summary>The row has a cell of its own in the column (the steering rows share the mouse's).</summary>

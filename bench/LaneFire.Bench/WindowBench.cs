@@ -191,13 +191,14 @@ internal static partial class WindowBench
 
     private static void Print(IEnumerable<Row> rows)
     {
-        Console.WriteLine($"{"figure",-66} {"LaneFire",9} {"bare",9} {"ratio",6} {"target",7} {"met",4}");
+        // The ratio first: it is the figure to compare; the times are this machine's on one day.
+        Console.WriteLine($"{"figure",-66} {"ratio",6} {"target",7} {"met",4} {"LaneFire",9} {"bare",9}");
         foreach (var row in rows)
         {
             double game = row.Summed ? row.Game.Sum() : Median(row.Game), bare = row.Summed ? row.Bare.Sum() : Median(row.Bare);
             string ratio = bare > 0 ? (game / bare).ToString("F2", Inv) : "-";
             string met = row.Target.Length == 0 ? "" : row.Met(game, bare) ? "yes" : "NO";
-            Console.WriteLine(string.Format(Inv, "{0,-66} {1,9} {2,9} {3,6} {4,7} {5,4}", row.Figure, Cell(game, row.Digits), Cell(bare, row.Digits), ratio, row.Target, met));
+            Console.WriteLine(string.Format(Inv, "{0,-66} {1,6} {2,7} {3,4} {4,9} {5,9}", row.Figure, ratio, row.Target, met, Cell(game, row.Digits), Cell(bare, row.Digits)));
         }
     }
 

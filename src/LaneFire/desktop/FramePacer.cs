@@ -72,9 +72,15 @@ internal sealed class FramePacer
             int rate = _rate > 0 ? _rate : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             if (Presented(Raylib.GetTime(), rate) is { } held)
             {
-                log.Info(held
-                    ? $"window: the display does not pace frames (no vsync); holding them to {_rate} a second"
-                    : "window: the display paces frames (vsync); not holding them");
+                // Each line on its own: the one with a number is formatted into the log's buffer, not a string.
+                if (held)
+                {
+                    log.Info($"window: the display does not pace frames (no vsync); holding them to {_rate} a second");
+                }
+                else
+                {
+                    log.Info("window: the display paces frames (vsync); not holding them");
+                }
             }
         }
         if (Holding)

@@ -29,6 +29,12 @@ public static class RunValues
         Visit(new ValueTape(values, writing: false));
     }
 
+    /// <summary>
+    /// Reads every value of the current engine without changing one: each class's holder is
+    /// made here, as the run's scene loads, rather than at its first use in play.
+    /// </summary>
+    public static void MakeHolders() => Visit(new ValueTape(null, writing: false));
+
     private static int CountValues()
     {
         var tape = new ValueTape(null, writing: false);

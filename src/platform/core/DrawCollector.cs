@@ -14,6 +14,7 @@ internal sealed class DrawCollector
     private readonly Camera _camera;
     private readonly List<SpriteDraw> _scratch = new(256);
     private DepthKey[] _depthKeys = new DepthKey[256];
+    private DepthKey[] _merged = new DepthKey[256];
 
     public DrawCollector(World world, DrawList drawList, Camera camera)
     {
@@ -33,6 +34,7 @@ internal sealed class DrawCollector
         if (_depthKeys.Length < n)
         {
             _depthKeys = new DepthKey[n * 2];
+            _merged = new DepthKey[n * 2];
         }
         // Only the small keys are sorted, compared directly (no comparer object); the creation
         // order breaks ties, so the order is the same whatever the sort's method.
@@ -41,7 +43,7 @@ internal sealed class DrawCollector
         {
             keys[i] = new DepthKey(_scratch[i].Z, i);
         }
-        keys.Sort();
+        Sort(keys, _merged.AsSpan(0, n));
         foreach (var key in keys)
         {
             _drawList.Sprites.Add(_scratch[key.Order]);
@@ -79,6 +81,52 @@ internal sealed class DrawCollector
             Color tint = material is null ? r.Color : r.Color * material.Color;
             _scratch.Add(new SpriteDraw(texture, center, new Vector2(w, h), t.Rotation, tint,
                 material?.TextureOffset ?? Vector2.Zero, p.Z, go.Name));
+        }
+    }
+
+    // Sorts the keys, merging runs through a buffer of the same length: no comparer and nothing
+    // allocated on any runtime (the library's sort of a span makes a comparison delegate on every
+    // call where the program is compiled ahead of time). Runs of a few keys are sorted in place
+    // first; then runs are merged pairwise, back and forth between the keys and the buffer.
+    private static void Sort(Span<DepthKey> keys, Span<DepthKey> buffer)
+    {
+        const int ShortRun = 16;
+        int n = keys.Length;
+        for (int start = 0; start < n; start += ShortRun)
+        {
+            int end = Math.Min(start + ShortRun, n);
+            for (int i = start + 1; i < end; i++)
+            {
+                var key = keys[i];
+                int j = i - 1;
+                for (; j >= start && key.CompareTo(keys[j]) < 0; j--)
+                {
+                    keys[j + 1] = keys[j];
+                }
+                keys[j + 1] = key;
+            }
+        }
+        bool inBuffer = false;
+        for (int width = ShortRun; width < n; width *= 2)
+        {
+            var from = inBuffer ? buffer : keys;
+            var to = inBuffer ? keys : buffer;
+            for (int low = 0; low < n; low += 2 * width)
+            {
+                int middle = Math.Min(low + width, n), high = Math.Min(low + (2 * width), n);
+                int a = low, b = middle, k = low;
+                while (a < middle && b < high)
+                {
+                    to[k++] = from[b].CompareTo(from[a]) < 0 ? from[b++] : from[a++];
+                }
+                from[a..middle].CopyTo(to[k..]);
+                from[b..high].CopyTo(to[(k + middle - a)..]);
+            }
+            inBuffer = !inBuffer;
+        }
+        if (inBuffer)
+        {
+            buffer.CopyTo(keys);
         }
     }
 

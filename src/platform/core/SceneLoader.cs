@@ -74,5 +74,10 @@ internal sealed class SceneLoader
         }
         // Every object of the scene exists before any creation step runs.
         _world.RunCreation(0, _world.Objects.Count);
+        if (scene.IsPlayed)
+        {
+            // The runtime's table of type checks reaches its full size here rather than in play.
+            CastTable.Fill(_world.Objects, _templates.Kept());
+        }
     }
 }

@@ -33,6 +33,18 @@ internal sealed class TemplatePool
         return BuildNew(template, position, rotation);
     }
 
+    /// <summary>The objects kept for reuse, out of the scene.</summary>
+    public IEnumerable<GameObject> Kept()
+    {
+        foreach (var kept in _kept.Values)
+        {
+            foreach (var go in kept)
+            {
+                yield return go;
+            }
+        }
+    }
+
     /// <summary>Builds objects of a reusable template out of the scene until its spares are kept.</summary>
     public void BuildSpares(Template template)
     {

@@ -25,14 +25,15 @@ public static class SimMath
 
     // Taylor terms, the highest first: e^r to r^12 (error below 1e-16 for |r| <= ln2 / 2),
     // (sin r - r) / r^3 and (cos r - 1) / r^2 in r^2 to r^15 and r^16 (below 1e-16 for |r| <= π/4),
-    // (atan t - t) / t^3 in t^2 to t^25 (below 1e-16 for |t| <= tan(π/12)).
-    private static readonly double[] ExpTerms =
+    // (atan t - t) / t^3 in t^2 to t^25 (below 1e-16 for |t| <= tan(π/12)). Constant data, not
+    // arrays: the first use of a routine, which may come well into play, allocates nothing.
+    private static ReadOnlySpan<double> ExpTerms =>
         [1.0 / 479001600, 1.0 / 39916800, 1.0 / 3628800, 1.0 / 362880, 1.0 / 40320, 1.0 / 5040, 1.0 / 720, 1.0 / 120, 1.0 / 24, 1.0 / 6, 0.5, 1.0, 1.0];
-    private static readonly double[] SinTerms =
+    private static ReadOnlySpan<double> SinTerms =>
         [-1.0 / 1307674368000, 1.0 / 6227020800, -1.0 / 39916800, 1.0 / 362880, -1.0 / 5040, 1.0 / 120, -1.0 / 6];
-    private static readonly double[] CosTerms =
+    private static ReadOnlySpan<double> CosTerms =>
         [1.0 / 20922789888000, -1.0 / 87178291200, 1.0 / 479001600, -1.0 / 3628800, 1.0 / 40320, -1.0 / 720, 1.0 / 24, -0.5];
-    private static readonly double[] AtanTerms =
+    private static ReadOnlySpan<double> AtanTerms =>
         [1.0 / 25, -1.0 / 23, 1.0 / 21, -1.0 / 19, 1.0 / 17, -1.0 / 15, 1.0 / 13, -1.0 / 11, 1.0 / 9, -1.0 / 7, 1.0 / 5, -1.0 / 3];
 
     public static float Sin(float x)
@@ -171,7 +172,7 @@ public static class SimMath
     }
 
     // The polynomial with these coefficients, the highest power first, at x.
-    private static double Horner(double x, double[] terms)
+    private static double Horner(double x, ReadOnlySpan<double> terms)
     {
         double p = terms[0];
         for (int i = 1; i < terms.Length; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LaneFire.Platform;
 
 /// <summary>
@@ -248,5 +250,14 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
-    private readonly record struct MergeKey(Behaviour Owner, object Body, int Argument, double Wait);
+    // Hashed by the owner and the body's target as objects, not by the delegate's own hash, which
+    // asks for its type and so makes the type's runtime object the first time a kind of body merges.
+    private readonly record struct MergeKey(Behaviour Owner, object Body, int Argument, double Wait)
+    {
+        public override int GetHashCode() => HashCode.Combine(
+            RuntimeHelpers.GetHashCode(Owner),
+            Body is Delegate body ? (body.Target is { } target ? RuntimeHelpers.GetHashCode(target) : 0) : Body.GetHashCode(),
+            Argument,
+            Wait);
+    }
 }

@@ -1,4 +1,5 @@
 using LaneFire.Game.Art;
+using LaneFire.Game.Replays;
 using LaneFire.Game.Sound;
 using LaneFire.Platform;
 
@@ -44,6 +45,8 @@ internal static class Level01Scene
     {
         // Before anything draws a random number: the daily road's seed.
         Records.DailyRoad.BeginRun(engine);
+        // A holder made at its first use would be made in play (a pickup's first touch).
+        RunValues.MakeHolders();
         AddController(engine);
         RoadAndHud.AddTo(engine);
         Traffic.AddTo(engine);

@@ -29,6 +29,39 @@ public sealed class WorldDrawingTests
         Assert.Equal(drawn, string.Join(",", game.Engine.DrawList.Sprites.Select(s => s.ObjectName)));
     }
 
+    // Counts around the sort's short runs (16) and its merges, past the keys' first room (256),
+    // with depths drawn from a few values so that ties are many: the order is always farthest
+    // first, creation order within a depth, frame after frame as the keys' room is reused.
+    [Theory]
+    [InlineData(15, 3)]
+    [InlineData(16, 2)]
+    [InlineData(17, 4)]
+    [InlineData(33, 5)]
+    [InlineData(100, 7)]
+    [InlineData(300, 9)]
+    public void Many_sprites_at_a_few_depths_are_drawn_farthest_first_and_in_creation_order_at_equal_depth(int count, int depths)
+    {
+        var random = new Random(count);
+        var made = new List<(string Name, float Z)>();
+        var game = EngineFixture.WithScene(e =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var (name, z) = ($"o{i}", (float)random.Next(depths));
+                made.Add((name, z));
+                var go = e.CreateObject(name);
+                go.Transform.Position = new Vector3(0, 0, z);
+                go.Add(new SpriteRenderer { Sprite = Picture });
+            }
+        });
+        for (int frame = 0; frame < 3; frame++)
+        {
+            game.RunFrame();
+            var expected = made.Select((o, i) => (o, i)).OrderByDescending(x => x.o.Z).ThenBy(x => x.i).Select(x => x.o.Name);
+            Assert.Equal(expected, game.Engine.DrawList.Sprites.Select(s => s.ObjectName));
+        }
+    }
+
     [Fact]
     public void Hidden_inactive_pictureless_and_removed_objects_are_not_drawn()
     {

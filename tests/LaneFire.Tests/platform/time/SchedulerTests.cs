@@ -78,6 +78,26 @@ public sealed partial class SchedulerTests
     }
 
     [Fact]
+    public void Routines_of_one_method_merge_though_each_start_brings_its_own_delegate_and_other_methods_stay_apart()
+    {
+        var (game, probe) = Setup(frameSeconds: 1.0 / 60);
+        game.Engine.Time.TimeScale = 0;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            // A method group makes a new, equal delegate each time.
+            game.Engine.Scheduler.Start(probe, 0.1f, probe.Named);
+            game.Engine.Scheduler.Start(probe, 0.1f, probe.Other);
+        }
+        game.RunFrame();
+
+        Assert.Equal(2, game.Engine.Scheduler.PendingEntries);
+        Assert.Equal(6, game.Engine.Scheduler.PendingRuns);
+        game.Engine.Time.TimeScale = 1;
+        game.RunFrames(8);
+        Assert.Equal(["named", "named", "named", "other", "other", "other"], probe.Calls.Order());
+    }
+
+    [Fact]
     public void Entries_end_with_their_object()
     {
         var (game, probe) = Setup();
@@ -102,5 +122,7 @@ public sealed partial class SchedulerTests
         public List<string> Calls { get; } = new();
 
         public void Named() => Calls.Add("named");
+
+        public void Other() => Calls.Add("other");
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
     public GuiStyle? hint;
 
     private readonly DeviceHints _hints = DeviceHints.Quit();
+    private readonly HelpControls _helpControls = new();
     public bool menu__Keys;
     public bool credit_Show;
     public bool help_Show;
@@ -182,7 +183,7 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
         }
         if (help_Show)
         {
-            ShowPage(help_Page, ref help_Show);
+            ShowPage(help_Page, ref help_Show, _helpControls);
         }
         if (Quiting)
         {
@@ -230,13 +231,14 @@ public sealed partial class Menu_Scripts : AdEventsBehaviour
         }
     }
 
-    // The credits or the help page with its back button; the held back key also closes it.
-    private void ShowPage(Texture? page, ref bool shown)
+    // The credits or the help page (with its controls table over it) with its back button; the held back key also closes it.
+    private void ShowPage(Texture? page, ref bool shown, HelpControls? controls = null)
     {
         int w = Gui.ScreenWidth, h = Gui.ScreenHeight;
         menu__Keys = false;
         Quiting = false;
         Gui.DrawTexture(new Rect(0, 0, w, h), page);
+        controls?.Draw(Gui, Input.Bindings, w, h);
         Gui.BeginFocusWindow();
         if (Gui.Button(new Rect(w / 13 + w / 2, h / 2 + h / 2.8f, w / 2.1f, h / 5.8f), back, FocusRole.Main))
         {

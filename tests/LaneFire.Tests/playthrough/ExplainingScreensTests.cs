@@ -24,9 +24,26 @@ public sealed class ExplainingScreensTests
     [InlineData("result", Key.PadLeft, "Y: retry   B: to the garage")]
     [InlineData("result", Key.None, "RETRY: the same car again   DONE: to the menu")]
     [InlineData("level menu", Key.PadLeft, "Pick a car and go. B: main menu.")]
-    public void A_hint_names_the_key_of_the_device_used_last(string screen, Key used, string hint)
+    public void A_hint_names_the_key_of_the_device_used_last(string screen, Key used, string hint) =>
+        AssertHint(FocusScreens.Open(screen), used, hint);
+
+    [Theory]
+    [InlineData("menu", Key.Down, "TAB TO QUIT")]
+    [InlineData("menu", Key.PadDown, "X TO QUIT")]
+    [InlineData("result", Key.Left, "R: retry   TAB: to the garage")] // retry keeps its R and Y
+    [InlineData("result", Key.PadLeft, "Y: retry   X: to the garage")]
+    [InlineData("level menu", Key.Left, "Pick a car and go. TAB: main menu.")]
+    [InlineData("level menu", Key.PadLeft, "Pick a car and go. X: main menu.")]
+    public void A_hint_names_the_back_key_the_player_bound(string screen, Key used, string hint)
     {
         var game = FocusScreens.Open(screen);
+        Assert.Null(game.Engine.Input.Bindings.Bind(InputButton.Back, pad: false, 0, Key.Tab));
+        Assert.Null(game.Engine.Input.Bindings.Bind(InputButton.Back, pad: true, 0, Key.PadX));
+        AssertHint(game, used, hint);
+    }
+
+    private static void AssertHint(HeadlessGame game, Key used, string hint)
+    {
         game.RunFrames(12);
         if (used == Key.None)
         {

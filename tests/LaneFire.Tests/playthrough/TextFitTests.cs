@@ -9,15 +9,15 @@ namespace LaneFire.Tests.Playthrough;
 /// <summary>
 /// Fault 5: every text a screen or window draws fits its box: each label laid out as the window
 /// lays it out (its glyphs' cells) stays inside the label's rectangle, on every screen and window,
-/// at the design's size and at a wide and a tall one, with long figures in the profile, at each
-/// of the player's text sizes (100, 125, 150 %).
+/// at the design's size and at a wide and a tall one, with long figures in the profile and the
+/// longest key names bound (the How to play page), at each of the player's text sizes (100, 125, 150 %).
 /// </summary>
 public sealed class TextFitTests
 {
     public static TheoryData<string, int, int, int> Cases()
     {
         var data = new TheoryData<string, int, int, int>();
-        foreach (var name in FocusScreens.All.Select(s => s.Name).Concat(FocusScreens.Waiting).Append("run"))
+        foreach (var name in FocusScreens.All.Select(s => s.Name).Concat(FocusScreens.Waiting).Concat(FocusScreens.LongTexts).Append("run"))
         {
             foreach (var (w, h) in new[] { (540, 960), (1280, 720), (480, 1200) })
             {

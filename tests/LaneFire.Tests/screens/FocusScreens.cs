@@ -42,6 +42,26 @@ internal static class FocusScreens
     /// <summary>States that <see cref="Open"/> also opens beyond <see cref="All"/>: keys there are not for the focus.</summary>
     public static readonly string[] Waiting = ["settings controls, waiting"];
 
+    /// <summary>States that <see cref="Open"/> also opens beyond <see cref="All"/> with the longest texts their labels can hold.</summary>
+    public static readonly string[] LongTexts = ["help page, long bindings"];
+
+    /// <summary>
+    /// Three keys and three pad buttons of the longest names for each action the How to play page
+    /// lists, as a settings file holds them (no key on two actions of the same time).
+    /// </summary>
+    public static readonly (string Key, string Value)[] LongBindings =
+    [
+        ("keysSteerLeft", "LeftShift LeftAlt Backspace"),
+        ("keysSteerRight", "RightShift RightAlt RightControl"),
+        ("keysFire", "LeftControl Space Tab"),
+        ("keysPause", "Escape P Enter"),
+        ("keysBack", "LeftShift RightShift Backspace"),
+        ("padSteerLeft", "Left LB X"),
+        ("padSteerRight", "Right LT Y"),
+        ("padPause", "Start B Down"),
+        ("padBack", "B Y LT"),
+    ];
+
     public static HeadlessGame Open(string name, int width = 540, int height = 960)
     {
         var game = new HeadlessGame(LaneFireGame.Definition, width: width, height: height).StartProcess();
@@ -62,6 +82,14 @@ internal static class FocusScreens
                 game.ClickOn(MenuArt.Credits);
                 break;
             case "help page":
+                game.ClickOn(MenuArt.Help);
+                break;
+            case "help page, long bindings":
+                foreach (var (key, value) in LongBindings)
+                {
+                    game.Preferences.SetString(key, value);
+                }
+                PlayerControls.Load(game.Engine);
                 game.ClickOn(MenuArt.Help);
                 break;
             case "garage, locked car":

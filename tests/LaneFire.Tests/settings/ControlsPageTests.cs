@@ -178,4 +178,37 @@ public sealed class ControlsPageTests
 
         Assert.Contains("Q TO QUIT", game.Engine.DrawList.Gui.Where(g => g.Kind == GuiDrawKind.Label).Select(g => g.Text.ToString()));
     }
+
+    [Fact]
+    public void The_how_to_play_page_names_the_keys_bound_on_the_controls_page()
+    {
+        var store = new MemorySettingsStore();
+        var game = new HeadlessGame(LaneFireGame.Definition, preferences: store).StartProcess();
+        game.Load(SceneNames.Menu).RunFrames(2);
+        game.ClickOn(MenuArt.Help);
+        int fire = HelpControls.Actions.ToList().IndexOf(InputButton.Fire);
+        Assert.Equal("L-CTRL\nor SPACE", game.LabelsWith(HelpTable.Keys)[fire]);
+
+        // Rebound from the settings window opened over the page: the page says so once the window closes.
+        game.PressLikeAPerson(Key.F1);
+        game.ClickOn(SettingsArt.Controls);
+        game.RunFrame();
+        Rebind(game, InputButton.Fire, 0, Key.K);
+        CloseWindow(game);
+        Assert.True(game.Drew(MenuArt.HelpPage));
+        Assert.Equal("K or SPACE", game.LabelsWith(HelpTable.Keys)[fire]);
+
+        // Rebound from the menu, the pad's too: the page opened afterwards names both.
+        game.ClickOn(MenuArt.Back);
+        game.PressLikeAPerson(Key.F1);
+        game.ClickOn(SettingsArt.Controls);
+        game.RunFrame();
+        Rebind(game, InputButton.Fire, 1, Key.J);
+        game.ClickNow(game.GuiWith(SettingsArt.Row).First(g => g.Kind == GuiDrawKind.Button).Rect);
+        Rebind(game, InputButton.Fire, 2, Key.PadX);
+        CloseWindow(game);
+        game.ClickOn(MenuArt.Help);
+        Assert.Equal("K or J", game.LabelsWith(HelpTable.Keys)[fire]);
+        Assert.Equal("A, RT or X", game.LabelsWith(HelpTable.Pad)[fire]);
+    }
 }

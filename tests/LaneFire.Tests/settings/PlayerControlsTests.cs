@@ -7,20 +7,10 @@ namespace LaneFire.Tests.Settings;
 /// <summary>The bindings as the settings file keeps them: read at the start, and what a hand-edited file gets.</summary>
 public sealed class PlayerControlsTests
 {
-    private static HeadlessGame Start(params (string Key, string Text)[] entries)
-    {
-        var store = new MemorySettingsStore();
-        foreach (var (key, text) in entries)
-        {
-            store.SetString(key, text);
-        }
-        return new HeadlessGame(LaneFireGame.Definition, preferences: store).StartProcess();
-    }
-
     [Fact]
     public void Every_rebindable_actions_keys_and_pad_buttons_go_to_the_file_and_back_unchanged()
     {
-        var game = Start();
+        var game = SettingsFileGame.Start();
         var bindings = game.Engine.Input.Bindings;
         Assert.Null(bindings.Bind(InputButton.SteerLeft, pad: false, 2, Key.J));
         Assert.Null(bindings.Bind(InputButton.Fire, pad: true, 0, Key.PadX));
@@ -57,7 +47,7 @@ public sealed class PlayerControlsTests
     [MemberData(nameof(BadEntries))]
     public void An_entry_that_does_not_read_leaves_that_action_its_own_keys_with_one_log_line_and_the_file_untouched(string key, string text)
     {
-        var game = Start((key, text), ("keysPause", "P Tab"));
+        var game = SettingsFileGame.Start((key, text), ("keysPause", "P Tab"));
         var bindings = game.Engine.Input.Bindings;
         Assert.Equal(new InputBindings().Describe(InputButton.Fire, key.StartsWith("pad", StringComparison.Ordinal)), bindings.Describe(InputButton.Fire, key.StartsWith("pad", StringComparison.Ordinal)));
         Assert.True(bindings.Binds(InputButton.Pause, Key.Tab)); // the good entry is read
@@ -68,12 +58,12 @@ public sealed class PlayerControlsTests
     [Fact]
     public void Entries_that_share_a_key_between_two_actions_of_the_same_time_give_the_games_own_keys()
     {
-        var game = Start(("keysFire", "P"), ("keysSteerLeft", "Left")); // P is still the pause's
+        var game = SettingsFileGame.Start(("keysFire", "P"), ("keysSteerLeft", "Left")); // P is still the pause's
         Assert.True(game.Engine.Input.Bindings.IsDefault);
         Assert.Single(game.LogLines(), l => l.Contains("share a key", StringComparison.Ordinal));
 
         // Swapped keys, each read against the other's new one, are no conflict.
-        var swapped = Start(("keysFire", "P"), ("keysPause", "LeftControl"));
+        var swapped = SettingsFileGame.Start(("keysFire", "P"), ("keysPause", "LeftControl"));
         Assert.True(swapped.Engine.Input.Bindings.Binds(InputButton.Fire, Key.P));
         Assert.True(swapped.Engine.Input.Bindings.Binds(InputButton.Pause, Key.LeftControl));
     }

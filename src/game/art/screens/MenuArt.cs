@@ -117,8 +117,8 @@ public static class MenuArt
         ScreenPaint.Title(c, "HOW TO PLAY", 20, 28, W - 40, 80, 48);
         float x = 42, y = 138;
         Section(c, "CONTROLS", x, ref y);
-        Controls(c, x, ref y);
-        y += 6;
+        ControlsBackings(c);
+        y = HelpTable.Bottom + 6;
         Section(c, "PICKUPS", x, ref y);
         (ScreenIcon Icon, string Name, string Text)[] pickups =
         [
@@ -142,34 +142,16 @@ public static class MenuArt
         Line(c, "and side guns; the store makes every boost last longer.", x, ref y);
     }
 
-    // The README's Controls table: what to do, with the keyboard, a pad and the mouse.
-    private static void Controls(Canvas c, float x, ref float y)
+    // The controls table's backings; its texts are labels over them (HelpTable), as they name the player's own keys.
+    private static void ControlsBackings(Canvas c)
     {
-        float label = 84, column = (W - 36 - 24 - x - label) / 3f;
-        string[] devices = ["KEYBOARD", "PAD", "MOUSE"];
-        for (int d = 0; d < devices.Length; d++)
+        for (int i = 0; i < HelpTable.Backings; i++)
         {
-            ScreenPaint.Caption(c, devices[d], x + label + (d * column), y, column - 6, 22, 13, Palette.Amber);
+            var b = HelpTable.Backing(i);
+            c.FillRoundRect(b.X, b.Y, b.Width, b.Height, 8, Palette.Night.WithAlpha(0.45f));
         }
-        y += 26;
-        (string What, string Keys, string Pad, string Mouse)[] rows =
-        [
-            ("STEER", "Left / Right\nor A / D", "left stick\nor d-pad", "hold the button,\nmove sideways"),
-            ("FIRE", "Space\nor left Ctrl", "A, RT or RB", "left button"),
-            ("PAUSE", "Esc or P", "Start or B", "the pause button\n(top right)"),
-            ("BACK", "Esc", "B", "BACK / DONE"),
-        ];
-        foreach (var (what, keys, pad, mouse) in rows)
-        {
-            c.FillRoundRect(x - 6, y - 2, W - 36 - 12 - x, 36, 8, Palette.Night.WithAlpha(0.45f));
-            ScreenPaint.Caption(c, what, x, y, label - 6, 32, 14, Palette.Cyan, TextAlign.MiddleLeft);
-            string[] cells = [keys, pad, mouse];
-            for (int d = 0; d < cells.Length; d++)
-            {
-                ScreenPaint.Body(c, cells[d], x + label + (d * column), y, column - 6, 32, 12, Palette.Paper, TextAlign.MiddleCenter);
-            }
-            y += 40;
-        }
+        var divider = HelpTable.SteerDivider;
+        c.Line(divider.X, divider.Y, divider.XMax, divider.Y, Palette.Cyan.WithAlpha(0.25f), 1);
     }
 
     private static void Section(Canvas c, string title, float x, ref float y)

@@ -41,13 +41,14 @@ public static class UiKit
     };
 
     /// <summary>A label style in the body font (help and credits text) with a soft shadow.</summary>
-    public static GuiStyle BodyLabelStyle(string name, Color color, float fontScale, TextAlign alignment) => new(name)
+    public static GuiStyle BodyLabelStyle(string name, Color color, float fontScale, TextAlign alignment, Rect? textArea = null) => new(name)
     {
         Font = Fonts.Body,
         TextColor = color,
         Shadow = Palette.Ink.WithAlpha(0.7f),
         FontScale = fontScale,
         Alignment = alignment,
+        TextArea = textArea,
     };
 
     /// <summary>A rounded translucent dark panel with a border glowing in <paramref name="accent"/> (teal when not given).</summary>

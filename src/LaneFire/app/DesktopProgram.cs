@@ -47,6 +47,8 @@ internal static class DesktopProgram
         {
             return ReplayCommands.PlayHeadless(replayPath, Console.Out, Console.Error, options.GraphPath);
         }
+        // The window's display check, begun now beside the files and the log (a watched replay opens its own).
+        using var displayAhead = options.Headless || options.ReplayPath is not null ? null : DisplayAhead.Begin();
         InputScript? script = null;
         if (options.InputPath is { } inputPath)
         {
@@ -158,7 +160,7 @@ internal static class DesktopProgram
             }
             else
             {
-                using var session = GameSession.Open(options, script, paths, log, replays);
+                using var session = GameSession.Open(options, script, paths, log, replays, displayAhead);
                 session.Run();
                 summary = RunSummary.ToJson(session.Engine, BuildVersion.Current.Number, BuildVersion.Current.Commit);
             }

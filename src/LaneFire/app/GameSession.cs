@@ -36,10 +36,12 @@ internal sealed class GameSession : IDisposable
     private readonly InputScript? _script;
     private string? _replaysFolder;
     private readonly WindowIcon _icon = new();
+    private readonly DisplayAhead? _displayAhead;
 
-    private GameSession(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays)
+    private GameSession(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays, DisplayAhead? displayAhead)
     {
         _options = options;
+        _displayAhead = displayAhead;
         _log = log;
         _padMappingsPath = paths.PadMappingsPath;
         _replays = replays;
@@ -69,9 +71,12 @@ internal sealed class GameSession : IDisposable
 
     public Engine Engine { get; private set; } = null!;
 
-    /// <summary>Opens the profile and the backend; the window may fail to open (<see cref="WindowUnavailableException"/>).</summary>
-    public static GameSession Open(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays = null) =>
-        new(options, script, paths, log, replays);
+    /// <summary>
+    /// Opens the profile and the backend; the window may fail to open (<see cref="WindowUnavailableException"/>).
+    /// <paramref name="displayAhead"/>: the display check begun as the program started, if it was.
+    /// </summary>
+    public static GameSession Open(Options options, InputScript? script, AppPaths paths, ILog log, ReplayStore? replays = null, DisplayAhead? displayAhead = null) =>
+        new(options, script, paths, log, replays, displayAhead);
 
     /// <summary>Runs frames until the game quits, the window closes, a signal comes or the frame limit is reached; then the quit steps.</summary>
     public void Run()
@@ -175,7 +180,7 @@ internal sealed class GameSession : IDisposable
 
     private void OpenBackend()
     {
-        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold, DisplaySwitchesOfGame.Keys);
+        _window = new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, _options.FrameSeconds, _options.Screenshots, _log, _options.FrameHold, DisplaySwitchesOfGame.Keys, _displayAhead);
         PadMappings.Load(_padMappingsPath, _log);
         _report.Window(_window);
         _backend = _window;

@@ -49,7 +49,9 @@ internal sealed class RaylibBackend : IBackend
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when no window can be made.</summary>
     /// <param name="display">The settings-file keys for fullscreen and vsync the window follows; none followed when not given.</param>
-    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log, bool frameHold = true, DisplaySwitches? display = null)
+    /// <param name="displayAhead">The display check begun as the program started, if it was; otherwise made here.</param>
+    public RaylibBackend(int width, int height, bool fullscreen, double? fixedFrameSeconds, IReadOnlyList<ScreenshotRequest> screenshots, ILog log, bool frameHold = true, DisplaySwitches? display = null,
+        DisplayAhead? displayAhead = null)
     {
         _pacer = new FramePacer(frameHold);
         _fixedFrameSeconds = fixedFrameSeconds;
@@ -61,7 +63,7 @@ internal sealed class RaylibBackend : IBackend
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        if (DisplayProbe.WhileConnected(() => Raylib.InitWindow(width, height, "LaneFire")) is { } reason)
+        if (DisplayProbe.WhileConnected(() => Raylib.InitWindow(width, height, "LaneFire"), displayAhead) is { } reason)
         {
             throw new WindowUnavailableException(reason);
         }

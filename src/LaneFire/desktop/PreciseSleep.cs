@@ -10,7 +10,8 @@ namespace LaneFire.Desktop;
 /// </summary>
 internal static partial class PreciseSleep
 {
-    private static readonly bool HasNanosleep = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
+    // False from the start off those systems, and from the first call where the C library cannot be reached.
+    private static bool _hasNanosleep = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
 
     /// <summary>Returns at <paramref name="due"/> (a <see cref="Stopwatch.GetTimestamp"/> value) or soon after; at once if it has passed.</summary>
     public static void Until(long due)
@@ -20,25 +21,39 @@ internal static partial class PreciseSleep
         {
             return;
         }
-        if (!HasNanosleep)
+        if (_hasNanosleep && Nanosleep(due, left))
         {
-            int ms = (int)(left * 1000 / Stopwatch.Frequency);
-            if (ms > 0)
-            {
-                Thread.Sleep(ms);
-            }
             return;
         }
-        // Interrupted by a signal (the runtime uses some), it sleeps again for what is left.
-        while (left > 0)
+        int ms = (int)(left * 1000 / Stopwatch.Frequency);
+        if (ms > 0)
         {
-            long ns = (long)(left * (1e9 / Stopwatch.Frequency));
-            var span = new TimeSpec { Seconds = (nint)(ns / 1_000_000_000), Nanoseconds = (nint)(ns % 1_000_000_000) };
-            if (nanosleep(in span, 0) == 0)
+            Thread.Sleep(ms);
+        }
+    }
+
+    // Interrupted by a signal (the runtime uses some), it sleeps again for what is left. False
+    // where the C library's sleep cannot be called: Thread.Sleep then, from this call on.
+    private static bool Nanosleep(long due, long left)
+    {
+        try
+        {
+            while (left > 0)
             {
-                return;
+                long ns = (long)(left * (1e9 / Stopwatch.Frequency));
+                var span = new TimeSpec { Seconds = (nint)(ns / 1_000_000_000), Nanoseconds = (nint)(ns % 1_000_000_000) };
+                if (nanosleep(in span, 0) == 0)
+                {
+                    return true;
+                }
+                left = due - Stopwatch.GetTimestamp();
             }
-            left = due - Stopwatch.GetTimestamp();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _hasNanosleep = false;
+            return false;
         }
     }
 

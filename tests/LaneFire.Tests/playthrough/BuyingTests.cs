@@ -9,14 +9,13 @@ using LaneFire.Tests.Support;
 namespace LaneFire.Tests.Playthrough;
 
 /// <summary>
-/// Item 10: the purchase window says what it sells and what it changes; unlocking a car asks
+/// The purchase window says what it sells and what it changes; unlocking a car asks
 /// first; too few coins for an unlock or a store boost is said on screen by a window with one
 /// button; the store's BUY tags and prices sit inside their buttons.
 /// </summary>
 public sealed class BuyingTests
 {
-    private static string[] Labels(HeadlessGame game) =>
-        [.. game.Engine.DrawList.Gui.Where(g => g.Kind == GuiDrawKind.Label).Select(g => g.Text.ToString())];
+    private static string[] Labels(HeadlessGame game) => game.LabelTexts();
 
     [Theory]
     [InlineData("MainWeaponArea", "MAIN GUN", "LEVEL 0  >  1 OF 3", "1 shot a volley > 2")]

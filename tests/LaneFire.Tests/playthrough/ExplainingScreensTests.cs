@@ -8,13 +8,12 @@ using LaneFire.Tests.Support;
 namespace LaneFire.Tests.Playthrough;
 
 /// <summary>
-/// Items 9 and 11: hints in the words of the device last used; the result screen counts its
+/// Hints in the words of the device last used; the result screen counts its
 /// figures out one tick each, marks a new best, explains its total and retries at once.
 /// </summary>
 public sealed class ExplainingScreensTests
 {
-    private static string[] Labels(HeadlessGame game) =>
-        [.. game.Engine.DrawList.Gui.Where(g => g.Kind == GuiDrawKind.Label).Select(g => g.Text.ToString())];
+    private static string[] Labels(HeadlessGame game) => game.LabelTexts();
 
     [Theory]
     [InlineData("menu", Key.Down, "ESC TO QUIT")]

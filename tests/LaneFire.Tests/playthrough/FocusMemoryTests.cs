@@ -5,7 +5,7 @@ using LaneFire.Tests.Support;
 
 namespace LaneFire.Tests.Playthrough;
 
-/// <summary>Item 12: coming back from a page or a closed window puts the focus back on the button that opened it.</summary>
+/// <summary>Coming back from a page or a closed window puts the focus back on the button that opened it.</summary>
 public sealed class FocusMemoryTests
 {
     public static TheoryData<string, string, Key[], Key> Cases() => new()

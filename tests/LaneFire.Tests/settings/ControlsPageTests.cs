@@ -176,7 +176,7 @@ public sealed class ControlsPageTests
         game.ClickOn(SettingsArt.Done);
         game.PressLikeAPerson(Key.Down); // the keyboard used last
 
-        Assert.Contains("Q TO QUIT", game.Engine.DrawList.Gui.Where(g => g.Kind == GuiDrawKind.Label).Select(g => g.Text.ToString()));
+        Assert.Contains("Q TO QUIT", game.LabelTexts());
     }
 
     [Fact]

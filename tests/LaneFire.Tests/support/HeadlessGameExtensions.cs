@@ -16,6 +16,10 @@ internal static class HeadlessGameExtensions
     public static IEnumerable<GuiDraw> GuiWith(this HeadlessGame game, GuiStyle style) =>
         game.Engine.DrawList.Gui.Where(g => ReferenceEquals(g.Style, style));
 
+    /// <summary>The texts of the last repaint's labels, in drawing order.</summary>
+    public static string[] LabelTexts(this HeadlessGame game) =>
+        [.. game.Engine.DrawList.Gui.Where(g => g.Kind == GuiDrawKind.Label).Select(g => g.Text.ToString())];
+
     public static IEnumerable<GuiDraw> GuiWith(this HeadlessGame game, Texture texture) =>
         game.Engine.DrawList.Gui.Where(g => ReferenceEquals(g.Texture, texture));
 
